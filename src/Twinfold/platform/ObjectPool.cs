@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Twinfold.Platform;
+
+/// <summary>
+/// Reuses instances of templates: spawned objects come back active from a free list,
+/// recycled ones are deactivated and kept. The pool survives scene loads, its objects do not:
+/// instances destroyed with their scene simply drop out of the free lists.
+/// </summary>
+public static class ObjectPool
+{
+    sealed class PoolTag : Component
+    {
+        public Template? template;
+    }
+
+    static readonly Dictionary<Template, Stack<GameObject>> free = new();
+
+    public static GameObject Spawn(Template template, Vector2 position, Transform? parent = null)
+    {
+        if (free.TryGetValue(template, out var stack))
+        {
+            while (stack.Count > 0)
+            {
+                var go = stack.Pop();
+                if (go.IsDestroyed) continue;
+                if (go.transform.parent != parent) go.transform.SetParent(parent, false);
+                go.transform.position = position;
+                go.SetActive(true);
+                return go;
+            }
+        }
+        var made = template.Instantiate(position, parent);
+        made.AddComponent<PoolTag>().template = template;
+        return made;
+    }
+
+    public static GameObject Spawn(Template template, Transform? parent = null) => Spawn(template, parent?.position ?? Vector2.Zero, parent);
+
+    /// <summary>Returns an instance to its pool; objects that did not come from a pool are destroyed.</summary>
+    public static void Recycle(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        var tag = go.GetComponent<PoolTag>();
+        if (tag?.template == null)
+        {
+            GameObject.Destroy(go);
+            return;
+        }
+        go.SetActive(false);
+        if (!free.TryGetValue(tag.template, out var stack)) free[tag.template] = stack = new Stack<GameObject>();
+        if (!stack.Contains(go)) stack.Push(go);
+    }
+
+    public static bool IsPooled(GameObject go) => go.GetComponent<PoolTag>() != null;
+
+    internal static void Clear() => free.Clear();
+}

@@ -1,0 +1,38 @@
+namespace Twinfold.Platform;
+
+/// <summary>A store that lives in memory only (tests, and the fallback when no data folder can be written).</summary>
+public class MemoryStore : IKeyValueStore
+{
+    protected readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+
+    public int saves { get; private set; }
+
+    public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public void SetInt(string key, int value) => Put(key, value);
+
+    public float GetFloat(string key, float defaultValue) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public void SetFloat(string key, float value) => Put(key, value);
+
+    public string GetString(string key, string defaultValue) => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetString(string key, string value) => Put(key, value ?? "");
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) Changed();
+    }
+
+    public virtual void Save() => saves++;
+
+    void Put(string key, object value)
+    {
+        values[key] = value;
+        Changed();
+    }
+
+    protected virtual void Changed() { }
+}

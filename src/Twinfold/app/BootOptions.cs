@@ -1,0 +1,10 @@
+namespace Twinfold.App;
+
+/// <summary>Options the player (or a test script) gives at start.</summary>
+public sealed class BootOptions
+{
+    /// <summary>Level to start in (the --level option), or 0 to follow the profile.</summary>
+    public int level;
+
+    public bool mute;
+}

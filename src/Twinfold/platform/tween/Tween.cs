@@ -17,7 +17,7 @@ public abstract class Tween
     Action? onComplete, onUpdate, onKill;
 
     // a Kill or Complete asked for from this tween's own callbacks, run once the render is over
-    bool inRender, pendingComplete, pendingKill;
+    bool inRender, completing, pendingComplete, pendingKill;
 
     internal float position;
     internal bool started;
@@ -286,7 +286,7 @@ public abstract class Tween
             pendingComplete = false;
             CompleteNow();
         }
-        if (pendingKill && active)
+        if (pendingKill && active && !completing)
         {
             pendingKill = false;
             KillInternal(true);
@@ -297,7 +297,7 @@ public abstract class Tween
     {
         if (p < delay)
         {
-            if (started) ApplyLoop(0, 0f, forward);
+            if (started && !forward) ApplyLoop(0, 0f, forward);
             return;
         }
         if (!started)
@@ -343,15 +343,24 @@ public abstract class Tween
         if (!active || completed) return;
         completed = true;
         playing = false;
-        float full = loops < 0 ? delay + duration : FullDuration;
-        if (position < full || loops < 0)
+        completing = true;
+        try
         {
-            position = full;
-            Render(full, true);
-            if (!active) return;
+            float full = loops < 0 ? delay + duration : FullDuration;
+            if (position < full || loops < 0)
+            {
+                position = full;
+                Render(full, true);
+                if (!active) return;
+            }
+            onComplete?.Invoke();
         }
-        onComplete?.Invoke();
-        if (active && autoKill && parent == null) KillInternal(true);
+        finally
+        {
+            completing = false;
+        }
+        // a kill asked for while completing waits until OnComplete has run
+        if (active && (pendingKill || (autoKill && parent == null))) KillInternal(true);
     }
 
     /// <summary>The sequence reached this child's end going forward.</summary>

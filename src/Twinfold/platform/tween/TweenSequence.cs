@@ -15,6 +15,8 @@ public sealed class TweenSequence : Tween
         public Action? callback;
         public float at;
         public bool fired;
+        // the child's time at its last render; NaN after a rewind
+        public float shown;
     }
 
     readonly List<Entry> entries = new();
@@ -84,7 +86,7 @@ public sealed class TweenSequence : Tween
             return this;
         }
         float at = CheckedTime(atTime);
-        Place(new Entry { callback = action, at = at });
+        Place(new Entry { callback = action, at = at, shown = float.NaN });
         if (at > endTime) endTime = at;
         SetDurationChecked(endTime);
         return this;
@@ -110,7 +112,7 @@ public sealed class TweenSequence : Tween
         }
         tween.parent = this;
         tween.playing = true;
-        Place(new Entry { tween = tween, at = at });
+        Place(new Entry { tween = tween, at = at, shown = float.NaN });
         lastStart = at;
         float end = at + tween.FullDuration;
         if (end > endTime) endTime = end;
@@ -210,12 +212,18 @@ public sealed class TweenSequence : Tween
             float local = q - e.at;
             if (local < 0f)
             {
-                if (!t.started) continue;
+                // forward, a child not reached yet stays as the last rewind left it, so it cannot
+                // overwrite an earlier child of the same value; going back it returns to its start
+                if (forward || !t.started) continue;
                 local = 0f;
             }
             float full = t.FullDuration;
             if (local >= full - Epsilon) local = full;
-            if (t.completed && local >= full) continue;
+            // a child whose time did not move is left alone: a finished child passed going back
+            // must not overwrite a later child of the same value
+            if (local == e.shown) continue;
+            e.shown = local;
+            entries[i] = e;
             t.Render(local, forward);
             if (!active) return;
             if (forward && t.active && local >= full) t.MarkCompleteInSequence();
@@ -227,8 +235,10 @@ public sealed class TweenSequence : Tween
     {
         for (int i = entries.Count - 1; i >= 0; i--)
         {
-            var t = entries[i].tween;
-            if (t != null && t.active && t.started) t.RestoreStart();
+            var e = entries[i];
+            if (e.tween != null && e.tween.active && e.tween.started) e.tween.RestoreStart();
+            e.shown = float.NaN;
+            entries[i] = e;
         }
     }
 

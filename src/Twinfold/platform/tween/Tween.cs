@@ -396,14 +396,12 @@ public abstract class Tween
         _ => false,
     };
 
-    internal bool IsOwnedBy(Component c)
-    {
-        var t = target;
-        if (t == null) return false;
-        if (ReferenceEquals(t, c)) return true;
-        // the engine asks only about components still attached to their (dying) object
-        return ReferenceEquals(t, c.gameObject) || ReferenceEquals(t, c.transform);
-    }
+    /// <summary>
+    /// True for a tween of the destroyed component itself. Tweens of its object or transform are left
+    /// to <see cref="TargetIsDead"/>: the engine also destroys single components, and then the object
+    /// and its tweens live on; when the object goes, they are dropped before they render again.
+    /// </summary>
+    internal bool IsOwnedBy(Component c) => ReferenceEquals(target, c);
 
     internal string TargetName() => target switch
     {

@@ -69,7 +69,10 @@ public sealed class TweenRunner
         if (w < tweens.Count) tweens.RemoveRange(w, tweens.Count - w);
     }
 
-    /// <summary>Kills the tweens that belong to a destroyed component's object, without callbacks.</summary>
+    /// <summary>
+    /// Kills, without callbacks, the tweens of a destroyed component. Those of its object and transform
+    /// end the same way once the object is gone (see <see cref="Tween.IsOwnedBy"/>).
+    /// </summary>
     internal void KillOwnedBy(Component c)
     {
         KillOwnedBy(tweens, c);
@@ -118,7 +121,9 @@ public sealed class TweenRunner
             if (!IsStandalone(t)) continue;
             if (Equals(t.target, target) && (id == null || Equals(t.id, id)))
             {
-                t.Kill(complete);
+                // a tween of a destroyed object is not completed onto it
+                if (t.TargetIsDead()) t.KillInternal(false);
+                else t.Kill(complete);
                 killed++;
             }
             else killed += t.KillChildrenWithTarget(target, id);
@@ -134,7 +139,7 @@ public sealed class TweenRunner
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];
-            if (!IsStandalone(t) || t.completed) continue;
+            if (!IsStandalone(t) || t.completed || t.TargetIsDead()) continue;
             if (Equals(t.target, target) || t.HasChildWithTarget(target)) return true;
         }
         return false;

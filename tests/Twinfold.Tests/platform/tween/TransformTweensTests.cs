@@ -80,11 +80,21 @@ public class TransformTweensTests
         var m = go.AddComponent<Marker>();
         float v = 0f;
         var t = Tweens.To(() => v, x => v = x, 1f, 1f).SetTarget(m);
+        var move = go.transform.TweenMoveX(1f, 0.5f);
         game.Step();
         GameObject.Destroy(m);
         game.Step();
         Assert.False(t.IsActive());
-        Assert.True(go.transform.TweenMoveX(1f, 0.1f).IsActive());
+        // the object lives on without that component, and so does its move
+        Assert.True(move.IsActive());
+        game.Seconds(0.6f);
+        Assert.Equal(1f, go.transform.position.X);
+        go.transform.TweenMoveX(5f, 1f);
+        game.Step();
+        GameObject.DestroyImmediate(go);
+        Assert.False(Tweens.IsTweening(go.transform));
+        Assert.Equal(1, Tweens.Kill(go.transform, complete: true));
+        Assert.True(go.transform.position.X < 2f); // not completed onto the dead object
     }
 
     [Fact]

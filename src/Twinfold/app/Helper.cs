@@ -200,6 +200,14 @@ public static class Helper
     public static void LookAtToPositionAngleDetal(Transform t, Vector2 position, float degreesPerSecond)
         => LookAtToDirectionAngleDetal(t, position - t.position, degreesPerSecond);
 
+    /// <summary>Turns a transform's local rotation to a target by the shorter way over a duration.</summary>
+    public static Tween DOLocalRotateQuaternion(Transform t, float degrees, float duration)
+    {
+        float from = t.localRotation;
+        float to = from + DeltaAngle(from, degrees);
+        return Tweens.To(() => t.localRotation, v => t.localRotation = v, to, duration).SetTarget(t);
+    }
+
     static float AngleOf(Vector2 d) => MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
 
     static float DeltaAngle(float from, float to)

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Twinfold.Platform;
+using Twinfold.Services;
+
+namespace Twinfold.App;
+
+/// <summary>
+/// The home scene's controller. While the player is still in the first levels it goes straight on
+/// to play; otherwise it shows the home screen (the level to play and the play button).
+/// </summary>
+public sealed class HomeController : Singleton<HomeController>
+{
+    public Text levelText = null!;
+    public Button playButton = null!;
+
+    protected override void OnAwake() => GameController.Instance.currentScene = SceneType.MainHome;
+
+    protected internal override void Start()
+    {
+        if (RemoteConfigController.GetFloatConfig(RemoteConfigKeys.LEVEL_PLAY_IMIDIATLY, 3) >= GameController.Instance.useProfile.currentLevel)
+        {
+            SceneFader.Instance.FadeTo(SceneName.GAME_PLAY, Color.Black, 2f);
+            return;
+        }
+        levelText.text = "Level " + GameController.LastLevelPlay;
+        playButton.onClick.AddListener(LoadGamePlay);
+    }
+
+    public void LoadGamePlay() => SceneFader.Instance.FadeTo(SceneName.GAME_PLAY, Color.Black, 2f);
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Twinfold.App.Profile;
+using Twinfold.Platform;
+using Twinfold.Services;
+
+namespace Twinfold.App;
+
+/// <summary>The first scene: the persistent hub and the loading screen.</summary>
+public static class LoadingSceneBuilder
+{
+    const float BarWidth = 900f, BarHeight = 44f;
+
+    public static void Build()
+    {
+        BuildHub();
+        SceneUi.Camera();
+        var canvas = SceneUi.Canvas("LoadingCanvas", "UI", 0);
+        var root = canvas.transform;
+        SceneUi.Backdrop(root);
+        Logo(root);
+
+        var frame = SceneUi.Panel(root, "BarFrame", new Vector2(0.5f, 0.5f), new Vector2(0, -230), new Vector2(BarWidth + 16, BarHeight + 16), Color.Hex("#151833"), (BarHeight + 16) / 2f);
+        var fill = SceneUi.Panel(frame.transform, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BarWidth, BarHeight), Color.White, BarHeight / 2f, 0f);
+        fill.shape = fill.shape.WithGradient(Color.Hex("#FF3E28"), GradientDirection.Horizontal);
+        fill.shape.color = Color.Hex("#00D9FF");
+        fill.filled = true;
+        fill.fillMethod = FillMethod.Horizontal;
+
+        var text = SceneUi.Label(root, "LoadingText", "LOADING .", new Vector2(0.5f, 0.5f), new Vector2(0, -310), new Vector2(600, 70), 44f, Color.Hex("#FFF3B0"));
+        text.alignment = TextAlignment.MiddleLeft;
+        text.rectTransform.anchoredPosition = new Vector2(90, -310);
+
+        var loading = new GameObject("StartLoading").AddComponent<StartLoading>();
+        loading.txtLoading = text;
+        loading.progressBar = fill;
+    }
+
+    /// <summary>The hub lives on one object kept for the whole run; its parts are wired before it wakes.</summary>
+    static void BuildHub()
+    {
+        if (GameController.Instance != null && GameController.Instance.IsAlive) return;
+        var hub = new GameObject("GameController");
+        var profile = hub.AddComponent<UseProfile>();
+        var analytics = hub.AddComponent<AnalyticsController>();
+        var ads = hub.AddComponent<AdmobAds>();
+        hub.AddComponent<StoreAutosave>();
+        HubParts?.Invoke(hub);
+        var gc = hub.AddComponent<GameController>();
+        gc.useProfile = profile;
+        gc.AnalyticsController = analytics;
+        gc.admobAds = ads;
+        HubWiring?.Invoke(gc);
+    }
+
+    /// <summary>Adds further long-lived parts to the hub before the controller wakes.</summary>
+    public static Action<GameObject>? HubParts;
+
+    /// <summary>Wires the hub controller's references to the parts added above.</summary>
+    public static Action<GameController>? HubWiring;
+
+    /// <summary>The game's mark: its name between a drop and a flame, the two colours of the pair.</summary>
+    static void Logo(Transform root)
+    {
+        var title = SceneUi.Label(root, "Title", "Twinfold", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(1100, 220), 180f, Color.White);
+        title.WithShadow(Color.Hex("#0B0E24").WithAlpha(0.8f), new Vector2(0, -10));
+        var drop = RectTransform.Create("Drop", root).Place(new Vector2(0.5f, 0.5f), new Vector2(-520, 130), new Vector2(110, 150), new Vector2(0.5f, 0.5f));
+        var dropImg = drop.gameObject.AddComponent<Image>();
+        dropImg.raycastTarget = false;
+        dropImg.drawing.Add(Shape.Circle(new Vector2(0, -0.14f), 0.36f, Color.Hex("#00D9FF")).WithOutline(Color.Hex("#0077A8"), 0.05f));
+        dropImg.drawing.Add(Shape.Polygon(Color.Hex("#00D9FF"), new Vector2(-0.3f, -0.05f), new Vector2(0f, 0.48f), new Vector2(0.3f, -0.05f)));
+        dropImg.drawing.Add(Shape.Circle(new Vector2(-0.1f, -0.1f), 0.09f, Color.White.WithAlpha(0.7f)));
+        var flame = RectTransform.Create("Flame", root).Place(new Vector2(0.5f, 0.5f), new Vector2(520, 130), new Vector2(110, 150), new Vector2(0.5f, 0.5f));
+        var flameImg = flame.gameObject.AddComponent<Image>();
+        flameImg.raycastTarget = false;
+        flameImg.drawing.Add(Shape.Polygon(Color.Hex("#FF3E28"), new Vector2(-0.34f, -0.2f), new Vector2(-0.22f, 0.18f), new Vector2(-0.08f, 0.05f), new Vector2(0.02f, 0.48f), new Vector2(0.16f, 0.1f), new Vector2(0.3f, 0.26f), new Vector2(0.34f, -0.2f)).WithOutline(Color.Hex("#A8200F"), 0.05f));
+        flameImg.drawing.Add(Shape.Circle(new Vector2(0, -0.2f), 0.34f, Color.Hex("#FF3E28")).WithOutline(Color.Hex("#A8200F"), 0.05f));
+        flameImg.drawing.Add(Shape.Circle(new Vector2(0, -0.22f), 0.17f, Color.Hex("#FFC2A8")));
+        var tag = SceneUi.Label(root, "Tagline", "two hearts, one path", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(900, 60), 40f, Color.Hex("#9BE3FF"), outlined: false);
+        tag.raycastTarget = false;
+    }
+}

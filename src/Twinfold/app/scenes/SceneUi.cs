@@ -1,0 +1,83 @@
+using System.Numerics;
+using Twinfold.Platform;
+
+namespace Twinfold.App;
+
+/// <summary>Small builders for the screens' own layouts (canvases, panels, labels, buttons).</summary>
+public static class SceneUi
+{
+    public static readonly Color Ink = Color.Hex("#3B2F4A");
+    public static readonly Color Paper = Color.Hex("#FFF8EC");
+    public static readonly Color Green = Color.Hex("#5BD46B");
+    public static readonly Color SkyTop = Color.Hex("#1B1F3B");
+    public static readonly Color SkyBottom = Color.Hex("#2E3A6B");
+
+    public static Canvas Canvas(string name, string sortingLayer, int order)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<RectTransform>();
+        var canvas = go.AddComponent<Canvas>();
+        canvas.sortingLayerName = sortingLayer;
+        canvas.sortingOrder = order;
+        return canvas;
+    }
+
+    /// <summary>A full-screen night-sky gradient behind the interface.</summary>
+    public static Image Backdrop(Transform parent)
+    {
+        var rt = RectTransform.Create("Backdrop", parent).Stretch();
+        var img = rt.gameObject.AddComponent<Image>();
+        img.color = Color.White;
+        img.shape = new Shape { kind = ShapeKind.RoundedRect, color = SkyBottom }.WithGradient(SkyTop);
+        img.shape.color = SkyBottom;
+        img.raycastTarget = false;
+        return img;
+    }
+
+    public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color fill, float radius = 24f, float outline = 4f)
+    {
+        var rt = RectTransform.Create(name, parent).Place(anchor, pos, size, new Vector2(0.5f, 0.5f));
+        var img = rt.gameObject.AddComponent<Image>();
+        img.color = fill;
+        img.shape = new Shape { kind = ShapeKind.RoundedRect, cornerRadius = radius, color = Color.White };
+        if (outline > 0f) img.shape = img.shape.WithOutline(Ink, outline);
+        img.raycastTarget = false;
+        return img;
+    }
+
+    public static Text Label(Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, float fontSize, Color color, bool outlined = true)
+    {
+        var rt = RectTransform.Create(name, parent).Place(anchor, pos, size, new Vector2(0.5f, 0.5f));
+        var t = rt.gameObject.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.color = color;
+        t.alignment = TextAlignment.MiddleCenter;
+        if (outlined) t.WithOutline(Ink, 4f);
+        return t;
+    }
+
+    /// <summary>A rounded button with a label; the colour is the button's role (green main, grey secondary).</summary>
+    public static Button Button(Transform parent, string name, string label, Vector2 anchor, Vector2 pos, Vector2 size, Color fill, Action onClick)
+    {
+        var img = Panel(parent, name, anchor, pos, size, fill, size.Y * 0.3f, 4f);
+        img.raycastTarget = true;
+        img.shape = img.shape.WithGradient(fill.Shade(-0.18f));
+        img.shape.color = fill.Shade(0.12f);
+        img.color = Color.White;
+        var button = img.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(onClick);
+        var text = Label(img.transform, "Label", label, new Vector2(0.5f, 0.5f), new Vector2(0, 2), size, size.Y * 0.45f, Color.White);
+        text.rectTransform.Stretch();
+        return button;
+    }
+
+    public static Camera Camera(float size = 5.6f)
+    {
+        var go = new GameObject("Main Camera");
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = size;
+        cam.backgroundColor = SkyTop;
+        return cam;
+    }
+}

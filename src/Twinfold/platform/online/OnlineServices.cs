@@ -10,10 +10,25 @@ public static class OnlineServices
 
     public static IAttributionService Attribution { get; set; } = new FileAttributionService();
 
+    public static INetworkReachability Network { get; set; } = new SystemNetworkReachability();
+
+    public static IDependencyCheck Dependencies { get; set; } = new LocalDependencyCheck();
+
+    public static IPushMessaging Push { get; set; } = new LocalPushMessaging();
+
+    public static ISocialSdk Social { get; set; } = new LocalSocialSdk();
+
+    public static IStoreReview Review { get; set; } = new LocalStoreReview();
+
     /// <summary>Puts every default stand-in back.</summary>
     public static void UseDefaults()
     {
         Analytics = new FileAnalyticsService();
         Attribution = new FileAttributionService();
+        Network = new SystemNetworkReachability();
+        Dependencies = new LocalDependencyCheck();
+        Push = new LocalPushMessaging();
+        Social = new LocalSocialSdk();
+        Review = new LocalStoreReview();
     }
 }

@@ -80,7 +80,8 @@ public static class LocalizationTable
             EnsureLoaded(DefaultLanguage);
             if (languages.TryGetValue(DefaultLanguage, out var english) && english.TryGetValue(key, out text!))
             {
-                if (reportedMissing.Add(language + "/" + key)) Log.Error("Localisation: key \"" + key + "\" has no " + language + " text; English is shown");
+                // a language without any table was reported once as a whole
+                if (texts != null && reportedMissing.Add(language + "/" + key)) Log.Error("Localisation: key \"" + key + "\" has no " + language + " text; English is shown");
                 return true;
             }
         }

@@ -29,10 +29,8 @@ public static class LocalizeService
     {
         LocalizationTable.loader = LoadFunction;
         if (Prefs.HasKey(LocalizationTable.LanguageKey)) return;
-        string name = LanguageOf(systemCulture);
-        var bytes = LoadFunction(name);
-        if (bytes != null) LocalizationTable.Merge(name, bytes);
-        LocalizationTable.CurrentLanguage = name;
+        // setting the language loads its table through the loader installed above
+        LocalizationTable.CurrentLanguage = LanguageOf(systemCulture);
     }
 
     /// <summary>The offered language of a culture (by its neutral language), or English.</summary>

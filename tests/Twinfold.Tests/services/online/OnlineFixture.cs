@@ -83,9 +83,7 @@ public sealed class OnlineFixture : IDisposable, INetworkReachability, IDependen
         internetSub.Dispose();
         fetchSub.Dispose();
         services.Shutdown();
-        GameServices.remoteConfigInit = null;
-        GameServices.fetchRemoteData = null;
-        GameServices.onServicesReady = null;
+        GameServices.UseDefaultSteps();
         MainThread.Clear();
         recorder.Dispose();
         game.Dispose();

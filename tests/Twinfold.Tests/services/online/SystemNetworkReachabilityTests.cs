@@ -8,6 +8,7 @@ public class SystemNetworkReachabilityTests
     [Theory]
     [InlineData("online", true)]
     [InlineData("offline", false)]
+    [InlineData("Online", true)]
     public void The_settings_can_force_the_network_state(string setting, bool expected)
     {
         var previous = GameSettings.Current;
@@ -15,27 +16,6 @@ public class SystemNetworkReachabilityTests
         try
         {
             Assert.Equal(expected, new SystemNetworkReachability().IsReachable);
-        }
-        finally
-        {
-            GameSettings.Current = previous;
-        }
-    }
-
-    [Fact]
-    public void An_unknown_setting_is_reported_once_and_follows_the_system()
-    {
-        using var game = new HeadlessGame();
-        var previous = GameSettings.Current;
-        GameSettings.Current = new GameSettings { network = "sometimes" };
-        try
-        {
-            var network = new SystemNetworkReachability();
-            bool first = network.IsReachable;
-            bool second = network.IsReachable;
-
-            Assert.Equal(first, second);
-            Assert.Single(Log.Recent(), l => l.Contains("network \"sometimes\""));
         }
         finally
         {

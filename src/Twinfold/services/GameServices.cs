@@ -73,7 +73,13 @@ public sealed class GameServices : SingletonClass<GameServices>, IService
             Log.Error("The online services start only once per run");
             return;
         }
-        var frames = ObservableSystem.DefaultFrameProvider;
+        // the timers tick with the game loop, so the engine must exist
+        FrameProvider? frames = Engine.Current?.frameProvider;
+        if (frames == null)
+        {
+            Log.Error("The online services cannot start before the game loop exists");
+            return;
+        }
         MainThread.Attach(frames);
 
         var ticks = RealTimeTimer.Interval(ReachabilityPeriodSeconds, frames).Select(_ => IntenetAvaiable).Share();

@@ -43,5 +43,5 @@ public abstract class LocalizeBehaviour : Component
     protected internal override void OnDestroy() => OnDisable();
 
     /// <summary>The text control on the same object, if any.</summary>
-    protected ILocalizedTarget? Target => gameObject.GetComponent<ILocalizedTarget>();
+    protected ITextTarget? Target => gameObject.GetComponent<ITextTarget>();
 }

@@ -8,7 +8,7 @@ namespace Twinfold.App;
 /// </summary>
 public sealed class UILocalizeWithNumber : LocalizeBehaviour
 {
-    public ILocalizedTarget? txtText;
+    public ITextTarget? txtText;
     public string key = "";
     public int number;
 

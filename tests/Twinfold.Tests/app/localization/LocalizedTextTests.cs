@@ -5,7 +5,7 @@ namespace Twinfold.Tests.App;
 
 public class LocalizedTextTests
 {
-    sealed class FakeText : Component, ILocalizedTarget
+    sealed class FakeText : Component, ITextTarget
     {
         public string text { get; set; } = "";
     }

@@ -38,7 +38,7 @@ static class Program
         Input.source = new DesktopInput();
         Input.Attach();
 
-        using var fonts = new FontCache();
+        var fonts = new FontCache();
         var text = new TextDrawer(fonts);
         var world = new WorldDrawer(text);
         var ui = new UiDrawer(text);
@@ -58,6 +58,8 @@ static class Program
         {
             if (booted) GameBoot.Stop(engine);
             Input.source = null;
+            // fonts live in the window's graphics context; free them while it stands
+            fonts.Dispose();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }

@@ -16,6 +16,7 @@ public static class GameBoot
         GameSettings.LoadOrCreate();
         Prefs.Use(FileStore.OpenDefault());
         Clocks.StartTamperResistant(Prefs.Store);
+        LocalizeService.Init();
         GameScenes.RegisterAll(engine);
         ApplicationStart.OnStartBeforeSceneLoad(engine);
         engine.scenes.LoadSceneNow(SceneName.LOADING_SCENE);

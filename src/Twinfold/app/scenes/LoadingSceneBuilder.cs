@@ -43,12 +43,14 @@ public static class LoadingSceneBuilder
         var profile = hub.AddComponent<UseProfile>();
         var analytics = hub.AddComponent<AnalyticsController>();
         var ads = hub.AddComponent<AdmobAds>();
+        var review = hub.AddComponent<ReviewInAppController>();
         hub.AddComponent<StoreAutosave>();
         HubParts?.Invoke(hub);
         var gc = hub.AddComponent<GameController>();
         gc.useProfile = profile;
         gc.AnalyticsController = analytics;
         gc.admobAds = ads;
+        gc.reviewInAppController = review;
         HubWiring?.Invoke(gc);
     }
 

@@ -1,0 +1,38 @@
+namespace Twinfold.Platform;
+
+/// <summary>
+/// Something drawn in the world. Enabled renderers stand in a registry the host walks every frame;
+/// they draw back to front by sorting layer, then sorting order, then hierarchy order.
+/// </summary>
+public abstract class Renderer : Component
+{
+    static readonly List<Renderer> enabledRenderers = new();
+
+    string layerName = SortingLayers.Default;
+    internal int layerIndex;
+    internal int hierarchyIndex;
+
+    public int sortingOrder;
+    /// <summary>Tint multiplied into every colour the renderer draws (alpha fades it).</summary>
+    public Color color = Color.White;
+    public bool visible = true;
+
+    public string sortingLayerName
+    {
+        get => layerName;
+        set
+        {
+            layerName = value;
+            layerIndex = SortingLayers.IndexOf(value);
+        }
+    }
+
+    public int sortingLayerIndex => layerIndex;
+
+    /// <summary>The renderers enabled now, in no particular order.</summary>
+    public static IReadOnlyList<Renderer> Enabled => enabledRenderers;
+
+    protected internal override void OnEnable() => enabledRenderers.Add(this);
+
+    protected internal override void OnDisable() => enabledRenderers.Remove(this);
+}

@@ -1,0 +1,6 @@
+namespace Twinfold.Platform;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Twinfold.Platform;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Twinfold.Platform;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

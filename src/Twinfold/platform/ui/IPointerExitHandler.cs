@@ -1,0 +1,6 @@
+namespace Twinfold.Platform;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

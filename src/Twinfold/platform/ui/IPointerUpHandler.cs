@@ -1,0 +1,6 @@
+namespace Twinfold.Platform;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -54,7 +54,7 @@ public sealed class AdmobAds : Component
     /// <summary>The ad network; set it before <see cref="Init"/> to use another (tests), else the local one is made from the settings.</summary>
     public LocalAdNetwork? network;
 
-    /// <summary>Puts the local network's adverts on screen; used when <see cref="Init"/> makes the network.</summary>
+    /// <summary>Puts the local network's adverts on screen when <see cref="Init"/> makes the network; the cards unless set.</summary>
     public IAdPresenter? presenter;
 
     Sequence? reloadRewardedCoru;
@@ -106,7 +106,7 @@ public sealed class AdmobAds : Component
         if (float.IsFinite(delay) && delay >= 0f) local.loadDelaySeconds = delay;
         else Log.Error("Ad load delay setting " + delay.ToString(CultureInfo.InvariantCulture) + " is not a number of seconds from 0; adverts load after " + local.loadDelaySeconds.ToString(CultureInfo.InvariantCulture) + " s");
         local.fill = ShareAdFill.FromSetting(settings.adFill, FillSeed);
-        local.presenter = presenter;
+        local.presenter = presenter ??= gameObject.AddComponent<AdCardPresenter>();
         return local;
     }
 

@@ -63,6 +63,23 @@ public static class AdCardParts
         return button;
     }
 
+    /// <summary>
+    /// The frame of a full-screen card: the backdrop holding the card's component, the panel (a tap
+    /// on it is a tap on the advert), its ribbon and its close button.
+    /// </summary>
+    public static T Card<T>(Transform parent, string name, IAdCardListener listener, string title, Color ribbon, out RectTransform panel)
+        where T : AdCard, new()
+    {
+        var root = Backdrop(name, parent);
+        var card = root.gameObject.AddComponent<T>();
+        card.listener = listener;
+        panel = Panel(root.transform, Vector2.Zero, new Vector2(AdCardStyle.CardWidth, AdCardStyle.CardHeight));
+        Tappable(panel, card.Tap);
+        Ribbon(panel.transform, title, ribbon);
+        CloseButton(panel.transform, card.Close);
+        return card;
+    }
+
     /// <summary>Makes a part of the card a tap on the advert itself.</summary>
     public static Button Tappable(RectTransform part, Action onClick)
     {

@@ -14,13 +14,7 @@ public static class InterstitialAdCardTemplate
 
     public static InterstitialAdCard Build(Transform parent, string placement, IAdCardListener listener)
     {
-        var root = AdCardParts.Backdrop("InterstitialAdCard", parent);
-        var card = root.gameObject.AddComponent<InterstitialAdCard>();
-        card.listener = listener;
-
-        var panel = AdCardParts.Panel(root.transform, Vector2.Zero, new Vector2(AdCardStyle.CardWidth, AdCardStyle.CardHeight));
-        AdCardParts.Tappable(panel, card.Tap);
-        AdCardParts.Ribbon(panel.transform, Title, AdCardStyle.Main);
+        var card = AdCardParts.Card<InterstitialAdCard>(parent, "InterstitialAdCard " + placement, listener, Title, AdCardStyle.Main, out var panel);
 
         var star = RectTransform.Create("Star", panel.transform).Place(new Vector2(0.5f), StarAt, new Vector2(StarSize));
         var starImage = star.gameObject.AddComponent<Image>();
@@ -29,8 +23,6 @@ public static class InterstitialAdCardTemplate
             .WithGradient(Color.Hex("#FFD23F")).WithOutline(AdCardStyle.Outline, AdCardStyle.OutlineWidth / StarSize));
 
         AdCardParts.Label(panel.transform, Message, MessageAt, new Vector2(AdCardStyle.CardWidth - 120f, 60f), AdCardStyle.BodyFont, AdCardStyle.Outline);
-        AdCardParts.CloseButton(panel.transform, card.Close);
-        root.gameObject.name = "InterstitialAdCard " + placement;
         return card;
     }
 }

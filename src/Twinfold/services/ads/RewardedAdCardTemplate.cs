@@ -16,13 +16,7 @@ public static class RewardedAdCardTemplate
 
     public static RewardedAdCard Build(Transform parent, string placement, IAdCardListener listener)
     {
-        var root = AdCardParts.Backdrop("RewardedAdCard", parent);
-        var card = root.gameObject.AddComponent<RewardedAdCard>();
-        card.listener = listener;
-
-        var panel = AdCardParts.Panel(root.transform, Vector2.Zero, new Vector2(AdCardStyle.CardWidth, AdCardStyle.CardHeight));
-        AdCardParts.Tappable(panel, card.Tap);
-        AdCardParts.Ribbon(panel.transform, Title, AdCardStyle.Video);
+        var card = AdCardParts.Card<RewardedAdCard>(parent, "RewardedAdCard " + placement, listener, Title, AdCardStyle.Video, out var panel);
 
         var mark = RectTransform.Create("PlayMark", panel.transform).Place(new Vector2(0.5f), PlayMarkAt, new Vector2(PlayMarkSize));
         var markImage = mark.gameObject.AddComponent<Image>();
@@ -45,8 +39,6 @@ public static class RewardedAdCardTemplate
         card.progressFill = fillImage;
 
         card.countdownText = AdCardParts.Label(panel.transform, "", CountdownAt, new Vector2(600f, 56f), AdCardStyle.BodyFont, AdCardStyle.Outline);
-        AdCardParts.CloseButton(panel.transform, card.Close);
-        root.gameObject.name = "RewardedAdCard " + placement;
         return card;
     }
 }

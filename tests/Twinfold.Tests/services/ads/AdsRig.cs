@@ -17,6 +17,7 @@ public sealed class AdsRig : IDisposable
     readonly IKeyValueStore previousStore = Prefs.Store;
     readonly IAnalyticsService previousAnalytics = OnlineServices.Analytics;
     readonly IAttributionService previousAttribution = OnlineServices.Attribution;
+    readonly GameSettings previousSettings = GameSettings.Current;
 
     public readonly HeadlessGame game = new();
     public readonly ManualDeviceClock clock = new();
@@ -27,9 +28,13 @@ public sealed class AdsRig : IDisposable
     public readonly UseProfile profile;
     public readonly ScriptedAdNetwork net;
 
-    /// <summary>Set <paramref name="init"/> false to script the network before the adverts start.</summary>
-    public AdsRig(bool init = true)
+    /// <summary>
+    /// Set <paramref name="init"/> false to script the network before the adverts start. With
+    /// <paramref name="settings"/> the adverts make the local network from them instead of the scripted one.
+    /// </summary>
+    public AdsRig(bool init = true, GameSettings? settings = null)
     {
+        if (settings != null) GameSettings.Current = settings;
         Clocks.Device = clock;
         Prefs.Use(store);
         OnlineServices.Analytics = services;
@@ -45,7 +50,7 @@ public sealed class AdsRig : IDisposable
         controller.admobAds = ads;
         controller.AnalyticsController = hub.AddComponent<AnalyticsController>();
         net = new ScriptedAdNetwork(hub);
-        ads.network = net.network;
+        ads.network = settings == null ? net.network : null;
         game.engine.FlushCreated();
         if (init) Start();
     }
@@ -78,6 +83,7 @@ public sealed class AdsRig : IDisposable
         OnlineServices.Attribution = previousAttribution;
         Prefs.Use(previousStore);
         Clocks.Device = previousClock;
+        GameSettings.Current = previousSettings;
         Time.timeScale = 1f;
     }
 }

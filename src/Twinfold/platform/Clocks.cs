@@ -16,4 +16,21 @@ public static class Clocks
     public static IClock TamperResistant { get; set; } = new SystemClock();
 
     public static IClock System { get; } = new SystemClock();
+
+    /// <summary>
+    /// Installs the tamper-resistant clock over the device clock, its last reading kept in
+    /// <paramref name="store"/>. Call once the store is open.
+    /// </summary>
+    public static TamperResistantClock StartTamperResistant(IKeyValueStore store)
+    {
+        var clock = new TamperResistantClock(Device, store);
+        TamperResistant = clock;
+        return clock;
+    }
+
+    /// <summary>Writes the tamper-resistant clock's reading to its store, when that clock is installed.</summary>
+    public static void PersistTamperResistant()
+    {
+        if (TamperResistant is TamperResistantClock clock) clock.Persist();
+    }
 }

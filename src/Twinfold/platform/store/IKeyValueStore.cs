@@ -14,4 +14,7 @@ public interface IKeyValueStore
 
     /// <summary>Writes what changed to its medium (a no-op in memory).</summary>
     void Save();
+
+    /// <summary>True while something was changed since the last save (drives the autosave).</summary>
+    bool HasUnsavedChanges => false;
 }

@@ -7,6 +7,11 @@ public class MemoryStore : IKeyValueStore
 
     public int saves { get; private set; }
 
+    /// <summary>True while something changed since the last save.</summary>
+    public bool HasUnsavedChanges { get; protected set; }
+
+    public int Count => values.Count;
+
     public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
     public void SetInt(string key, int value) => Put(key, value);
@@ -26,7 +31,11 @@ public class MemoryStore : IKeyValueStore
         if (values.Remove(key)) Changed();
     }
 
-    public virtual void Save() => saves++;
+    public virtual void Save()
+    {
+        saves++;
+        HasUnsavedChanges = false;
+    }
 
     void Put(string key, object value)
     {
@@ -34,5 +43,5 @@ public class MemoryStore : IKeyValueStore
         Changed();
     }
 
-    protected virtual void Changed() { }
+    protected virtual void Changed() => HasUnsavedChanges = true;
 }

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Twinfold.Platform;
+
+/// <summary>
+/// The clock of reward timers and retention: the wall time is read once at start, never earlier
+/// than the last reading saved in the store, and then advanced by a monotonic stopwatch. Moving the
+/// device clock during a run changes nothing; moving it back between runs cannot go before the last
+/// saved reading. Readings are kept as universal time, so a change of time zone shows the same
+/// instant in the new local time.
+/// </summary>
+public sealed class TamperResistantClock : IClock
+{
+    /// <summary>Store key of the last reading (universal ticks as decimal text).</summary>
+    public const string LastReadingKey = "TRUSTED_CLOCK_LAST";
+
+    /// <summary>Readings are written back at most this often, so the store is not dirtied every frame.</summary>
+    static readonly TimeSpan PersistEvery = TimeSpan.FromSeconds(30);
+
+    readonly IKeyValueStore store;
+    readonly Func<TimeSpan> elapsed;
+    readonly DateTime startUtc;
+    DateTime lastPersistedUtc;
+
+    /// <summary>The universal time the clock started from.</summary>
+    public DateTime StartUtc => startUtc;
+
+    /// <param name="wall">the device clock, read once here</param>
+    /// <param name="store">where the last reading is kept between runs</param>
+    /// <param name="elapsed">monotonic time since start; a stopwatch unless a test supplies one</param>
+    public TamperResistantClock(IClock wall, IKeyValueStore store, Func<TimeSpan>? elapsed = null)
+    {
+        this.store = store;
+        if (elapsed == null)
+        {
+            var watch = Stopwatch.StartNew();
+            elapsed = () => watch.Elapsed;
+        }
+        this.elapsed = elapsed;
+
+        DateTime wallUtc = ToUtc(wall.Now);
+        DateTime? saved = ReadSaved(store);
+        startUtc = saved is DateTime s && s > wallUtc ? s : wallUtc;
+        lastPersistedUtc = DateTime.MinValue;
+        Persist();
+    }
+
+    public DateTime Now
+    {
+        get
+        {
+            DateTime utc = NowUtc;
+            if (utc - lastPersistedUtc >= PersistEvery) Persist(utc);
+            return utc.ToLocalTime();
+        }
+    }
+
+    public DateTime NowUtc
+    {
+        get
+        {
+            TimeSpan run = elapsed();
+            return run > TimeSpan.Zero ? startUtc + run : startUtc;
+        }
+    }
+
+    /// <summary>Writes the current reading to the store (on quit, and now and then while read).</summary>
+    public void Persist() => Persist(NowUtc);
+
+    void Persist(DateTime utc)
+    {
+        lastPersistedUtc = utc;
+        store.SetString(LastReadingKey, utc.Ticks.ToString(CultureInfo.InvariantCulture));
+    }
+
+    static DateTime? ReadSaved(IKeyValueStore store)
+    {
+        if (!store.HasKey(LastReadingKey)) return null;
+        string text = store.GetString(LastReadingKey, "");
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks) && ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks)
+            return new DateTime(ticks, DateTimeKind.Utc);
+        Log.Error("Stored key " + LastReadingKey + " holds '" + text + "', not a time; the device clock is trusted for this start");
+        return null;
+    }
+
+    static DateTime ToUtc(DateTime t) => t.Kind == DateTimeKind.Utc ? t : t.ToUniversalTime();
+}

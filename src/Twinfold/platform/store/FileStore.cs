@@ -1,0 +1,236 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Twinfold.Platform;
+
+/// <summary>
+/// The store kept as "store.json" in the data folder. Every save goes to a temporary file that is
+/// flushed to disk and renamed over the old one, the previous copy kept as "store.json.bak", so a
+/// crash mid-save never leaves a half-written save behind. A file that cannot be read is set aside
+/// under a dated name and the backup is tried; the game always starts, with what could be read.
+/// If the folder cannot be written, the values live on in memory and the fault is logged once.
+/// </summary>
+public sealed class FileStore : MemoryStore
+{
+    public const string FileName = "store.json";
+    const int FormatVersion = 1;
+
+    readonly IClock clock;
+    bool writeFaultLogged;
+
+    public string MainPath { get; }
+    public string BackupPath => MainPath + ".bak";
+    string TempPath => MainPath + ".tmp";
+
+    /// <summary>Where the values came from at load: "main", "temp", "backup" or "none".</summary>
+    public string LoadedFrom { get; private set; } = "none";
+
+    /// <summary>False after a save could not be written; the values are then kept in memory only.</summary>
+    public bool Writable { get; private set; } = true;
+
+    /// <summary>Opens (or starts) the store in <paramref name="folder"/>; the clock names set-aside copies.</summary>
+    public FileStore(string folder, IClock? clock = null)
+    {
+        this.clock = clock ?? Clocks.System;
+        MainPath = Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Writable = false;
+            writeFaultLogged = true;
+            Log.Error("Store folder " + folder + " cannot be created (" + e.Message + "); the game keeps its progress in memory for this run");
+            return;
+        }
+        Load();
+    }
+
+    /// <summary>The store of the game's data folder.</summary>
+    public static FileStore OpenDefault() => new(AppPaths.DataDir);
+
+    void Load()
+    {
+        bool mainExisted = File.Exists(MainPath);
+        if (mainExisted && TryRead(MainPath, out var fromMain))
+        {
+            Fill(fromMain);
+            LoadedFrom = "main";
+            return;
+        }
+        // A save interrupted between its two renames leaves no main file but a complete, flushed
+        // temporary one: that is the newest progress.
+        if (!mainExisted && File.Exists(TempPath) && TryRead(TempPath, out var fromTemp, quiet: true))
+        {
+            Fill(fromTemp);
+            LoadedFrom = "temp";
+            Log.Info("Store file " + MainPath + " is missing; progress restored from the unfinished save " + TempPath);
+            HasUnsavedChanges = true;
+            return;
+        }
+        if (File.Exists(BackupPath) && TryRead(BackupPath, out var fromBackup))
+        {
+            Fill(fromBackup);
+            LoadedFrom = "backup";
+            if (!mainExisted) Log.Info("Store file " + MainPath + " is missing; progress restored from " + BackupPath);
+            // Write a sound main file at the next save.
+            HasUnsavedChanges = true;
+        }
+    }
+
+    void Fill(Dictionary<string, object> read)
+    {
+        foreach (var pair in read) values[pair.Key] = pair.Value;
+    }
+
+    /// <summary>Reads one store file; a file that cannot be read is set aside and logged in one line.</summary>
+    bool TryRead(string path, out Dictionary<string, object> read, bool quiet = false)
+    {
+        read = new Dictionary<string, object>(StringComparer.Ordinal);
+        string fault;
+        int skipped = 0;
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(path);
+            if (bytes.Length == 0) fault = "the file is empty";
+            else fault = Parse(bytes, read, ref skipped);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = "it cannot be read: " + e.Message;
+        }
+        if (fault.Length == 0)
+        {
+            if (skipped > 0) Log.Error("Store file " + path + ": " + skipped + " entries with a bad type or value were skipped");
+            return true;
+        }
+        read.Clear();
+        // A temporary file that cannot be read is only a save cut short; the next save replaces it.
+        if (quiet) return false;
+        string aside = SetAside(path);
+        Log.Error("Store file " + path + " is unreadable (" + fault + "); set aside as " + Path.GetFileName(aside) + ", trying "
+            + (path == MainPath ? "the backup" : "what could be read"));
+        return false;
+    }
+
+    /// <summary>Fills <paramref name="read"/>; returns "" when the file is sound, else the fault.</summary>
+    static string Parse(byte[] bytes, Dictionary<string, object> read, ref int skipped)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(bytes);
+        }
+        catch (JsonException e)
+        {
+            return "broken or truncated JSON: " + e.Message;
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
+                return "no \"values\" object at the top";
+            foreach (var entry in entries.EnumerateObject())
+            {
+                if (TryReadEntry(entry.Value, out object? value)) read[entry.Name] = value!;
+                else skipped++;
+            }
+        }
+        return "";
+    }
+
+    static bool TryReadEntry(JsonElement e, out object? value)
+    {
+        value = null;
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var type) || !e.TryGetProperty("value", out var v)) return false;
+        switch (type.ValueKind == JsonValueKind.String ? type.GetString() : null)
+        {
+            case "int":
+                if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) value = i;
+                break;
+            case "float":
+                // Floats are kept as round-trip text so that every value, infinities included, comes back bit for bit.
+                if (v.ValueKind == JsonValueKind.String && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f)) value = f;
+                break;
+            case "string":
+                if (v.ValueKind == JsonValueKind.String) value = v.GetString();
+                break;
+        }
+        return value != null;
+    }
+
+    string SetAside(string path)
+    {
+        string stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = path + ".corrupt-" + stamp;
+        for (int n = 2; File.Exists(aside); n++) aside = path + ".corrupt-" + stamp + "-" + n;
+        try
+        {
+            File.Move(path, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Leave it where it is; the next save replaces it with sound data.
+            Log.Error("Store file " + path + " cannot be set aside: " + e.Message);
+            return path;
+        }
+        return aside;
+    }
+
+    /// <summary>Writes every value to disk: temporary file, flush, rename over the old file, old file kept as backup.</summary>
+    public override void Save()
+    {
+        try
+        {
+            WriteTemp();
+            if (File.Exists(MainPath)) File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
+            else File.Move(TempPath, MainPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Writable = false;
+            if (!writeFaultLogged) Log.Error("Store file " + MainPath + " cannot be written (" + e.Message + "); the game keeps its progress in memory and retries at the next save");
+            writeFaultLogged = true;
+            return;
+        }
+        if (!Writable) Log.Info("Store file " + MainPath + " is written again");
+        Writable = true;
+        writeFaultLogged = false;
+        base.Save();
+    }
+
+    void WriteTemp()
+    {
+        using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("format", FormatVersion);
+            w.WriteStartObject("values");
+            foreach (var pair in values)
+            {
+                w.WriteStartObject(pair.Key);
+                switch (pair.Value)
+                {
+                    case int i:
+                        w.WriteString("type", "int");
+                        w.WriteNumber("value", i);
+                        break;
+                    case float f:
+                        w.WriteString("type", "float");
+                        w.WriteString("value", f.ToString("R", CultureInfo.InvariantCulture));
+                        break;
+                    default:
+                        w.WriteString("type", "string");
+                        w.WriteString("value", (string)pair.Value);
+                        break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        stream.Flush(flushToDisk: true);
+    }
+}

@@ -1,0 +1,42 @@
+namespace Twinfold.Platform;
+
+/// <summary>
+/// Saves the store a few seconds after it changed (on real time, so a paused game still saves),
+/// and on quit or when the application is sent to the background. Lives on the hub.
+/// </summary>
+public sealed class StoreAutosave : Component
+{
+    /// <summary>Seconds between saves while the store keeps changing.</summary>
+    public float interval = 3f;
+
+    float sinceSave;
+
+    protected internal override void Update() => Tick(Time.unscaledDeltaTime);
+
+    /// <summary>Advances the autosave by <paramref name="unscaledDelta"/> real seconds; saves when due.</summary>
+    public void Tick(float unscaledDelta)
+    {
+        if (!Prefs.Store.HasUnsavedChanges)
+        {
+            sinceSave = 0f;
+            return;
+        }
+        sinceSave += unscaledDelta;
+        if (sinceSave < interval) return;
+        sinceSave = 0f;
+        Prefs.Save();
+    }
+
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveNow();
+    }
+
+    protected internal override void OnApplicationQuit() => SaveNow();
+
+    static void SaveNow()
+    {
+        Clocks.PersistTamperResistant();
+        Prefs.Save();
+    }
+}

@@ -5,17 +5,29 @@ namespace Twinfold.App;
 /// <summary>What the desktop host asks of the game: start it in an engine, with the player's options.</summary>
 public static class GameBoot
 {
-    /// <summary>Registers the scenes and templates and loads the first scene.</summary>
+    public static BootOptions Options { get; private set; } = new();
+
+    /// <summary>Opens the saves and settings of the data folder, registers the scenes and loads the first one.</summary>
     public static void Start(Engine engine, BootOptions options)
     {
-        engine.scenes.Register("LoadingScene", () => new GameObject("Loading"));
-        engine.scenes.LoadSceneNow("LoadingScene");
+        Options = options;
+        Log.OpenFile(AppPaths.DataDir);
+        Log.Info("Twinfold starting; data folder " + AppPaths.DataDir);
+        GameSettings.LoadOrCreate();
+        Prefs.Use(FileStore.OpenDefault());
+        Clocks.StartTamperResistant(Prefs.Store);
+        GameScenes.RegisterAll(engine);
+        ApplicationStart.OnStartBeforeSceneLoad(engine);
+        engine.scenes.LoadSceneNow(SceneName.LOADING_SCENE);
     }
 
     /// <summary>Saves what must survive and lets components finish before the window closes.</summary>
     public static void Stop(Engine engine)
     {
         engine.ApplicationQuit();
+        Clocks.PersistTamperResistant();
         Prefs.Save();
+        Log.Info("Twinfold closed; progress saved");
+        Log.CloseFile();
     }
 }

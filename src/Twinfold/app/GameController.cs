@@ -4,18 +4,69 @@ using Twinfold.Services;
 
 namespace Twinfold.App;
 
-/// <summary>The persistent hub of the game, created with the loading scene and kept for the whole run.</summary>
+/// <summary>
+/// The persistent hub, created with the loading scene and kept for the whole run. Every other part
+/// of the game reaches the profile and the long-lived services through it.
+/// </summary>
 public sealed class GameController : Component
 {
     public static GameController Instance { get; private set; } = null!;
 
+    /// <summary>Outcome of the last level as the home screen sees it.</summary>
+    public static StateGame LastStateLevel = StateGame.Playing;
+
+    /// <summary>Number of the level last started.</summary>
+    public static int LastLevelPlay;
+
     public AnalyticsController AnalyticsController = null!;
     public AdmobAds admobAds = null!;
     public UseProfile useProfile = null!;
+    public SceneType currentScene = SceneType.StartLoading;
 
     protected internal override void Awake()
     {
         Instance = this;
+        Init();
         GameObject.DontDestroyOnLoad(gameObject);
+    }
+
+    public void Init()
+    {
+        Time.targetFrameRate = 60;
+        LastLevelPlay = useProfile.currentLevel;
+        admobAds.Init();
+    }
+
+    /// <summary>First-install and retention bookkeeping, run once the online services are up.</summary>
+    public static void SetUserProperties()
+    {
+        DateTime now = Clocks.TamperResistant.Now;
+        if (UseProfile.IsFirstTimeInstall)
+        {
+            UseProfile.FirstTimeOpenGame = now;
+            UseProfile.LastTimeOpenGame = now;
+            UseProfile.IsFirstTimeInstall = false;
+        }
+        double days = (now - UseProfile.FirstTimeOpenGame).TotalDays;
+        UseProfile.RetentionD = days <= 0 ? 0 : (int)Math.Floor(days);
+
+        DateTime today = TimeManager.ParseTimeStartDay(now);
+        DateTime lastDay = TimeManager.ParseTimeStartDay(UseProfile.LastTimeOpenGame);
+        if (Math.Abs((today - lastDay).TotalDays) >= 1)
+        {
+            UseProfile.LastTimeOpenGame = now;
+            UseProfile.DaysPlayed = UseProfile.DaysPlayed + 1;
+        }
+        PublishUserProperties?.Invoke();
+    }
+
+    /// <summary>Where the retention values go once counted (the analytics user properties).</summary>
+    internal static Action? PublishUserProperties;
+
+    internal static void ResetStatics()
+    {
+        Instance = null!;
+        LastStateLevel = StateGame.Playing;
+        LastLevelPlay = 0;
     }
 }

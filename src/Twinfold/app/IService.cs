@@ -1,6 +1,6 @@
 namespace Twinfold.App;
 
-/// <summary>A service started once, before the first scene loads.</summary>
+/// <summary>A service registered at start.</summary>
 public interface IService
 {
     void Init();

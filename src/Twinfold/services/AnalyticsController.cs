@@ -1,4 +1,5 @@
 using System.Globalization;
+using Twinfold.App.Profile;
 using Twinfold.Platform;
 
 namespace Twinfold.Services;
@@ -53,9 +54,10 @@ public sealed class AnalyticsController : Component
     public static void SetUserProperties()
     {
         if (!ready) return;
-        SetUserProperty("retent_type", ProfileFacts.RetentionD());
-        SetUserProperty("days_played", ProfileFacts.DaysPlayed());
-        SetUserProperty("level", ProfileFacts.CurrentLevel());
+        SetUserProperty("retent_type", UseProfile.RetentionD);
+        SetUserProperty("days_played", UseProfile.DaysPlayed);
+        // the hub's profile component reads the same stored key; it may not exist yet at start-up
+        SetUserProperty("level", Prefs.GetInt(KeyPref.CURRENT_LEVEL, 1));
     }
 
     protected internal override void OnApplicationQuit() => SetUserProperties();

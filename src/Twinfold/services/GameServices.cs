@@ -30,20 +30,22 @@ public sealed class GameServices : SingletonClass<GameServices>, IService
     static Subject<bool> internet = new();
     static ReplaySubject<bool> fetchRemote = new();
 
-    /// <summary>
-    /// Switches the remote values on (the remote value controller's initialisation). Set by the start-up
-    /// wiring; unset, remote values stay as they were.
-    /// </summary>
-    public static Action? remoteConfigInit;
+    /// <summary>Switches the remote values on; replaceable so tests can watch the chain.</summary>
+    internal static Action remoteConfigInit = RemoteConfigController.RemoteConfigInit;
 
-    /// <summary>Fetches and activates the remote values; the chain waits for the task. Set by the start-up wiring.</summary>
-    public static Func<Task>? fetchRemoteData;
+    /// <summary>Fetches and activates the remote values; the chain waits for the task.</summary>
+    internal static Func<Task> fetchRemoteData = RemoteConfigController.FetchData;
 
-    /// <summary>
-    /// The hub's first-install and retention bookkeeping, run once the services are up (it publishes the
-    /// user properties itself). Unset, the user properties are published directly.
-    /// </summary>
-    public static Action? onServicesReady;
+    /// <summary>The hub's first-install and retention bookkeeping, which also publishes the user properties.</summary>
+    internal static Action onServicesReady = GameController.SetUserProperties;
+
+    /// <summary>Puts the real start-up steps back (tests).</summary>
+    internal static void UseDefaultSteps()
+    {
+        remoteConfigInit = RemoteConfigController.RemoteConfigInit;
+        fetchRemoteData = RemoteConfigController.FetchData;
+        onServicesReady = GameController.SetUserProperties;
+    }
 
     public DependencyStatus dependencyStatus { get; private set; } = DependencyStatus.UnavailableOther;
 
@@ -71,7 +73,13 @@ public sealed class GameServices : SingletonClass<GameServices>, IService
             Log.Error("The online services start only once per run");
             return;
         }
-        var frames = ObservableSystem.DefaultFrameProvider;
+        // the timers tick with the game loop, so the engine must exist
+        FrameProvider? frames = Engine.Current?.frameProvider;
+        if (frames == null)
+        {
+            Log.Error("The online services cannot start before the game loop exists");
+            return;
+        }
         MainThread.Attach(frames);
 
         var ticks = RealTimeTimer.Interval(ReachabilityPeriodSeconds, frames).Select(_ => IntenetAvaiable).Share();
@@ -124,7 +132,7 @@ public sealed class GameServices : SingletonClass<GameServices>, IService
         Task fetch;
         try
         {
-            fetch = fetchRemoteData?.Invoke() ?? Task.CompletedTask;
+            fetch = fetchRemoteData() ?? Task.CompletedTask;
         }
         catch (Exception e)
         {
@@ -169,8 +177,7 @@ public sealed class GameServices : SingletonClass<GameServices>, IService
         push.MessageReceived += OnMessageReceived;
         Guard("remote value initialisation", remoteConfigInit);
         AnalyticsController.serviceInitialized = true;
-        if (onServicesReady != null) Guard("the retention bookkeeping", onServicesReady);
-        else AnalyticsController.SetUserProperties();
+        Guard("the retention bookkeeping", onServicesReady);
     }
 
     static void Guard(string what, Action? call)

@@ -14,7 +14,7 @@ public sealed class ReviewInAppController : Component
     /// <summary>Asks the store for a review flow and launches it; on an error runs <paramref name="actionErorr"/>.</summary>
     public void ShowReview(Action? actionErorr = null)
     {
-        MainThread.Attach(R3.ObservableSystem.DefaultFrameProvider);
+        if (Engine.Current != null) MainThread.Attach(Engine.Current.frameProvider);
         reviewManager = OnlineServices.Review;
         requestPending = true;
         var manager = reviewManager;

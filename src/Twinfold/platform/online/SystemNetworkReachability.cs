@@ -4,33 +4,12 @@ using Twinfold.App;
 namespace Twinfold.Platform;
 
 /// <summary>
-/// The operating system's view of the network, unless the settings force it: "online", "offline",
-/// or "auto" (the system). An unknown setting is reported once and treated as "auto".
+/// The operating system's view of the network, unless the settings force it ("online" or
+/// "offline"; "auto" follows the system).
 /// </summary>
 public sealed class SystemNetworkReachability : INetworkReachability
 {
-    string? reportedSetting;
-
-    public bool IsReachable
-    {
-        get
-        {
-            string mode = GameSettings.Current.network ?? "auto";
-            switch (mode)
-            {
-                case "online": return true;
-                case "offline": return false;
-                case "auto": return SystemSaysReachable();
-                default:
-                    if (reportedSetting != mode)
-                    {
-                        reportedSetting = mode;
-                        Log.Error("Settings: network \"" + mode + "\" is not one of auto, online, offline; using auto");
-                    }
-                    return SystemSaysReachable();
-            }
-        }
-    }
+    public bool IsReachable => GameSettings.Current.NetworkOverride ?? SystemSaysReachable();
 
     static bool SystemSaysReachable()
     {

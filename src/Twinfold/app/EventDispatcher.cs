@@ -1,0 +1,47 @@
+using Twinfold.Platform;
+
+namespace Twinfold.App;
+
+/// <summary>
+/// Events keyed by <see cref="EventID"/> with one optional parameter. Posting walks a snapshot, so a
+/// listener may add or remove listeners while it runs; listeners of destroyed components are skipped
+/// and dropped, so a forgotten removal never reaches into a dead level.
+/// </summary>
+public sealed class EventDispatcher
+{
+    static EventDispatcher? instance;
+
+    public static EventDispatcher Instance => instance ??= new EventDispatcher();
+
+    readonly Dictionary<EventID, Action<object?>?> listeners = new();
+
+    public void RegisterListener(EventID id, Action<object?> callback)
+    {
+        listeners.TryGetValue(id, out var current);
+        listeners[id] = current + callback;
+    }
+
+    public void RemoveListener(EventID id, Action<object?> callback)
+    {
+        if (listeners.TryGetValue(id, out var current)) listeners[id] = current - callback;
+    }
+
+    public void PostEvent(EventID id, object? param = null)
+    {
+        if (!listeners.TryGetValue(id, out var handlers) || handlers == null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            var h = (Action<object?>)d;
+            if (h.Target is Component c && !c.IsAlive)
+            {
+                RemoveListener(id, h);
+                continue;
+            }
+            h(param);
+        }
+    }
+
+    public bool HasListener(EventID id) => listeners.TryGetValue(id, out var h) && h != null;
+
+    public void ClearAllListener() => listeners.Clear();
+}

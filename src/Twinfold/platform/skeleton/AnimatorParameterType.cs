@@ -1,0 +1,9 @@
+namespace Twinfold.Platform;
+
+public enum AnimatorParameterType
+{
+    Trigger,
+    Bool,
+    Int,
+    Float,
+}

@@ -1,0 +1,10 @@
+namespace Twinfold.Platform;
+
+/// <summary>How a looping tween begins its next round.</summary>
+public enum LoopType
+{
+    /// <summary>Jump back to the start and play forward again.</summary>
+    Restart = 0,
+    /// <summary>Play backward to the start, then forward again.</summary>
+    Yoyo = 1,
+}

@@ -102,10 +102,9 @@ public sealed class AdmobAds : Component
     {
         var settings = GameSettings.Current;
         var local = gameObject.AddComponent<LocalAdNetwork>();
-        float delay = settings.adLoadDelaySeconds;
-        if (float.IsFinite(delay) && delay >= 0f) local.loadDelaySeconds = delay;
-        else Log.Error("Ad load delay setting " + delay.ToString(CultureInfo.InvariantCulture) + " is not a number of seconds from 0; adverts load after " + local.loadDelaySeconds.ToString(CultureInfo.InvariantCulture) + " s");
-        local.fill = ShareAdFill.FromSetting(settings.adFill, FillSeed);
+        // the settings file has checked both values; settings made in code are kept in range here
+        if (float.IsFinite(settings.adLoadDelaySeconds)) local.loadDelaySeconds = Math.Max(0f, settings.adLoadDelaySeconds);
+        local.fill = new ShareAdFill(settings.AdFillShare, FillSeed);
         local.presenter = presenter ??= gameObject.AddComponent<AdCardPresenter>();
         return local;
     }
@@ -300,10 +299,10 @@ public sealed class AdmobAds : Component
         }
 
         int currentLevel = GameController.Instance?.useProfile?.currentLevel ?? 0;
-        if (currentLevel > RemoteConfigController.GetFloatConfig("level_start_show_initstiall", 3f))
+        if (currentLevel > RemoteConfigController.GetFloatConfig(RemoteConfigKeys.LEVEL_START_SHOW_INITSTIALL, 3f))
         {
             analytics?.LoadInterEligible();
-            if (countdownAds > RemoteConfigController.GetFloatConfig("delay_show_initi_ads", 90f))
+            if (countdownAds > RemoteConfigController.GetFloatConfig(RemoteConfigKeys.DELAY_SHOW_INITSTIALL, 90f))
             {
                 ShowInterstitialHandle(false, actionWatchLog, actionIniterClose);
                 return;

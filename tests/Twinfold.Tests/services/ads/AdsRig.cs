@@ -51,14 +51,13 @@ public sealed class AdsRig : IDisposable
         controller.AnalyticsController = hub.AddComponent<AnalyticsController>();
         net = new ScriptedAdNetwork(hub);
         ads.network = settings == null ? net.network : null;
-        game.engine.FlushCreated();
         if (init) Start();
     }
 
-    /// <summary>Initialises the adverts and lets the network start and load.</summary>
+    /// <summary>Wakes the hub, which initialises the adverts, and lets the network start and load.</summary>
     public void Start()
     {
-        ads.Init();
+        game.engine.FlushCreated();
         game.Step(4);
     }
 

@@ -1,4 +1,5 @@
 using Twinfold.Platform;
+using Twinfold.Tests.Services;
 
 namespace Twinfold.Tests.Services.Ads;
 
@@ -98,5 +99,31 @@ public sealed class InterstitialTests
         rig.Step(2);
         Assert.True(rig.ads.IsLoadedInterstitial());
         Assert.Equal(2, rig.net.network.Interstitial.loadsStarted);
+    }
+
+    [Fact]
+    public async Task The_level_gate_and_the_delay_follow_the_remote_values()
+    {
+        using var remote = new RemoteValues();
+        remote.Source("""{ "level_start_show_initstiall": 6, "delay_show_initi_ads": 20 }""");
+        remote.Start();
+        await RemoteValues.FetchAndWait();
+        using var rig = new AdsRig();
+
+        rig.profile.currentLevel = 6;
+        rig.ads.ShowInterstitial(false, "end_game", null, "");
+        rig.Step(2);
+        Assert.Equal(0, rig.net.interstitialCardsShown);
+
+        rig.profile.currentLevel = 7;
+        rig.ads.ShowInterstitial(false, "end_game", null, "");
+        rig.Step(2);
+        rig.FinishAdvert();
+        Assert.Equal(1, rig.net.interstitialCardsShown);
+
+        rig.Seconds(21f);
+        rig.ads.ShowInterstitial(false, "end_game", null, "");
+        rig.Step(2);
+        Assert.Equal(2, rig.net.interstitialCardsShown);
     }
 }

@@ -35,37 +35,24 @@ public sealed class LocalAdNetworkTests
     }
 
     [Theory]
-    [InlineData("always", 1.0)]
-    [InlineData("never", 0.0)]
-    [InlineData("0.25", 0.25)]
-    [InlineData(" 0.8 ", 0.8)]
-    public void The_fill_setting_sets_the_share_of_filled_loads(string setting, double share)
+    [InlineData(1.0)]
+    [InlineData(0.0)]
+    [InlineData(0.25)]
+    [InlineData(0.8)]
+    public void The_share_sets_how_many_loads_fill(double share)
     {
-        var fill = ShareAdFill.FromSetting(setting, 7);
+        var fill = new ShareAdFill(share, 7);
         int filled = 0;
         for (int i = 0; i < 4000; i++)
             if (fill.DecideLoad(AdKind.Rewarded) == 0) filled++;
         Assert.InRange(filled / 4000d, share - 0.03, share + 0.03);
     }
 
-    [Theory]
-    [InlineData("sometimes")]
-    [InlineData("1.5")]
-    [InlineData("-0.2")]
-    [InlineData("")]
-    public void A_bad_fill_setting_is_named_in_the_log_and_every_load_fills(string setting)
-    {
-        using var game = new HeadlessGame();
-        var fill = ShareAdFill.FromSetting(setting, 7);
-        Assert.Equal(1d, fill.share);
-        Assert.True(HeadlessGame.Logged("Ad fill setting \"" + setting.Trim() + "\""));
-    }
-
     [Fact]
     public void The_same_seed_fills_the_same_loads()
     {
-        var a = ShareAdFill.FromSetting("0.5", 42);
-        var b = ShareAdFill.FromSetting("0.5", 42);
+        var a = new ShareAdFill(0.5, 42);
+        var b = new ShareAdFill(0.5, 42);
         for (int i = 0; i < 50; i++) Assert.Equal(a.DecideLoad(AdKind.Interstitial), b.DecideLoad(AdKind.Interstitial));
     }
 

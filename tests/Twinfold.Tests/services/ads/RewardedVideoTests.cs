@@ -170,7 +170,7 @@ public sealed class RewardedVideoTests
     {
         using var rig = new AdsRig(init: false);
         rig.net.network.startDelaySeconds = 5f;
-        rig.ads.Init();
+        rig.Start();
         rig.profile.currentLevel = 10;
         int notLoaded = 0, continued = 0;
 
@@ -183,5 +183,21 @@ public sealed class RewardedVideoTests
         rig.Seconds(6f);
         Assert.True(rig.ads.IsLoadedInterstitial());
         Assert.True(rig.ads.IsLoadedVideoReward());
+    }
+
+    [Fact]
+    public void A_second_start_changes_nothing_and_grants_once()
+    {
+        using var rig = new AdsRig();
+        rig.ads.Init();
+        rig.Step(2);
+        int rewards = 0;
+
+        rig.ads.ShowVideoReward(() => rewards++, null, null, ActionWatchVideo.X2_Reward, "");
+        rig.Step(2);
+        rig.FinishAdvert();
+
+        Assert.Equal(1, rewards);
+        Assert.Equal(1, rig.net.network.Interstitial.loadsStarted);
     }
 }

@@ -36,6 +36,9 @@ public class BootTests
         }
         finally
         {
+            // the online start-up of this run must not leak into later cases
+            Twinfold.Services.GameServices.Instance.Shutdown();
+            SingletonClass<Twinfold.Services.GameServices>.ResetInstance();
             Log.CloseFile();
             Prefs.Use(new MemoryStore());
             try { Directory.Delete(dir, true); } catch (IOException) { }

@@ -28,7 +28,8 @@ public static class LoadingSceneBuilder
 
         var text = SceneUi.Label(root, "LoadingText", "LOADING .", new Vector2(0.5f, 0.5f), new Vector2(0, -310), new Vector2(600, 70), 44f, Color.Hex("#FFF3B0"));
         text.alignment = TextAlignment.MiddleLeft;
-        text.rectTransform.anchoredPosition = new Vector2(90, -310);
+        // left-aligned so the growing dots do not shift the word; placed so that "LOADING ..." sits centred
+        text.rectTransform.anchoredPosition = new Vector2(170, -310);
 
         var loading = new GameObject("StartLoading").AddComponent<StartLoading>();
         loading.txtLoading = text;

@@ -28,8 +28,7 @@ public static class SceneUi
         var rt = RectTransform.Create("Backdrop", parent).Stretch();
         var img = rt.gameObject.AddComponent<Image>();
         img.color = Color.White;
-        img.shape = new Shape { kind = ShapeKind.RoundedRect, color = SkyBottom }.WithGradient(SkyTop);
-        img.shape.color = SkyBottom;
+        img.shape = new Shape { kind = ShapeKind.RoundedRect, color = SkyTop }.WithGradient(SkyBottom);
         img.raycastTarget = false;
         return img;
     }

@@ -21,6 +21,13 @@ public sealed class PhysicsWorld2D : IDisposable
     /// <summary>A move longer than this within one step is a jump, not a motion: nothing is carried.</summary>
     internal const float TeleportDistance = 1.5f;
 
+    /// <summary>
+    /// Travel per step above which a dynamic body is swept continuously. Slower bodies cannot pass
+    /// through a shape of a tenth of a unit in one step, and skipping the sweep for them keeps the
+    /// step free of allocations.
+    /// </summary>
+    const float FastBodyStep = 0.1f;
+
     const float PoseEpsilon = 1e-5f;
     const float MaxCastDistance = 100000f;
 
@@ -43,7 +50,6 @@ public sealed class PhysicsWorld2D : IDisposable
     readonly List<Fixture> candidates = new();
     readonly RayCastReportFixtureDelegate rayCallback;
     readonly QueryReportFixtureDelegate candidateCallback;
-    readonly HitComparer hitComparer = new();
     int stamp;
     bool disposed;
     bool delivering;
@@ -192,6 +198,7 @@ public sealed class PhysicsWorld2D : IDisposable
         b.LinearDamping = rb.drag;
         b.AngularDamping = rb.angularDrag;
         b.Enabled = rb.simulated;
+        b.IgnoreCCD = rb.bodyType != RigidbodyType2D.Dynamic;
         ApplyMass(rb);
     }
 
@@ -276,6 +283,7 @@ public sealed class PhysicsWorld2D : IDisposable
             {
                 c.ownBody = world.CreateBody(framePos.ToAether(), frameRad, BodyType.Static);
                 c.ownBody.Tag = c;
+                c.ownBody.IgnoreCCD = true; // see FastBodyStep
             }
             else if (c.ownBody.BodyType == BodyType.Static || c.ownBody.BodyType == BodyType.Kinematic)
             {
@@ -450,6 +458,8 @@ public sealed class PhysicsWorld2D : IDisposable
             if (rb.bodyType == RigidbodyType2D.Dynamic && rb.gravityScale != 0f && b.Enabled)
                 b.ApplyForce((g * (rb.gravityScale * b.Mass)).ToAether(), b.WorldCenter);
             rb.velocityBeforeStep = b.LinearVelocity.ToNumerics();
+            // only fast bodies get the (costly) sweep that keeps them from passing through thin shapes
+            if (rb.bodyType == RigidbodyType2D.Dynamic) b.IsBullet = rb.velocityBeforeStep.LengthSquared() * dt * dt > FastBodyStep * FastBodyStep;
         }
     }
 
@@ -678,32 +688,27 @@ public sealed class PhysicsWorld2D : IDisposable
         }
     }
 
-    void SendTrigger(Collider2D own, Rigidbody2D? body, Collider2D other, bool begin)
-    {
-        var go = own.gameObject;
-        Gather(go, HookSet.Trigger);
-        if (body != null && body.gameObject != go) Gather(body.gameObject, HookSet.Trigger);
-        for (int i = 0; i < hookBuffer.Count; i++)
-        {
-            var c = hookBuffer[i];
-            if (!c.isActiveAndEnabled) continue;
-            if (begin) c.OnTriggerEnter2D(other);
-            else c.OnTriggerExit2D(other);
-        }
-        hookBuffer.Clear();
-    }
+    void SendTrigger(Collider2D own, Rigidbody2D? body, Collider2D other, bool begin) => Send(own, body, HookSet.Trigger, begin, other, null);
 
-    void SendCollision(Collider2D own, Rigidbody2D? body, Collision2D collision, bool begin)
+    void SendCollision(Collider2D own, Rigidbody2D? body, Collision2D collision, bool begin) => Send(own, body, HookSet.Collision, begin, null, collision);
+
+    /// <summary>Calls the hook on the components of the collider's object and, if it is another one, of its body's object.</summary>
+    void Send(Collider2D own, Rigidbody2D? body, HookSet hook, bool begin, Collider2D? other, Collision2D? collision)
     {
         var go = own.gameObject;
-        Gather(go, HookSet.Collision);
-        if (body != null && body.gameObject != go) Gather(body.gameObject, HookSet.Collision);
+        Gather(go, hook);
+        if (body != null && body.gameObject != go) Gather(body.gameObject, hook);
         for (int i = 0; i < hookBuffer.Count; i++)
         {
             var c = hookBuffer[i];
             if (!c.isActiveAndEnabled) continue;
-            if (begin) c.OnCollisionEnter2D(collision);
-            else c.OnCollisionExit2D(collision);
+            if (hook == HookSet.Trigger)
+            {
+                if (begin) c.OnTriggerEnter2D(other!);
+                else c.OnTriggerExit2D(other!);
+            }
+            else if (begin) c.OnCollisionEnter2D(collision!);
+            else c.OnCollisionExit2D(collision!);
         }
         hookBuffer.Clear();
     }
@@ -740,7 +745,7 @@ public sealed class PhysicsWorld2D : IDisposable
             hits[i] = h;
         }
         if (Physics2D.queriesStartInColliders) AddStartInside(origin, dir);
-        if (hits.Count > 1) hits.Sort(hitComparer);
+        SortHits();
         if (!all && hits.Count > 1) hits.RemoveRange(1, hits.Count - 1);
         return hits.Count;
     }
@@ -924,9 +929,20 @@ public sealed class PhysicsWorld2D : IDisposable
         return found;
     }
 
-    sealed class HitComparer : IComparer<RaycastHit2D>
+    /// <summary>Orders the hits nearest first (the library reports them in its tree order); a few hits, so insertion.</summary>
+    void SortHits()
     {
-        public int Compare(RaycastHit2D x, RaycastHit2D y) => x.fraction.CompareTo(y.fraction);
+        for (int i = 1; i < hits.Count; i++)
+        {
+            var h = hits[i];
+            int j = i - 1;
+            while (j >= 0 && hits[j].fraction > h.fraction)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = h;
+        }
     }
 
     // ---- scene changes ----

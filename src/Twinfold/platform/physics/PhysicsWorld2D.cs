@@ -362,22 +362,8 @@ public sealed class PhysicsWorld2D : IDisposable
         }
     }
 
-    internal void GetFixtureCorners(Collider2D c, Span<Vector2> corners)
-    {
-        var f = c.fixture!;
-        var b = f.Body;
-        var shape = (PolygonShape)f.Shape;
-        var verts = shape.Vertices;
-        int n = Math.Min(verts.Count, corners.Length);
-        Vector2 p = b.Position.ToNumerics();
-        float rad = b.Rotation;
-        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
-        for (int i = 0; i < n; i++)
-        {
-            var v = verts[i].ToNumerics();
-            corners[i] = p + new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
-        }
-    }
+    /// <summary>The collider's shape where the world has it; returns the number of corners written.</summary>
+    internal int GetFixtureCorners(Collider2D c, Span<Vector2> corners) => c.fixture == null ? 0 : FixturePolygon(c.fixture, corners);
 
     // ---- the step ----
 

@@ -244,4 +244,34 @@ public class BodyTests
         Assert.True(keeper.transform.position.Y < y, "still falls in the new world");
         Assert.NotNull(Physics2D.OverlapPoint(keeper.transform.position));
     }
+
+    [Fact]
+    public void A_fast_falling_body_does_not_pass_through_a_thin_plank()
+    {
+        using var f = new PhysicsFixture();
+        PhysicsFixture.Box("plank", new Vector2(0, 0), new Vector2(6, 0.1f), "objBridge");
+        var ice = PhysicsFixture.Box("ice", new Vector2(0, 8), new Vector2(0.5f, 0.5f));
+        PhysicsFixture.Body(ice).velocity = new Vector2(0, -60f);
+        f.Steps(60);
+        Assert.InRange(ice.transform.position.Y, 0.25f, 0.35f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(-2f, 1f)]
+    public void A_box_with_a_bad_size_is_logged_and_still_works(float w, float h)
+    {
+        using var f = new PhysicsFixture();
+        var go = PhysicsFixture.Box("odd", new Vector2(0, 0), new Vector2(w, h));
+        f.Steps(1);
+        var box = go.GetComponent<BoxCollider2D>()!;
+        if (w < 0f) Assert.Equal(new Vector2(2f, 1f), box.bounds.size);
+        else
+        {
+            Assert.True(HeadlessGame.Logged("'odd' has an empty size"));
+            Assert.InRange(box.bounds.size.X, 0.01f, 0.05f);
+        }
+        Assert.NotNull(Physics2D.OverlapPoint(Vector2.Zero));
+    }
 }

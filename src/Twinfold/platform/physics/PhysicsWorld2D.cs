@@ -599,17 +599,7 @@ public sealed class PhysicsWorld2D : IDisposable
                 pair.bodyA = ca.attached;
                 pair.bodyB = cb.attached;
                 pair.trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
-                var rec = new ContactRecord
-                {
-                    a = ca,
-                    b = cb,
-                    bodyA = pair.bodyA,
-                    bodyB = pair.bodyB,
-                    begin = true,
-                    trigger = pair.trigger,
-                    velocityA = pair.bodyA?.velocityBeforeStep ?? Vector2.Zero,
-                    velocityB = pair.bodyB?.velocityBeforeStep ?? Vector2.Zero,
-                };
+                var rec = ContactRecord.Of(pair, true);
                 if (!pair.trigger)
                 {
                     c.GetWorldManifold(out var n, out var pts);
@@ -626,17 +616,7 @@ public sealed class PhysicsWorld2D : IDisposable
         {
             var pair = kv.Value;
             if (pair.stamp == stamp) continue;
-            records.Add(new ContactRecord
-            {
-                a = pair.a,
-                b = pair.b,
-                bodyA = pair.bodyA,
-                bodyB = pair.bodyB,
-                begin = false,
-                trigger = pair.trigger,
-                velocityA = pair.bodyA?.velocityBeforeStep ?? Vector2.Zero,
-                velocityB = pair.bodyB?.velocityBeforeStep ?? Vector2.Zero,
-            });
+            records.Add(ContactRecord.Of(pair, false));
             touching.Remove(kv.Key);
         }
     }

@@ -101,12 +101,14 @@ public class BodyTests
         Assert.InRange(box.transform.position.Y, 0.7f, 0.8f);
     }
 
-    [Fact]
-    public void A_dynamic_child_of_a_moving_platform_rides_it_without_sliding()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dynamic_child_of_a_moving_platform_rides_it_without_sliding(bool platformHasBody)
     {
         using var f = new PhysicsFixture();
         var platform = PhysicsFixture.Box("platform", new Vector2(0, 0), new Vector2(6, 0.5f), "objBridge");
-        PhysicsFixture.Body(platform, RigidbodyType2D.Kinematic);
+        if (platformHasBody) PhysicsFixture.Body(platform, RigidbodyType2D.Kinematic);
         var box = PhysicsFixture.Box("rider", new Vector2(0, 0.76f), Vector2.One);
         PhysicsFixture.Body(box);
         f.Steps(30);
@@ -273,5 +275,32 @@ public class BodyTests
             Assert.InRange(box.bounds.size.X, 0.01f, 0.05f);
         }
         Assert.NotNull(Physics2D.OverlapPoint(Vector2.Zero));
+    }
+
+    [Fact]
+    public void A_collider_hung_under_a_body_becomes_part_of_it_and_leaves_it_when_taken_off()
+    {
+        using var f = new PhysicsFixture();
+        Physics2D.gravity = Vector2.Zero;
+        var hero = new GameObject("hero");
+        var rb = PhysicsFixture.Body(hero);
+        var hat = PhysicsFixture.Box("hat", new Vector2(0, 1), Vector2.One);
+        f.Steps(1);
+        var box = hat.GetComponent<BoxCollider2D>()!;
+        Assert.Null(box.attachedRigidbody);
+
+        hat.transform.SetParent(hero.transform);
+        f.Steps(1);
+        Assert.Same(rb, box.attachedRigidbody);
+        rb.velocity = new Vector2(5f, 0f);
+        f.Steps(10);
+        Assert.Equal(1f, hat.transform.position.X, 2);
+        Assert.NotNull(Physics2D.OverlapPoint(new Vector2(1f, 1f)));
+
+        hat.transform.SetParent(null);
+        f.Steps(10);
+        Assert.Null(box.attachedRigidbody);
+        Assert.Equal(1f, hat.transform.position.X, 2);
+        Assert.NotNull(Physics2D.OverlapPoint(new Vector2(1f, 1f)));
     }
 }

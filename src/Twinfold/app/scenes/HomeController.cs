@@ -28,7 +28,7 @@ public sealed class HomeController : Singleton<HomeController>
             return;
         }
         MusicManager.Instance.PlayBGMusic();
-        levelText.text = "Level " + GameController.LastLevelPlay;
+        levelText.text = LocalizationTable.Get("Level") + " " + GameController.LastLevelPlay;
         playButton.onClick.AddListener(LoadGamePlay);
     }
 

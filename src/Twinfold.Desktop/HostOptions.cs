@@ -13,10 +13,12 @@ sealed class HostOptions
     public bool mute;
     public bool showcase;
     public bool help;
+    public string? checkPicture;
+    public string? exportSounds;
     public int windowWidth = 1280, windowHeight = 720;
 
     public const string Usage =
-        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase]";
+        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR]";
 
     /// <summary>Reads the options; a bad one is logged and left at its default.</summary>
     public static HostOptions Parse(string[] args)
@@ -58,6 +60,8 @@ sealed class HostOptions
                     else if (ws != null) Log.Error("--window wants WIDTHxHEIGHT (at least 320x180), got '" + ws + "'; opening 1280x720");
                     break;
                 case "--showcase": o.showcase = true; break;
+                case "--check-picture": o.checkPicture = Value(); break;
+                case "--export-sounds": o.exportSounds = Value(); break;
                 case "--help": case "-h": o.help = true; break;
                 default: Log.Error("Unknown option '" + a + "' ignored. " + Usage); break;
             }

@@ -15,6 +15,12 @@ static class Program
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }
+        if (options.checkPicture != null) return PictureCheck.Run(options.checkPicture);
+        if (options.exportSounds != null)
+        {
+            foreach (var f in SoundBank.ExportWav(options.exportSounds)) Console.WriteLine(f);
+            return 0;
+        }
         if (options.dataDir != null) AppPaths.DataDir = Path.GetFullPath(options.dataDir);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -49,14 +55,19 @@ static class Program
             if (options.showcase) Showcase.Start(engine);
             else
             {
-                GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute });
+                IAudioOutput audio = options.mute ? new NullAudioOutput() : new RaylibAudioOutput();
+                GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, audio = audio });
                 booted = true;
             }
             Run(engine, world, ui, options);
         }
         finally
         {
-            if (booted) GameBoot.Stop(engine);
+            if (booted)
+            {
+                GameBoot.Stop(engine);
+                AudioMiddleware.Shutdown();
+            }
             Input.source = null;
             // fonts live in the window's graphics context; free them while it stands
             fonts.Dispose();

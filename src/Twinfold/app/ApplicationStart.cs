@@ -35,11 +35,8 @@ public static class ApplicationStart
     {
         // values activated in an earlier run apply from the first frame; a first run has none
         if (!UseProfile.IsFirstTimeInstall) RemoteConfigController.ReloadRemoteKeys();
-        RegisterServicesHook?.Invoke();
+        RegisterService<GameServices>();
     }
-
-    /// <summary>Starts the online services (set once they exist).</summary>
-    internal static Action? RegisterServicesHook;
 
     public static T RegisterService<T>() where T : SingletonClass<T>, IService, new()
     {

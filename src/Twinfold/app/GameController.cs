@@ -21,6 +21,7 @@ public sealed class GameController : Component
     public AnalyticsController AnalyticsController = null!;
     public AdmobAds admobAds = null!;
     public UseProfile useProfile = null!;
+    public ReviewInAppController reviewInAppController = null!;
     public SceneType currentScene = SceneType.StartLoading;
 
     protected internal override void Awake()
@@ -57,11 +58,8 @@ public sealed class GameController : Component
             UseProfile.LastTimeOpenGame = now;
             UseProfile.DaysPlayed = UseProfile.DaysPlayed + 1;
         }
-        PublishUserProperties?.Invoke();
+        AnalyticsController.SetUserProperties();
     }
-
-    /// <summary>Where the retention values go once counted (the analytics user properties).</summary>
-    internal static Action? PublishUserProperties;
 
     internal static void ResetStatics()
     {

@@ -7,6 +7,8 @@ public static class GameScenes
 {
     public static void RegisterAll(Engine engine)
     {
-        engine.scenes.Register(SceneName.LOADING_SCENE, () => new GameObject("Loading"));
+        engine.scenes.Register(SceneName.LOADING_SCENE, LoadingSceneBuilder.Build);
+        engine.scenes.Register(SceneName.HOME_SCENE, HomeSceneBuilder.Build, Preloader.Steps);
+        engine.scenes.Register(SceneName.GAME_PLAY, PlaySceneScaffold.Build);
     }
 }

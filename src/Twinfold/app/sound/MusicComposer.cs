@@ -193,7 +193,7 @@ public static class MusicComposer
     // ---- shared ----
 
     /// <summary>Peak of the music, below the effects so they stand out over it.</summary>
-    const float MusicPeak = 0.5f;
+    const float MusicPeak = 0.42f;
 
     static PcmClip Mix(string name, LoopScore score, params (float[] part, float gain)[] parts)
     {

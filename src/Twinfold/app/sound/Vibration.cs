@@ -17,14 +17,19 @@ public static class Vibration
     public static void Vibrate()
     {
         count++;
-        try
+        var listeners = Vibrated;
+        if (listeners == null) return;
+        foreach (var d in listeners.GetInvocationList())
         {
-            Vibrated?.Invoke();
-        }
-        catch (Exception e)
-        {
-            // a broken listener must not take the settings switch down with it
-            Log.Error("Vibration listener failed: " + e.Message);
+            try
+            {
+                ((Action)d)();
+            }
+            catch (Exception e)
+            {
+                // a broken listener must not take the settings switch (or the others) down with it
+                Log.Error("Vibration listener failed: " + e.Message);
+            }
         }
     }
 }

@@ -134,10 +134,7 @@ public static class AudioMiddleware
         get => musicVolume;
         set
         {
-            if (!Sanitise(ref value, "music")) return;
-            musicVolume = value;
-            Prefs.SetFloat(MusicVolumeKey, value);
-            output.SetMusicVolume(value);
+            if (Keep(ref musicVolume, value, MusicVolumeKey)) output.SetMusicVolume(musicVolume);
         }
     }
 
@@ -147,10 +144,7 @@ public static class AudioMiddleware
         get => mixerVolume;
         set
         {
-            if (!Sanitise(ref value, "effects")) return;
-            mixerVolume = value;
-            Prefs.SetFloat(MixerVolumeKey, value);
-            output.SetEffectsVolume(value);
+            if (Keep(ref mixerVolume, value, MixerVolumeKey)) output.SetEffectsVolume(mixerVolume);
         }
     }
 
@@ -165,14 +159,16 @@ public static class AudioMiddleware
         return Math.Clamp(v, 0f, 1f);
     }
 
-    static bool Sanitise(ref float value, string what)
+    /// <summary>Clamps and stores a new volume; a value that is not a number is refused (false).</summary>
+    static bool Keep(ref float field, float value, string key)
     {
-        if (float.IsNaN(value) || float.IsInfinity(value))
+        if (!float.IsFinite(value))
         {
-            Log.Error("The " + what + " volume cannot be " + value + "; it stays " + (what == "music" ? musicVolume : mixerVolume));
+            Log.Error("Volume " + value + " for '" + key + "' refused; it stays " + field);
             return false;
         }
-        value = Math.Clamp(value, 0f, 1f);
+        field = Math.Clamp(value, 0f, 1f);
+        Prefs.SetFloat(key, field);
         return true;
     }
 

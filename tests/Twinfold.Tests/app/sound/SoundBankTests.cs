@@ -77,6 +77,27 @@ public class SoundBankTests
     }
 
     [Theory]
+    [InlineData(AudioName.bgMainHome, 5)]
+    [InlineData(AudioName.bgGamePlay, 7)]
+    public void TheMusicSoundsInItsKey(string name, int tonic)
+    {
+        // one second from each eighth of the loop: the notes heard are the scale's, not their neighbours
+        var s = SoundBank.Clips[name].samples;
+        double inScale = 0, outOfScale = 0;
+        for (int part = 0; part < 8; part++)
+        {
+            var stretch = s.AsSpan(part * s.Length / 8, PcmClip.SampleRate);
+            for (int midi = 48; midi <= 84; midi++)
+            {
+                double p = PcmAnalysis.PowerAt(stretch, 440.0 * Math.Pow(2, (midi - 69) / 12.0));
+                if (MusicComposer.InScale(midi, tonic)) inScale += p;
+                else outOfScale += p;
+            }
+        }
+        Assert.True(inScale > 20 * outOfScale, name + ": " + inScale / outOfScale);
+    }
+
+    [Theory]
     [InlineData("A4:4 C5:4 D5:6 C5:2", "")]
     [InlineData("A4:4 C5:4", "has 8 steps")]
     [InlineData("H4:16", "unknown note 'H4'")]

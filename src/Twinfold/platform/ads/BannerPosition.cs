@@ -1,0 +1,8 @@
+namespace Twinfold.Platform;
+
+/// <summary>Where the banner strip stands on the window.</summary>
+public enum BannerPosition
+{
+    BottomCenter = 0,
+    TopCenter = 1,
+}

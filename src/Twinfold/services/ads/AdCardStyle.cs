@@ -1,0 +1,32 @@
+using Twinfold.Platform;
+
+namespace Twinfold.Services;
+
+/// <summary>The look of the advert cards and the banner, on the 1920x1080 interface reference.</summary>
+public static class AdCardStyle
+{
+    public static readonly Color Panel = Color.Hex("#FFF8EC");
+    public static readonly Color Outline = Color.Hex("#3B2F4A");
+    public static readonly Color Video = Color.Hex("#FFB13B");
+    public static readonly Color Main = Color.Hex("#5BD46B");
+    public static readonly Color Close = Color.Hex("#FF4F45");
+    public static readonly Color Backdrop = Color.Hex("#3B2F4A").WithAlpha(0.9f);
+    public static readonly Color Shadow = Color.Black.WithAlpha(0.28f);
+    public static readonly Color Track = Color.Hex("#3B2F4A").WithAlpha(0.15f);
+
+    public const float OutlineWidth = 4f;
+    public const float CornerRadius = 36f;
+    public const float ShadowDrop = 12f;
+    public const float CardWidth = 1100f, CardHeight = 640f;
+    public const float RibbonWidth = 640f, RibbonHeight = 96f;
+    public const float CloseSize = 96f;
+    public const float TitleFont = 44f, BodyFont = 34f, SmallFont = 30f;
+
+    /// <summary>Reference pixels per banner width unit: a 360-unit-wide phone spans the 1080 reference.</summary>
+    public const float BannerUnit = 3f;
+    public const float BannerHeight = 110f, BannerPanelHeight = 96f;
+
+    /// <summary>Full-screen cards stand above every dialog; the banner below them.</summary>
+    public const int CardsSortingOrder = 32000;
+    public const int BannerSortingOrder = 10;
+}

@@ -56,7 +56,8 @@ public sealed class Player : Component
     public bool isJumping;
     public bool isJumpStart;
     public bool isJumpMiddle;
-    public bool isJumpEnd;
+    // a character starts standing, as after a landing: stepping off its first ledge thuds only once, on arrival
+    public bool isJumpEnd = true;
     public bool isInRock;
     public bool isInDoor;
     public bool isInAreaFand;
@@ -81,14 +82,17 @@ public sealed class Player : Component
         set => isDie = value;
     }
 
-    PlayerContain? Pair => pair != null && pair.IsAlive ? pair : GamePlayController.Instance?.playerContain;
+    PlayerContain? Pair => pair != null && pair.IsAlive ? pair : Play?.playerContain;
+
+    // the play scene's controller, or none (a character shown outside a level run)
+    static GamePlayController? Play => GamePlayController.Instance is { IsAlive: true } g ? g : null;
 
     /// <summary>The level is running, this character is alive, and the controls are not taken away.</summary>
     public bool IsCanMove
     {
         get
         {
-            var play = GamePlayController.Instance;
+            var play = Play;
             if (play != null && play.state != StateGame.Playing) return false;
             if (isDie) return false;
             var p = Pair;
@@ -349,7 +353,7 @@ public sealed class Player : Component
     {
         var p = Pair;
         if (p == null || !p.isUsingMagnet || p.currentPlayer != this) return;
-        var level = GamePlayController.Instance?.level;
+        var level = Play?.level;
         if (level == null) return;
         Vector2 me = transform.position;
         var coins = level.listCoin;
@@ -539,7 +543,7 @@ public sealed class Player : Component
     {
         if (!other.CompareTag(NameTag.Item)) return;
         var item = other.GetComponent<Item>();
-        var manager = GamePlayController.Instance?.itemManager;
+        var manager = Play?.itemManager;
         if (item == null || manager == null) return;
         int index = item.indexInListItem;
         switch (item.typeItem)
@@ -582,7 +586,7 @@ public sealed class Player : Component
             p.currentPlayer = this;
         }
         if (arrowCurrent != null) arrowCurrent.SetActive(true);
-        GamePlayController.Instance?.cameraFollow?.ChangeTarGetWhenDie(this, null);
+        Play?.cameraFollow?.ChangeTarGetWhenDie(this, null);
         animator.SetTrigger(GameConst.die);
         rigidBody.velocity = Vector2.Zero;
         animator.SetBool("IsDie", true);
@@ -608,7 +612,7 @@ public sealed class Player : Component
         if (lstBody != null)
             for (int i = 0; i < lstBody.Count; i++)
                 if (lstBody[i] != null) lstBody[i].SetActive(isActive);
-        var play = GamePlayController.Instance;
+        var play = Play;
         if (play != null && play.timeMagnet > 0f && iconMagnet != null) iconMagnet.SetActive(isActive);
     }
 
@@ -618,7 +622,7 @@ public sealed class Player : Component
         SetActiveBodyPlayer(false, lstObjBodyParts);
         StartSequence(Helper.StartAction(() =>
         {
-            var camera = GamePlayController.Instance?.cameraFollow;
+            var camera = Play?.cameraFollow;
             if (camera != null) camera.MoveToPos(posAppear, () => transform.position = posAppear);
             else transform.position = posAppear;
         }, 0.1f));

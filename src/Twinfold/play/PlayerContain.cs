@@ -31,7 +31,7 @@ public sealed class PlayerContain : Component
 
     static UseProfile Profile => GameController.Instance is { useProfile: { } p } ? p : detachedProfile;
 
-    static GamePlayController? Play => GamePlayController.Instance;
+    static GamePlayController? Play => GamePlayController.Instance is { IsAlive: true } g ? g : null;
 
     public void Init()
     {

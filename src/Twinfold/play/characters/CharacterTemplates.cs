@@ -11,9 +11,9 @@ namespace Twinfold.Play;
 public static class CharacterTemplates
 {
     // ---- tuning: how the characters move (one unit is one tile) ----
-    public const float SpeedMove = 5.4f;          // run speed on the ground, units/s
-    public const float SpeedJumpMax = 5.4f;       // run speed while high in the air
-    public const float JumpForce = 13f;           // upward speed at take-off
+    public const float SpeedMove = 5.2f;          // run speed on the ground, units/s
+    public const float SpeedJumpMax = 5.2f;       // run speed while high in the air
+    public const float JumpForce = 13.5f;         // upward speed at take-off
     public const float GravityScale = 3.2f;       // snappy arcs: about 0.8 s in the air
     public const float Mass = 1f;
     public const float Drag = 0f;

@@ -108,15 +108,15 @@ public static class CharacterClips
     static AnimationClip JumpStart() => new AnimationClip(GameConst.jump_start, 0.14f, loop: false)
         .Keys(Rig, BoneChannel.ScaleY, 0f, 1f, 0.05f, 0.76f, 0.14f, 1.14f)
         .Keys(Rig, BoneChannel.ScaleX, 0f, 1f, 0.05f, 1.18f, 0.14f, 0.9f)
-        .Keys(Arm, BoneChannel.Rotation, 0f, 0f, 0.05f, -30f, 0.14f, 150f)
-        .Keys(Arm2, BoneChannel.Rotation, 0f, 0f, 0.05f, 30f, 0.14f, -150f);
+        .Keys(Arm, BoneChannel.Rotation, 0f, 0f, 0.05f, -30f, 0.14f, 120f)
+        .Keys(Arm2, BoneChannel.Rotation, 0f, 0f, 0.05f, 30f, 0.14f, -120f);
 
     // stretched in the air, arms up, legs tucked
     static AnimationClip JumpMiddle() => new AnimationClip(GameConst.jump_middle, 0.6f, loop: true)
         .Keys(Rig, BoneChannel.ScaleY, 0f, 1.1f, 0.3f, 1.06f, 0.6f, 1.1f)
         .Keys(Rig, BoneChannel.ScaleX, 0f, 0.93f, 0.3f, 0.96f, 0.6f, 0.93f)
-        .Keys(Arm, BoneChannel.Rotation, 0f, 145f, 0.3f, 160f, 0.6f, 145f)
-        .Keys(Arm2, BoneChannel.Rotation, 0f, -145f, 0.3f, -160f, 0.6f, -145f)
+        .Keys(Arm, BoneChannel.Rotation, 0f, 115f, 0.3f, 127f, 0.6f, 115f)
+        .Keys(Arm2, BoneChannel.Rotation, 0f, -115f, 0.3f, -127f, 0.6f, -115f)
         .Keys(Leg, BoneChannel.Rotation, 0f, 25f, 0.6f, 25f)
         .Keys(Leg2, BoneChannel.Rotation, 0f, -20f, 0.6f, -20f)
         .Keys(Head, BoneChannel.Rotation, 0f, 6f, 0.6f, 6f);
@@ -142,14 +142,14 @@ public static class CharacterClips
     static AnimationClip Die() => new AnimationClip(GameConst.die, 0.5f, loop: false)
         .Keys(Rig, BoneChannel.ScaleY, 0f, 1f, 0.12f, 1.25f, 0.35f, 0.25f, 0.5f, 0.3f)
         .Keys(Rig, BoneChannel.ScaleX, 0f, 1f, 0.12f, 0.8f, 0.35f, 1.45f, 0.5f, 1.4f)
-        .Keys(Arm, BoneChannel.Rotation, 0f, 0f, 0.12f, 160f, 0.5f, 100f)
-        .Keys(Arm2, BoneChannel.Rotation, 0f, 0f, 0.12f, -160f, 0.5f, -100f)
+        .Keys(Arm, BoneChannel.Rotation, 0f, 0f, 0.12f, 125f, 0.5f, 95f)
+        .Keys(Arm2, BoneChannel.Rotation, 0f, 0f, 0.12f, -125f, 0.5f, -95f)
         .Keys(Head, BoneChannel.Rotation, 0f, 0f, 0.5f, 18f);
 
     // a hop with both arms waving overhead
     static AnimationClip Victory1() => Hop(new AnimationClip(GameConst.victory1, 0.8f, loop: true), 0.8f, 0.3f)
-        .Keys(Arm, BoneChannel.Rotation, 0f, 150f, 0.4f, 175f, 0.8f, 150f)
-        .Keys(Arm2, BoneChannel.Rotation, 0f, -150f, 0.4f, -175f, 0.8f, -150f);
+        .Keys(Arm, BoneChannel.Rotation, 0f, 105f, 0.4f, 132f, 0.8f, 105f)
+        .Keys(Arm2, BoneChannel.Rotation, 0f, -105f, 0.4f, -132f, 0.8f, -105f);
 
     // a hop that turns round in the air
     static AnimationClip Victory2() => Hop(new AnimationClip(GameConst.victory2, 1f, loop: true), 1f, 0.38f)
@@ -159,7 +159,7 @@ public static class CharacterClips
 
     // a hop with a fist pump and a tilt of the head
     static AnimationClip Victory4() => Hop(new AnimationClip(GameConst.victory4, 0.9f, loop: true), 0.9f, 0.25f)
-        .Keys(Arm, BoneChannel.Rotation, 0f, 120f, 0.3f, 170f, 0.6f, 120f, 0.9f, 120f)
+        .Keys(Arm, BoneChannel.Rotation, 0f, 95f, 0.3f, 135f, 0.6f, 95f, 0.9f, 95f)
         .Keys(Arm2, BoneChannel.Rotation, 0f, -20f, 0.9f, -20f)
         .Keys(Head, BoneChannel.Rotation, 0f, 0f, 0.3f, 12f, 0.9f, 0f);
 
@@ -169,7 +169,7 @@ public static class CharacterClips
 
     // standing in the door, waving to the other one
     static AnimationClip WaveHand() => new AnimationClip(GameConst.wave_hand, 0.8f, loop: true)
-        .Keys(Arm, BoneChannel.Rotation, 0f, 150f, 0.2f, 120f, 0.4f, 150f, 0.6f, 120f, 0.8f, 150f)
+        .Keys(Arm, BoneChannel.Rotation, 0f, 132f, 0.2f, 104f, 0.4f, 132f, 0.6f, 104f, 0.8f, 132f)
         .Keys(Arm2, BoneChannel.Rotation, 0f, -6f, 0.8f, -6f)
         .Keys(Head, BoneChannel.Rotation, 0f, 4f, 0.4f, 8f, 0.8f, 4f)
         .Keys(Body, BoneChannel.ScaleY, 0f, 1f, 0.4f, 1.03f, 0.8f, 1f);

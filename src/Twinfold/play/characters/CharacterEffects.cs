@@ -48,14 +48,8 @@ public static class CharacterEffects
     {
         var fx = Root("EffectRespawn", parent, 0.8f);
         Ring(fx, Color.White, 0.18f, 0.05f, 2.2f);
-        var b = Burst(fx, 22, Color.Hex("#FFFFFF"), Color.Hex("#9BE3FF"), Color.Hex("#FFC2A8"));
-        b.direction = 90f;
+        var b = Burst(fx, 22, new BurstMotion(0.6f, 1.4f, 0.03f, 0.07f, -1.5f, 0.5f), Color.White, Color.Hex("#9BE3FF"), Color.Hex("#FFC2A8"));
         b.spread = 120f;
-        b.gravity = -1.5f;
-        b.speedMin = 0.6f;
-        b.speedMax = 1.4f;
-        b.sizeMin = 0.03f;
-        b.sizeMax = 0.07f;
         b.shapes.Add(Shape.Star(Vector2.Zero, 0.5f, 0.22f, 4, Color.White));
         return fx.gameObject;
     }
@@ -65,15 +59,7 @@ public static class CharacterEffects
     {
         var fx = Root("EffectSwap", parent, 0.5f);
         Ring(fx, Color.Hex("#FFF8EC"), 0.14f, 0.04f, 2.6f);
-        var b = Burst(fx, 12, Color.White, Color.Hex("#FFF3B0"));
-        b.speedMin = 0.8f;
-        b.speedMax = 1.6f;
-        b.gravity = 0f;
-        b.drag = 2.5f;
-        b.lifetimeMin = 0.25f;
-        b.lifetimeMax = 0.45f;
-        b.sizeMin = 0.03f;
-        b.sizeMax = 0.06f;
+        var b = Burst(fx, 12, new BurstMotion(0.8f, 1.6f, 0.03f, 0.06f, 0f, 2.5f, 0.25f, 0.45f), Color.White, GoldLight);
         b.shapes.Add(Shape.Star(Vector2.Zero, 0.5f, 0.2f, 5, Color.White));
         return fx.gameObject;
     }
@@ -83,13 +69,7 @@ public static class CharacterEffects
     {
         var fx = Root("EffectPortalAppear", parent, 0.7f);
         Ring(fx, Color.Hex("#B58CFF"), 0.2f, 0.06f, 1.9f);
-        var b = Burst(fx, 18, Color.Hex("#B58CFF"), Color.Hex("#E6D6FF"), Color.White);
-        b.speedMin = 0.5f;
-        b.speedMax = 1.2f;
-        b.gravity = 0f;
-        b.drag = 1.5f;
-        b.sizeMin = 0.025f;
-        b.sizeMax = 0.05f;
+        Burst(fx, 18, new BurstMotion(0.5f, 1.2f, 0.025f, 0.05f, 0f, 1.5f), Color.Hex("#B58CFF"), Color.Hex("#E6D6FF"), Color.White);
         return fx.gameObject;
     }
 
@@ -97,15 +77,8 @@ public static class CharacterEffects
     static GameObject Splash(Transform? parent, string name, Color water, Color surface)
     {
         var fx = Root(name, parent, 0.8f);
-        var b = Burst(fx, 16, water, surface);
-        b.direction = 90f;
+        var b = Burst(fx, 16, new BurstMotion(2.5f, 4.5f, 0.08f, 0.16f, 14f, 0.2f), water, surface);
         b.spread = 70f;
-        b.speedMin = 2.5f;
-        b.speedMax = 4.5f;
-        b.gravity = 14f;
-        b.drag = 0.2f;
-        b.sizeMin = 0.08f;
-        b.sizeMax = 0.16f;
         return fx.gameObject;
     }
 
@@ -113,15 +86,7 @@ public static class CharacterEffects
     {
         var fx = Root(name, parent, 0.6f);
         Ring(fx, light, 0.12f, 0.03f, 2f);
-        var b = Burst(fx, count, main, light, Color.White);
-        b.speedMin = 1f;
-        b.speedMax = 2.2f;
-        b.gravity = 1f;
-        b.drag = 2f;
-        b.lifetimeMin = 0.3f;
-        b.lifetimeMax = 0.55f;
-        b.sizeMin = 0.06f;
-        b.sizeMax = 0.12f;
+        var b = Burst(fx, count, new BurstMotion(1f, 2.2f, 0.06f, 0.12f, 1f, 2f, 0.3f, 0.55f), main, light, Color.White);
         b.shapes.Add(Shape.Star(Vector2.Zero, 0.5f, 0.18f, 4, Color.White));
         return fx.gameObject;
     }
@@ -144,12 +109,21 @@ public static class CharacterEffects
         fx.ringGrowth = growth;
     }
 
-    static ParticleBurst Burst(PooledEffect fx, int count, params Color[] colors)
+    static ParticleBurst Burst(PooledEffect fx, int count, BurstMotion m, params Color[] colors)
     {
         var b = fx.gameObject.AddComponent<ParticleBurst>();
         b.sortingLayerName = SortingLayers.Player;
         b.sortingOrder = EffectOrder + 1;
         b.count = count;
+        b.direction = 90f;
+        b.speedMin = m.speedMin;
+        b.speedMax = m.speedMax;
+        b.sizeMin = m.sizeMin;
+        b.sizeMax = m.sizeMax;
+        b.gravity = m.gravity;
+        b.drag = m.drag;
+        b.lifetimeMin = m.lifeMin;
+        b.lifetimeMax = m.lifeMax;
         b.colors.Clear();
         b.colors.AddRange(colors);
         fx.bursts.Add(b);

@@ -22,7 +22,7 @@ public static class CharacterTemplates
     public const float JumpFriction = 0f;         // no sticking to walls in the air
 
     // ---- where things sit on the character ----
-    static readonly Vector2 MarkerAt = new(0f, 2.05f);
+    static readonly Vector2 MarkerAt = new(0f, 2.15f);
     static readonly Vector2 MagnetAt = new(0.62f, 1.62f);
     const int MarkerOrder = 60;
 
@@ -122,19 +122,19 @@ public static class CharacterTemplates
         root.Find(path) ?? throw new InvalidOperationException("character rig lacks the bone \"" + path + "\"");
 
     /// <summary>
-    /// The rig under "Skin1", back to front: back leg, back arm, body, front leg, head, front arm.
+    /// The rig under "Skin1", back to front: back leg, back arm, body, front leg, front arm, head.
     /// The eight attachment bones of skin parts are among them (wrists and hands follow the arms).
     /// </summary>
     static Transform BuildRig(TypePlayer type, Transform root, CharacterRenderer look, out HeadArt headArt)
     {
         var skin = new GameObject(CharacterClips.Rig, root).transform;
         Part(skin, "Leg2", new Vector2(-0.11f, 0.42f), CharacterArt.Leg(type, back: true), look, 0);
-        var arm2 = Part(skin, "Right Arm2", new Vector2(-0.17f, 0.76f), CharacterArt.Arm(type, back: true), look, 1);
+        var arm2 = Part(skin, "Right Arm2", new Vector2(-0.16f, 0.7f), CharacterArt.Arm(type, back: true), look, 1);
         Part(skin, "Body", new Vector2(0f, CharacterClips.BodyY), CharacterArt.Body(type), look, 2);
         Part(skin, "Leg", new Vector2(0.1f, 0.42f), CharacterArt.Leg(type, back: false), look, 3);
+        var arm = Part(skin, "Right Arm", new Vector2(0.15f, 0.7f), CharacterArt.Arm(type, back: false), look, 4);
         headArt = CharacterArt.Head(type);
-        Part(skin, "Head", new Vector2(0f, CharacterClips.HeadY), headArt.shapes, look, 4);
-        var arm = Part(skin, "Right Arm", new Vector2(0.16f, 0.76f), CharacterArt.Arm(type, back: false), look, 5);
+        Part(skin, "Head", new Vector2(0f, CharacterClips.HeadY), headArt.shapes, look, 5);
 
         Follower(skin, "Right Wrist", arm, new Vector2(0f, -CharacterArt.ArmLength * 0.7f));
         Follower(skin, "Right Hand", arm, new Vector2(0f, -CharacterArt.ArmLength - 0.02f));

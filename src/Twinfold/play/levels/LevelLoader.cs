@@ -314,6 +314,10 @@ public static class LevelLoader
                 if (below == TileKind.Empty) f.Fault(Cell(level, x, y), LevelData.TileChar(t) + " has nothing under it (water and spikes rest on ground)");
             }
 
+        Inside(level, f, "positionBlue", level.positionBlue);
+        Inside(level, f, "positionRed", level.positionRed);
+        Inside(level, f, "doorBlue", level.doorBlue.at);
+        Inside(level, f, "doorRed", level.doorRed.at);
         StandingBox(level, f, "positionBlue", level.positionBlue, CharacterWidth, CharacterHeight);
         StandingBox(level, f, "positionRed", level.positionRed, CharacterWidth, CharacterHeight);
         StandingBox(level, f, "doorBlue", level.doorBlue.at, DoorData.Width, DoorData.Height);
@@ -340,7 +344,9 @@ public static class LevelLoader
             string place = "objects[" + i++ + "]";
             string type = o.TryGetProperty("type", out var t) ? t.GetString() ?? "" : "";
             place += " (" + type + ")";
-            var at = o.TryGetProperty("at", out var a) && a.ValueKind == JsonValueKind.Array ? new Vector2(a[0].GetSingle(), a[1].GetSingle()) : default;
+            if (!o.TryGetProperty("at", out var a) || a.ValueKind != JsonValueKind.Array) continue;
+            var at = new Vector2(a[0].GetSingle(), a[1].GetSingle());
+            if (!Inside(level, f, place, at)) continue;
             switch (type)
             {
                 case "Key":
@@ -364,6 +370,8 @@ public static class LevelLoader
         {
             var br = level.bridges[b];
             string place = "bridge " + b + " (" + br.kind + ")";
+            Inside(level, f, place + " posStart", br.posStart);
+            Inside(level, f, place + " posMove", br.posMove);
             if (Overlaps(level, br.posStart - br.platformSize / 2, br.platformSize)) f.Fault(place, "platform at posStart " + P(br.posStart) + " overlaps ground");
             if (Overlaps(level, br.posMove - br.platformSize / 2, br.platformSize)) f.Fault(place, "platform at posMove " + P(br.posMove) + " overlaps ground");
             if (br.button1 is { } b1) StandingBox(level, f, place + " button1", b1, BridgeData.SwitchWidth, BridgeData.SwitchHeight);
@@ -441,6 +449,13 @@ public static class LevelLoader
                     f.Fault(place, "at " + P(at) + " stands in " + LevelData.TileChar(level.TileAt(x, y)) + " (a hazard)");
                     return;
                 }
+    }
+
+    static bool Inside(LevelData level, JsonFields f, string place, Vector2 at)
+    {
+        if (at.X > 0 && at.Y > 0 && at.X < level.width && at.Y < level.height) return true;
+        f.Fault(place, "at " + P(at) + " lies outside the " + level.width + "x" + level.height + " grid");
+        return false;
     }
 
     static bool Overlaps(LevelData level, Vector2 lo, Vector2 size)

@@ -82,6 +82,8 @@ public class LevelValidationTests
     [InlineData("\"#####bb#####\",\n    \"############\"", "\"#####bb#####\",\n    \"#####.######\"", "grid row 5 col 5: hole in the floor")]
     [InlineData("\"#..........#\",\n    \"#..........#\",\n    \"#####bb", "\"#......b...#\",\n    \"#..........#\",\n    \"#####bb", "grid row 2 col 7: b has nothing under it")]
     [InlineData("\"name\": \"Fixture\",", "", "name: name missing")]
+    [InlineData("\"at\": [8.5, 3.3]", "\"at\": [40, 3.3]", "objects[1] (Key): at [40, 3.3] lies outside the 12x6 grid")]
+    [InlineData("\"doorBlue\": {\"at\": [10.5, 2]}", "\"doorBlue\": {\"at\": [10.5, -2]}", "doorBlue: at [10.5, -2] lies outside")]
     [InlineData("\"objects\": [", "\"objects\": [[", "not valid JSON at line")]
     public void A_broken_level_names_file_place_and_fault(string find, string replace, string expected)
     {

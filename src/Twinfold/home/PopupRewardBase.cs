@@ -22,6 +22,7 @@ public class PopupRewardBase : BaseBox
 
     public const float IconScaleCharacter = 4f;
     public const float IconScaleOther = 1.5f;
+    const float RaysScaleCharacter = 1.7f;
     const float AutoClaimSeconds = 0.8f;
     const float ClaimPopSeconds = 0.5f;
     /// <summary>Centre distance of reward lines, and of the two buttons when both show.</summary>
@@ -100,6 +101,8 @@ public class PopupRewardBase : BaseBox
             bool character = GiftDatabase.IsCharacter(entry.type);
             anyCharacter |= character;
             line.iconImg.transform.localScale = new Vector2(character ? IconScaleCharacter : IconScaleOther);
+            // the rays stay visible around a large skin picture
+            if (line.rotateObj != null) line.rotateObj.transform.localScale = new Vector2(character ? RaysScaleCharacter : 1f);
         }
         ArrangeLines(reward.Count, anyCharacter ? CharacterLineSpacing : LineSpacing);
 

@@ -17,7 +17,7 @@ public static class RewardPopupTemplate
     static readonly Vector2 WellSize = new(960f, 400f);
     const float ButtonRowY = 100f;
     static readonly Vector2 ButtonSize = new(330f, 116f);
-    const float LineIconSize = 60f, RaysSize = 300f, LineIconY = 30f, ValueY = -118f, ValueSize = 58f;
+    const float LineIconSize = 60f, RaysSize = 236f, LineIconY = 30f, ValueY = -118f, ValueSize = 58f;
 
     public static readonly Template Line = new(LINE_PATH, BuildLine);
 
@@ -59,8 +59,8 @@ public static class RewardPopupTemplate
         var root = RectTransform.Create("RewardElement", parent).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 320f), new Vector2(0.5f, 0.5f));
         var line = root.gameObject.AddComponent<RewardElement>();
 
-        var rays = DialogKit.Icon(root.transform, "Rays", new Vector2(0.5f, 0.5f), new Vector2(0f, LineIconY), RaysSize, DialogIcons.Rays(Color.Hex("#FFE9A8").WithAlpha(0.75f)));
-        var glow = DialogKit.Box(rays.transform, "Glow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f));
+        var rays = DialogKit.Icon(root.transform, "Rays", new Vector2(0.5f, 0.5f), new Vector2(0f, LineIconY), RaysSize, DialogIcons.Rays(Color.Hex("#FFE9A8").WithAlpha(0.55f)));
+        var glow = DialogKit.Box(rays.transform, "Glow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
         glow.shape.kind = ShapeKind.Ellipse;
         glow.color = Color.White.WithAlpha(0.6f);
         glow.raycastTarget = false;

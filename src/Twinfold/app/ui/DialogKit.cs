@@ -103,18 +103,19 @@ public static class DialogKit
     {
         var s = size ?? DialogStyle.ButtonSize;
         var fill = Fill(kind);
+        // the raised lip is drawn first, under the face; the holder carries the button and shrinks as one
         var holder = RectTransform.Create(name, parent).Place(anchor, position, s, Center);
-        var lip = Box(holder.transform, "Lip", Center, new Vector2(0f, -8f), s);
-        lip.Rounded(DialogStyle.ButtonRadius, fill.Shade(-0.35f));
+        var lip = Box(holder.transform, "Lip", Center, new Vector2(0f, -9f), s);
+        lip.Rounded(DialogStyle.ButtonRadius, fill.Shade(-0.38f));
         lip.shape.WithOutline(DialogStyle.Outline, DialogStyle.OutlineWidth);
         lip.raycastTarget = false;
-        var body = holder.gameObject.AddComponent<Image>();
+        var body = Box(holder.transform, "Face", Center, Vector2.Zero, s);
         body.Rounded(DialogStyle.ButtonRadius, fill);
-        body.shape.color = Color.White.Shade(0.0f);
-        body.shape.WithGradient(Color.White.Shade(-0.16f)).WithOutline(DialogStyle.Outline, DialogStyle.OutlineWidth);
-        var gloss = Box(holder.transform, "Gloss", Top, new Vector2(0f, -14f), new Vector2(s.X - 56f, 14f));
+        body.shape.color = Color.White.Shade(0.12f);
+        body.shape.WithGradient(Color.White.Shade(-0.1f)).WithOutline(DialogStyle.Outline, DialogStyle.OutlineWidth);
+        var gloss = Box(holder.transform, "Gloss", Top, new Vector2(0f, -13f), new Vector2(s.X - 56f, 12f));
         gloss.shape.kind = ShapeKind.Capsule;
-        gloss.color = Color.White.WithAlpha(0.38f);
+        gloss.color = Color.White.WithAlpha(0.45f);
         gloss.raycastTarget = false;
 
         var parts = icon ?? DefaultIcon(kind);

@@ -39,8 +39,8 @@ public class BoxController : Component
             if (instance != null && instance.IsAlive) return instance;
             var go = new GameObject(OBJECT_NAME);
             GameObject.DontDestroyOnLoad(go);
+            // usable at once; it wakes (and hears scene loads) at the engine's next flush
             instance = go.AddComponent<BoxController>();
-            Engine.Current?.FlushCreated();
             return instance;
         }
     }

@@ -1,6 +1,8 @@
 using Twinfold.App.Profile;
+using Twinfold.Home;
 using Twinfold.Platform;
 using Twinfold.Services;
+using Twinfold.Skins;
 
 namespace Twinfold.App;
 
@@ -23,6 +25,8 @@ public sealed class GameController : Component
     public UseProfile useProfile = null!;
     public ReviewInAppController reviewInAppController = null!;
     public SceneType currentScene = SceneType.StartLoading;
+    public MoneyEffectController moneyEffectController = null!;
+    public DataContain dataContain = null!;
 
     protected internal override void Awake()
     {

@@ -695,20 +695,6 @@ public sealed class Player : Component
         lstSkeletonBodyPart.Clear();
     }
 
-    /// <summary>The bone a skin part names ("Skin1/Head" ...), or null for any other name.</summary>
-    public Transform? BoneForBodyPart(string? parentBodyPart) => parentBodyPart switch
-    {
-        GameConst.head => head,
-        GameConst.body => body,
-        GameConst.rightArm => rightArm,
-        GameConst.rightArm2 => rightArm2,
-        GameConst.rightWrist => rightWrist,
-        GameConst.rightWrist2 => rightWrist2,
-        GameConst.rightHand => rightHand,
-        GameConst.rightHand2 => rightHand2,
-        _ => null,
-    };
-
     // ---- winning ----
 
     public void Player_VictoryAnimation() => animator.SetInteger(GameConst.random_win, Helper.random.Next(0, 3));

@@ -26,6 +26,7 @@ public static class CharacterTemplates
     static readonly Vector2 MagnetAt = new(0.62f, 1.62f);
     const int MarkerOrder = 60;
 
+    public const string DefaultSkin = "default";
     public const string BluePath = "Player/Blue";
     public const string RedPath = "Player/Red";
     public const string BlueName = "PlayerBlue";
@@ -86,6 +87,9 @@ public static class CharacterTemplates
         bob.height = 0.06f;
         bob.period = 1.1f;
         magnet.SetActive(false);
+
+        // the rig's own look is its default skin; skin pairs add theirs by name
+        root.AddComponent<Skeleton>().AddSkin(DefaultSkin, static _ => { });
 
         var animator = root.AddComponent<Animator>();
         animator.controller = CharacterClips.Controller;

@@ -509,7 +509,8 @@ public sealed class Player : Component
         isInWater = true;
         MusicManager.Instance.PlayJumpOnWaterSound();
         string? splash = CharacterEffects.SplashPathFor(waterTag);
-        if (splash != null && Resources.Has(splash)) ObjectPool.Spawn(Resources.Load(splash)!, transform.position);
+        if (splash == null || !Resources.Has(splash)) return;
+        ObjectPool.Spawn(Resources.Load(splash)!, transform.position).transform.localScale = Vector2.One;
     }
 
     void TakeCheckPoint(TrapCheckPoint? point, Collider2D from)

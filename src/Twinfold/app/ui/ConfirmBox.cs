@@ -1,3 +1,4 @@
+using Twinfold.App;
 using System.Numerics;
 using Twinfold.Platform;
 
@@ -54,8 +55,8 @@ public sealed class ConfirmBox : BaseBox
     public void AddMessageYesNo(string str, string message, Action? actionYes, Action? actionNo, string? stringYes = "", string? stringNo = "")
     {
         Fill(str, message, withNo: true, withClose: false, actionYes);
-        textYes.text = string.IsNullOrEmpty(stringYes) ? TEXT_YES : stringYes;
-        textNo.text = string.IsNullOrEmpty(stringNo) ? TEXT_NO : stringNo;
+        textYes.text = LocalizationTable.Localized(string.IsNullOrEmpty(stringYes) ? TEXT_YES : stringYes);
+        textNo.text = LocalizationTable.Localized(string.IsNullOrEmpty(stringNo) ? TEXT_NO : stringNo);
         noBtn.onClick.RemoveAllListeners();
         noBtn.onClick.AddListener(() =>
         {
@@ -72,8 +73,8 @@ public sealed class ConfirmBox : BaseBox
 
     void Fill(string title, string message, bool withNo, bool withClose, Action? actionYes)
     {
-        titleText.text = title;
-        messegerText.text = message;
+        titleText.text = LocalizationTable.Localized(title);
+        messegerText.text = LocalizationTable.Localized(message);
         yesBtn.gameObject.SetActive(true);
         noBtn.gameObject.SetActive(withNo);
         closeBtn.gameObject.SetActive(withClose);

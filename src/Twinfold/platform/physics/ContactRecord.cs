@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Twinfold.Platform;
+
+/// <summary>A contact begin or end found during a step, waiting to be delivered.</summary>
+internal struct ContactRecord
+{
+    public Collider2D a;
+    public Collider2D b;
+    public Rigidbody2D? bodyA;
+    public Rigidbody2D? bodyB;
+    public bool begin;
+    public bool trigger;
+    /// <summary>Points from a to b.</summary>
+    public Vector2 normal;
+    public int pointCount;
+    public Vector2 point0;
+    public Vector2 point1;
+    public Vector2 velocityA;
+    public Vector2 velocityB;
+}

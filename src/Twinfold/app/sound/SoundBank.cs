@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using Twinfold.Platform;
+
+namespace Twinfold.App;
+
+/// <summary>
+/// The game's sound content: every effect and both music loops, synthesised once per run (in
+/// parallel, kept in memory), and their set-up in the middleware: sounds on the "Effects", "UI"
+/// and "pushRock" buses, and one playlist per background loop.
+/// </summary>
+public static class SoundBank
+{
+    public const string EffectsBus = AudioMiddleware.DefaultBus;
+    public const string UiBus = "UI";
+    public const string PushRockBus = "pushRock";
+
+    static readonly Lazy<Dictionary<string, PcmClip>> clips = new(Generate, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>How long the last synthesis of everything took, in milliseconds.</summary>
+    public static double GenerationMilliseconds { get; private set; }
+
+    /// <summary>Every clip by name (effects and loops), synthesised on first use.</summary>
+    public static IReadOnlyDictionary<string, PcmClip> Clips => clips.Value;
+
+    /// <summary>
+    /// Plays the game's sound through <paramref name="output"/>: the middleware starts on it, learns
+    /// the sound names, and, when the output can play, gets the synthesised clips.
+    /// </summary>
+    public static void Install(IAudioOutput output)
+    {
+        AudioMiddleware.Install(output);
+        RegisterDefinitions();
+        if (!output.IsAvailable) return;
+        foreach (var clip in Clips.Values) AudioMiddleware.LoadClip(clip);
+        Log.Info("Audio: " + Clips.Count + " sounds ready (synthesised in " + GenerationMilliseconds.ToString("0") + " ms)");
+    }
+
+    /// <summary>The bus a sound plays on.</summary>
+    public static string BusOf(string name) => name switch
+    {
+        AudioName.pushRockMusic => PushRockBus,
+        AudioName.buttonClick => UiBus,
+        _ => EffectsBus,
+    };
+
+    public static void RegisterDefinitions()
+    {
+        foreach (var name in AudioName.Effects) AudioMiddleware.AddSound(new SoundDefinition(name, name, BusOf(name), 1f));
+        foreach (var name in AudioName.Playlists) AudioMiddleware.AddPlaylist(name, name);
+    }
+
+    /// <summary>Writes every clip as "name.wav" into a folder; returns the files written.</summary>
+    public static List<string> ExportWav(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var written = new List<string>();
+        foreach (var clip in Clips.Values)
+        {
+            string path = Path.Combine(folder, clip.name + ".wav");
+            File.WriteAllBytes(path, WavFile.Encode(clip));
+            written.Add(path);
+        }
+        return written;
+    }
+
+    static Dictionary<string, PcmClip> Generate()
+    {
+        var watch = Stopwatch.StartNew();
+        var names = new string[AudioName.Effects.Length + 2];
+        AudioName.Effects.CopyTo(names, 0);
+        names[^2] = AudioName.bgMainHome;
+        names[^1] = AudioName.bgGamePlay;
+        var made = new PcmClip?[names.Length];
+        // the two loops are the long ones: they start first and everything runs side by side
+        Parallel.For(0, names.Length, i =>
+        {
+            int k = names.Length - 1 - i;
+            string name = names[k];
+            made[k] = name switch
+            {
+                AudioName.bgMainHome => MusicComposer.HomeLoop(),
+                AudioName.bgGamePlay => MusicComposer.PlayLoop(),
+                _ => SoundEffects.Build(name),
+            };
+        });
+        var result = new Dictionary<string, PcmClip>();
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (made[i] is { } clip) result[names[i]] = clip;
+            else Log.Error("Audio: no recipe for the sound '" + names[i] + "'");
+        }
+        GenerationMilliseconds = watch.Elapsed.TotalMilliseconds;
+        return result;
+    }
+}

@@ -127,15 +127,13 @@ public sealed class AudioMiddlewareTests : IDisposable
         var listener = new Listener();
         AudioMiddleware.AddCustomEventReceiver(listener);
         var zone = new GameObject("Fan area").AddComponent<CustomEventZone>();
-        var player = new GameObject("Blue") { tag = "Player" }.AddComponent<TestCollider>();
-        var rock = new GameObject("Rock") { tag = "Rock" }.AddComponent<TestCollider>();
+        var player = new GameObject("Blue") { tag = "Player" }.AddComponent<BoxCollider2D>();
+        var rock = new GameObject("Rock") { tag = "Rock" }.AddComponent<BoxCollider2D>();
         zone.OnTriggerEnter2D(rock);
         zone.OnTriggerEnter2D(player);
         zone.OnTriggerExit2D(player);
         Assert.Equal(new[] { "PlayerEnter", "PlayerLeave" }, listener.heard);
     }
-
-    sealed class TestCollider : Collider2D { }
 
     [Fact]
     public void ANullOutputNeverFails()

@@ -11,7 +11,8 @@ namespace Twinfold.Tests.Mechanisms;
 /// </summary>
 public sealed class MechBench : IDisposable
 {
-    public readonly HeadlessGame game = new();
+    public readonly HeadlessGame game;
+    readonly bool ownsGame;
     public readonly RecordingAudioOutput sound = new(available: false);
     readonly IKeyValueStore previousStore = Prefs.Store;
 
@@ -20,8 +21,11 @@ public sealed class MechBench : IDisposable
     public PlayerContain? pair;
     public CameraFollow? camera;
 
-    public MechBench()
+    /// <summary>A bench on its own game, or on <paramref name="shared"/> (a hub rig's) which it leaves running.</summary>
+    public MechBench(HeadlessGame? shared = null)
     {
+        ownsGame = shared == null;
+        game = shared ?? new HeadlessGame();
         Prefs.Use(new MemoryStore());
         Physics2D.ResetSettings();
         AudioMiddleware.ClearContent();
@@ -86,7 +90,7 @@ public sealed class MechBench : IDisposable
 
     public void Dispose()
     {
-        game.Dispose();
+        if (ownsGame) game.Dispose();
         Time.timeScale = 1f;
         AudioMiddleware.Shutdown();
         AudioMiddleware.ClearContent();

@@ -7,4 +7,7 @@ public sealed class BootOptions
     public int level;
 
     public bool mute;
+
+    /// <summary>Where sound goes; silent when not given.</summary>
+    public Twinfold.Platform.IAudioOutput? audio;
 }

@@ -17,6 +17,11 @@ public static class GameBoot
         Prefs.Use(FileStore.OpenDefault());
         Clocks.StartTamperResistant(Prefs.Store);
         LocalizeService.Init();
+        MusicManager.currentSceneReader = static () => GameController.Instance?.currentScene ?? SceneType.StartLoading;
+        var audio = options.audio ?? new NullAudioOutput();
+        // the sounds are synthesised while the loading bar fills
+        Preloader.Add("sounds", () => SoundBank.Install(audio));
+        if (options.level > 0) Prefs.SetInt(Profile.KeyPref.CURRENT_LEVEL, Math.Clamp(options.level, 1, Profile.KeyPref.MAX_LEVEL));
         GameScenes.RegisterAll(engine);
         ApplicationStart.OnStartBeforeSceneLoad(engine);
         engine.scenes.LoadSceneNow(SceneName.LOADING_SCENE);

@@ -1,3 +1,4 @@
+using Twinfold.Platform;
 using System.Globalization;
 
 namespace Twinfold.App;

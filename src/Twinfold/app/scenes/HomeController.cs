@@ -15,14 +15,20 @@ public sealed class HomeController : Singleton<HomeController>
 
     protected override void OnAwake() => GameController.Instance.currentScene = SceneType.MainHome;
 
+    static bool directStartDone;
+
     protected internal override void Start()
     {
-        if (RemoteConfigController.GetFloatConfig(RemoteConfigKeys.LEVEL_PLAY_IMIDIATLY, 3) >= GameController.Instance.useProfile.currentLevel)
+        // a level asked for on the command line is played at once, the first time round
+        bool direct = GameBoot.Options.level > 0 && !directStartDone;
+        directStartDone = true;
+        if (direct || RemoteConfigController.GetFloatConfig(RemoteConfigKeys.LEVEL_PLAY_IMIDIATLY, 3) >= GameController.Instance.useProfile.currentLevel)
         {
             SceneFader.Instance.FadeTo(SceneName.GAME_PLAY, Color.Black, 2f);
             return;
         }
-        levelText.text = "Level " + GameController.LastLevelPlay;
+        MusicManager.Instance.PlayBGMusic();
+        levelText.text = LocalizationTable.Get("Level") + " " + GameController.LastLevelPlay;
         playButton.onClick.AddListener(LoadGamePlay);
     }
 

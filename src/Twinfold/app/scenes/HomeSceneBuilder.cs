@@ -15,11 +15,11 @@ public static class HomeSceneBuilder
         SceneUi.Backdrop(root);
         var card = SceneUi.Panel(root, "LevelCard", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(620, 300), SceneUi.Paper, 36f, 5f);
         var label = SceneUi.Label(card.transform, "LevelText", "Level 1", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(560, 140), 96f, SceneUi.Ink, outlined: false);
-        SceneUi.Label(card.transform, "Hint", "next up", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(560, 60), 36f, SceneUi.Ink.WithAlpha(0.6f), outlined: false);
+        SceneUi.Label(card.transform, "Hint", "Next up", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(560, 60), 36f, SceneUi.Ink.WithAlpha(0.6f), outlined: false);
         var controllerGo = new GameObject("HomeController");
         var home = controllerGo.AddComponent<HomeController>();
         home.m_SurviveSceneLoads = false;
         home.levelText = label;
-        home.playButton = SceneUi.Button(root, "PlayButton", "PLAY", new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(420, 140), SceneUi.Green, static () => { });
+        home.playButton = SceneUi.Button(root, "PlayButton", "Play", new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(420, 140), SceneUi.Green, static () => { });
     }
 }

@@ -28,7 +28,8 @@ public static class LoadingSceneBuilder
 
         var text = SceneUi.Label(root, "LoadingText", "LOADING .", new Vector2(0.5f, 0.5f), new Vector2(0, -310), new Vector2(600, 70), 44f, Color.Hex("#FFF3B0"));
         text.alignment = TextAlignment.MiddleLeft;
-        text.rectTransform.anchoredPosition = new Vector2(90, -310);
+        // left-aligned so the growing dots do not shift the word; placed so that "LOADING ..." sits centred
+        text.rectTransform.anchoredPosition = new Vector2(170, -310);
 
         var loading = new GameObject("StartLoading").AddComponent<StartLoading>();
         loading.txtLoading = text;
@@ -77,7 +78,7 @@ public static class LoadingSceneBuilder
         flameImg.drawing.Add(Shape.Polygon(Color.Hex("#FF3E28"), new Vector2(-0.34f, -0.2f), new Vector2(-0.22f, 0.18f), new Vector2(-0.08f, 0.05f), new Vector2(0.02f, 0.48f), new Vector2(0.16f, 0.1f), new Vector2(0.3f, 0.26f), new Vector2(0.34f, -0.2f)).WithOutline(Color.Hex("#A8200F"), 0.05f));
         flameImg.drawing.Add(Shape.Circle(new Vector2(0, -0.2f), 0.34f, Color.Hex("#FF3E28")).WithOutline(Color.Hex("#A8200F"), 0.05f));
         flameImg.drawing.Add(Shape.Circle(new Vector2(0, -0.22f), 0.17f, Color.Hex("#FFC2A8")));
-        var tag = SceneUi.Label(root, "Tagline", "two hearts, one path", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(900, 60), 40f, Color.Hex("#9BE3FF"), outlined: false);
+        var tag = SceneUi.Label(root, "Tagline", "Two hearts, one path", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(900, 60), 40f, Color.Hex("#9BE3FF"), outlined: false);
         tag.raycastTarget = false;
     }
 }

@@ -28,8 +28,7 @@ public static class SceneUi
         var rt = RectTransform.Create("Backdrop", parent).Stretch();
         var img = rt.gameObject.AddComponent<Image>();
         img.color = Color.White;
-        img.shape = new Shape { kind = ShapeKind.RoundedRect, color = SkyBottom }.WithGradient(SkyTop);
-        img.shape.color = SkyBottom;
+        img.shape = new Shape { kind = ShapeKind.RoundedRect, color = SkyTop }.WithGradient(SkyBottom);
         img.raycastTarget = false;
         return img;
     }
@@ -45,11 +44,17 @@ public static class SceneUi
         return img;
     }
 
-    public static Text Label(Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, float fontSize, Color color, bool outlined = true)
+    /// <summary>A label; a text that is a key of the language tables is shown in the player's language.</summary>
+    public static Text Label(Transform parent, string name, string text, Vector2 anchor, Vector2 pos, Vector2 size, float fontSize, Color color, bool outlined = true, bool upper = false)
     {
         var rt = RectTransform.Create(name, parent).Place(anchor, pos, size, new Vector2(0.5f, 0.5f));
         var t = rt.gameObject.AddComponent<Text>();
-        t.text = text;
+        t.text = upper ? text.ToUpperInvariant() : text;
+        if (LocalizationTable.Has(text))
+        {
+            if (upper) rt.gameObject.AddComponent<UILocalizeToUpper>().key = text;
+            else rt.gameObject.AddComponent<Localize>().key = text;
+        }
         t.fontSize = fontSize;
         t.color = color;
         t.alignment = TextAlignment.MiddleCenter;
@@ -67,7 +72,7 @@ public static class SceneUi
         img.color = Color.White;
         var button = img.gameObject.AddComponent<Button>();
         button.onClick.AddListener(onClick);
-        var text = Label(img.transform, "Label", label, new Vector2(0.5f, 0.5f), new Vector2(0, 2), size, size.Y * 0.45f, Color.White);
+        var text = Label(img.transform, "Label", label, new Vector2(0.5f, 0.5f), new Vector2(0, 2), size, size.Y * 0.45f, Color.White, upper: true);
         text.rectTransform.Stretch();
         return button;
     }

@@ -44,11 +44,11 @@ public sealed class StartLoading : Component
     {
         while (true)
         {
-            txtLoading.text = "LOADING .";
+            txtLoading.text = LocalizationTable.Get("LOADING .");
             yield return Wait.Seconds(1f);
-            txtLoading.text = "LOADING ..";
+            txtLoading.text = LocalizationTable.Get("LOADING ..");
             yield return Wait.Seconds(1f);
-            txtLoading.text = "LOADING ...";
+            txtLoading.text = LocalizationTable.Get("LOADING ...");
             yield return Wait.Seconds(1f);
         }
     }

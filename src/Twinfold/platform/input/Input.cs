@@ -20,27 +20,54 @@ public static class Input
     static bool pendingHeld;
     static float pendingScroll;
     static bool pointerHeld, pointerWasHeld;
+    static Vector2 pointerPosition;
     static Engine? attached;
 
     /// <summary>The host's reader of devices, asked once per frame; null in headless runs.</summary>
     public static IInputSource? source { get; set; }
 
-    public static Vector2 mousePosition { get; private set; }
+    public static Vector2 mousePosition
+    {
+        get { Attach(); return pointerPosition; }
+    }
 
     /// <summary>Wheel steps this frame (positive away from the player).</summary>
     public static float scrollDelta { get; private set; }
 
-    public static bool pointerPressed => pointerHeld;
+    public static bool pointerPressed
+    {
+        get { Attach(); return pointerHeld; }
+    }
 
-    public static bool GetPointerDown() => pointerHeld && !pointerWasHeld;
+    public static bool GetPointerDown()
+    {
+        Attach();
+        return pointerHeld && !pointerWasHeld;
+    }
 
-    public static bool GetPointerUp() => !pointerHeld && pointerWasHeld;
+    public static bool GetPointerUp()
+    {
+        Attach();
+        return !pointerHeld && pointerWasHeld;
+    }
 
-    public static bool GetKey(KeyCode key) => current[Index(key)];
+    public static bool GetKey(KeyCode key)
+    {
+        Attach();
+        return current[Index(key)];
+    }
 
-    public static bool GetKeyDown(KeyCode key) => current[Index(key)] && !previous[Index(key)];
+    public static bool GetKeyDown(KeyCode key)
+    {
+        Attach();
+        return current[Index(key)] && !previous[Index(key)];
+    }
 
-    public static bool GetKeyUp(KeyCode key) => !current[Index(key)] && previous[Index(key)];
+    public static bool GetKeyUp(KeyCode key)
+    {
+        Attach();
+        return !current[Index(key)] && previous[Index(key)];
+    }
 
     /// <summary>True while any key is held (the pointer aside).</summary>
     public static bool anyKey
@@ -95,6 +122,7 @@ public static class Input
         Array.Clear(previous);
         pendingHeld = pointerHeld = pointerWasHeld = false;
         pendingScroll = scrollDelta = 0f;
+        pendingPointer = pointerPosition = Vector2.Zero;
         e.InputPhase += OnInputPhase;
     }
 
@@ -112,7 +140,7 @@ public static class Input
         Array.Copy(pending, current, keyCount);
         pointerWasHeld = pointerHeld;
         pointerHeld = pendingHeld;
-        mousePosition = pendingPointer;
+        pointerPosition = pendingPointer;
         scrollDelta = pendingScroll;
         pendingScroll = 0f;
     }

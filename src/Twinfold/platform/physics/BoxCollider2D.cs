@@ -25,7 +25,8 @@ public sealed class BoxCollider2D : Collider2D
 
     internal override void GetWorldCorners(Span<Vector2> corners)
     {
-        const float Smallest = 0.001f;
+        // the physics library merges corners closer than about a hundredth of a unit
+        const float Smallest = 0.02f;
         var s = new Vector2(MathF.Abs(sizeValue.X), MathF.Abs(sizeValue.Y));
         if (s.X < Smallest || s.Y < Smallest || float.IsNaN(s.X) || float.IsNaN(s.Y))
         {

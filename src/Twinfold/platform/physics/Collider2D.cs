@@ -77,11 +77,7 @@ public abstract class Collider2D : Component
     /// <summary>The shape in world space: where the physics world has it, or from the transform when it is not in one.</summary>
     internal void GetCurrentCorners(Span<Vector2> corners)
     {
-        if (fixture != null && world != null)
-        {
-            world.GetFixtureCorners(this, corners);
-            return;
-        }
+        if (fixture != null && world != null && world.GetFixtureCorners(this, corners) == corners.Length) return;
         GetWorldCorners(corners);
         ShapeMath.MakeCounterClockwise(corners);
     }

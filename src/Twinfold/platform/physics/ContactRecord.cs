@@ -18,4 +18,16 @@ internal struct ContactRecord
     public Vector2 point1;
     public Vector2 velocityA;
     public Vector2 velocityB;
+
+    public static ContactRecord Of(in TouchingPair pair, bool begin) => new()
+    {
+        a = pair.a,
+        b = pair.b,
+        bodyA = pair.bodyA,
+        bodyB = pair.bodyB,
+        begin = begin,
+        trigger = pair.trigger,
+        velocityA = pair.bodyA?.velocityBeforeStep ?? Vector2.Zero,
+        velocityB = pair.bodyB?.velocityBeforeStep ?? Vector2.Zero,
+    };
 }

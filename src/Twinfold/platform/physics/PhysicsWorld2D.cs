@@ -362,22 +362,8 @@ public sealed class PhysicsWorld2D : IDisposable
         }
     }
 
-    internal void GetFixtureCorners(Collider2D c, Span<Vector2> corners)
-    {
-        var f = c.fixture!;
-        var b = f.Body;
-        var shape = (PolygonShape)f.Shape;
-        var verts = shape.Vertices;
-        int n = Math.Min(verts.Count, corners.Length);
-        Vector2 p = b.Position.ToNumerics();
-        float rad = b.Rotation;
-        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
-        for (int i = 0; i < n; i++)
-        {
-            var v = verts[i].ToNumerics();
-            corners[i] = p + new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
-        }
-    }
+    /// <summary>The collider's shape where the world has it; returns the number of corners written.</summary>
+    internal int GetFixtureCorners(Collider2D c, Span<Vector2> corners) => c.fixture == null ? 0 : FixturePolygon(c.fixture, corners);
 
     // ---- the step ----
 
@@ -613,17 +599,7 @@ public sealed class PhysicsWorld2D : IDisposable
                 pair.bodyA = ca.attached;
                 pair.bodyB = cb.attached;
                 pair.trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
-                var rec = new ContactRecord
-                {
-                    a = ca,
-                    b = cb,
-                    bodyA = pair.bodyA,
-                    bodyB = pair.bodyB,
-                    begin = true,
-                    trigger = pair.trigger,
-                    velocityA = pair.bodyA?.velocityBeforeStep ?? Vector2.Zero,
-                    velocityB = pair.bodyB?.velocityBeforeStep ?? Vector2.Zero,
-                };
+                var rec = ContactRecord.Of(pair, true);
                 if (!pair.trigger)
                 {
                     c.GetWorldManifold(out var n, out var pts);
@@ -640,17 +616,7 @@ public sealed class PhysicsWorld2D : IDisposable
         {
             var pair = kv.Value;
             if (pair.stamp == stamp) continue;
-            records.Add(new ContactRecord
-            {
-                a = pair.a,
-                b = pair.b,
-                bodyA = pair.bodyA,
-                bodyB = pair.bodyB,
-                begin = false,
-                trigger = pair.trigger,
-                velocityA = pair.bodyA?.velocityBeforeStep ?? Vector2.Zero,
-                velocityB = pair.bodyB?.velocityBeforeStep ?? Vector2.Zero,
-            });
+            records.Add(ContactRecord.Of(pair, false));
             touching.Remove(kv.Key);
         }
     }

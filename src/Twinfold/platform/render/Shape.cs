@@ -87,6 +87,29 @@ public sealed class Shape
 
     public Shape Clone() => (Shape)MemberwiseClone();
 
+    /// <summary>Copies every field of <paramref name="other"/> into this shape (reusing a scratch shape while drawing).</summary>
+    public void CopyFrom(Shape other)
+    {
+        kind = other.kind;
+        center = other.center;
+        size = other.size;
+        rotation = other.rotation;
+        cornerRadius = other.cornerRadius;
+        points = other.points;
+        from = other.from;
+        to = other.to;
+        thickness = other.thickness;
+        innerRadius = other.innerRadius;
+        startAngle = other.startAngle;
+        endAngle = other.endAngle;
+        color = other.color;
+        gradient = other.gradient;
+        color2 = other.color2;
+        outlineColor = other.outlineColor;
+        outlineWidth = other.outlineWidth;
+        visible = other.visible;
+    }
+
     /// <summary>Fill colour at a local point: the gradient across the shape's bounds.</summary>
     public Color ColorAt(Vector2 local, Vector2 boundsMin, Vector2 boundsMax)
     {

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Twinfold.Platform;
 
 /// <summary>A label in its rectangle: size in reference pixels, alignment, wrapping, outline or shadow.</summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ITextTarget
 {
-    public string text = "";
+    public string text { get; set; } = "";
     public float fontSize = 36f;
     public TextAlignment alignment = TextAlignment.MiddleCenter;
     /// <summary>Breaks lines at spaces to fit the rectangle's width (else one line per newline).</summary>

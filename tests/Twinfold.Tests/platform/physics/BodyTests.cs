@@ -101,12 +101,14 @@ public class BodyTests
         Assert.InRange(box.transform.position.Y, 0.7f, 0.8f);
     }
 
-    [Fact]
-    public void A_dynamic_child_of_a_moving_platform_rides_it_without_sliding()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dynamic_child_of_a_moving_platform_rides_it_without_sliding(bool platformHasBody)
     {
         using var f = new PhysicsFixture();
         var platform = PhysicsFixture.Box("platform", new Vector2(0, 0), new Vector2(6, 0.5f), "objBridge");
-        PhysicsFixture.Body(platform, RigidbodyType2D.Kinematic);
+        if (platformHasBody) PhysicsFixture.Body(platform, RigidbodyType2D.Kinematic);
         var box = PhysicsFixture.Box("rider", new Vector2(0, 0.76f), Vector2.One);
         PhysicsFixture.Body(box);
         f.Steps(30);
@@ -243,5 +245,62 @@ public class BodyTests
         f.Steps(10);
         Assert.True(keeper.transform.position.Y < y, "still falls in the new world");
         Assert.NotNull(Physics2D.OverlapPoint(keeper.transform.position));
+    }
+
+    [Fact]
+    public void A_fast_falling_body_does_not_pass_through_a_thin_plank()
+    {
+        using var f = new PhysicsFixture();
+        PhysicsFixture.Box("plank", new Vector2(0, 0), new Vector2(6, 0.1f), "objBridge");
+        var ice = PhysicsFixture.Box("ice", new Vector2(0, 8), new Vector2(0.5f, 0.5f));
+        PhysicsFixture.Body(ice).velocity = new Vector2(0, -60f);
+        f.Steps(60);
+        Assert.InRange(ice.transform.position.Y, 0.25f, 0.35f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(-2f, 1f)]
+    public void A_box_with_a_bad_size_is_logged_and_still_works(float w, float h)
+    {
+        using var f = new PhysicsFixture();
+        var go = PhysicsFixture.Box("odd", new Vector2(0, 0), new Vector2(w, h));
+        f.Steps(1);
+        var box = go.GetComponent<BoxCollider2D>()!;
+        if (w < 0f) Assert.Equal(new Vector2(2f, 1f), box.bounds.size);
+        else
+        {
+            Assert.True(HeadlessGame.Logged("'odd' has an empty size"));
+            Assert.InRange(box.bounds.size.X, 0.01f, 0.05f);
+        }
+        Assert.NotNull(Physics2D.OverlapPoint(Vector2.Zero));
+    }
+
+    [Fact]
+    public void A_collider_hung_under_a_body_becomes_part_of_it_and_leaves_it_when_taken_off()
+    {
+        using var f = new PhysicsFixture();
+        Physics2D.gravity = Vector2.Zero;
+        var hero = new GameObject("hero");
+        var rb = PhysicsFixture.Body(hero);
+        var hat = PhysicsFixture.Box("hat", new Vector2(0, 1), Vector2.One);
+        f.Steps(1);
+        var box = hat.GetComponent<BoxCollider2D>()!;
+        Assert.Null(box.attachedRigidbody);
+
+        hat.transform.SetParent(hero.transform);
+        f.Steps(1);
+        Assert.Same(rb, box.attachedRigidbody);
+        rb.velocity = new Vector2(5f, 0f);
+        f.Steps(10);
+        Assert.Equal(1f, hat.transform.position.X, 2);
+        Assert.NotNull(Physics2D.OverlapPoint(new Vector2(1f, 1f)));
+
+        hat.transform.SetParent(null);
+        f.Steps(10);
+        Assert.Null(box.attachedRigidbody);
+        Assert.Equal(1f, hat.transform.position.X, 2);
+        Assert.NotNull(Physics2D.OverlapPoint(new Vector2(1f, 1f)));
     }
 }

@@ -1,0 +1,60 @@
+using Raylib_cs;
+using Twinfold.Platform;
+
+namespace Twinfold.Desktop;
+
+/// <summary>
+/// Reads the keyboard, the mouse (the finger) and the first gamepad into <see cref="Input"/>. The
+/// gamepad holds the same keys as the keyboard, so play is identical on either.
+/// </summary>
+sealed class DesktopInput : IInputSource
+{
+    const float StickDeadZone = 0.45f;
+
+    static readonly (KeyCode key, KeyboardKey k)[] keyboard =
+    {
+        (KeyCode.Left, KeyboardKey.Left), (KeyCode.Right, KeyboardKey.Right), (KeyCode.Up, KeyboardKey.Up), (KeyCode.Down, KeyboardKey.Down),
+        (KeyCode.A, KeyboardKey.A), (KeyCode.D, KeyboardKey.D), (KeyCode.W, KeyboardKey.W), (KeyCode.S, KeyboardKey.S),
+        (KeyCode.E, KeyboardKey.E), (KeyCode.P, KeyboardKey.P), (KeyCode.R, KeyboardKey.R), (KeyCode.Q, KeyboardKey.Q),
+        (KeyCode.F, KeyboardKey.F), (KeyCode.M, KeyboardKey.M),
+        (KeyCode.Space, KeyboardKey.Space), (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.LeftShift, KeyboardKey.LeftShift),
+        (KeyCode.RightShift, KeyboardKey.RightShift), (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Enter, KeyboardKey.Enter),
+        (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.F11, KeyboardKey.F11),
+        (KeyCode.Alpha0, KeyboardKey.Zero), (KeyCode.Alpha1, KeyboardKey.One), (KeyCode.Alpha2, KeyboardKey.Two), (KeyCode.Alpha3, KeyboardKey.Three),
+        (KeyCode.Alpha4, KeyboardKey.Four), (KeyCode.Alpha5, KeyboardKey.Five), (KeyCode.Alpha6, KeyboardKey.Six), (KeyCode.Alpha7, KeyboardKey.Seven),
+        (KeyCode.Alpha8, KeyboardKey.Eight), (KeyCode.Alpha9, KeyboardKey.Nine),
+    };
+
+    static readonly (KeyCode key, GamepadButton b)[] pad =
+    {
+        (KeyCode.Left, GamepadButton.LeftFaceLeft), (KeyCode.Right, GamepadButton.LeftFaceRight),
+        (KeyCode.Up, GamepadButton.LeftFaceUp), (KeyCode.Down, GamepadButton.LeftFaceDown),
+        (KeyCode.Space, GamepadButton.RightFaceDown), (KeyCode.Tab, GamepadButton.RightFaceLeft),
+        (KeyCode.Escape, GamepadButton.RightFaceRight), (KeyCode.E, GamepadButton.RightFaceUp),
+        (KeyCode.LeftShift, GamepadButton.LeftTrigger1), (KeyCode.LeftShift, GamepadButton.RightTrigger1),
+        (KeyCode.P, GamepadButton.MiddleRight), (KeyCode.Enter, GamepadButton.MiddleLeft),
+    };
+
+    readonly bool[] held = new bool[Enum.GetValues<KeyCode>().Length];
+
+    public void Poll()
+    {
+        Array.Clear(held);
+        for (int i = 0; i < keyboard.Length; i++)
+            if (Raylib.IsKeyDown(keyboard[i].k)) held[(int)keyboard[i].key] = true;
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            for (int i = 0; i < pad.Length; i++)
+                if (Raylib.IsGamepadButtonDown(0, pad[i].b)) held[(int)pad[i].key] = true;
+            float x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+            float y = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+            if (x < -StickDeadZone) held[(int)KeyCode.Left] = true;
+            if (x > StickDeadZone) held[(int)KeyCode.Right] = true;
+            if (y < -StickDeadZone) held[(int)KeyCode.Up] = true;
+            if (y > StickDeadZone) held[(int)KeyCode.Down] = true;
+        }
+        for (int i = 1; i < held.Length; i++) Input.SetKey((KeyCode)i, held[i]);
+        Input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        Input.AddScroll(Raylib.GetMouseWheelMove());
+    }
+}

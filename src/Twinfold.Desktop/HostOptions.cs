@@ -1,0 +1,71 @@
+using System.Globalization;
+using Twinfold.Platform;
+
+namespace Twinfold.Desktop;
+
+/// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase.</summary>
+sealed class HostOptions
+{
+    public string? dataDir;
+    public int level;
+    public string? screenshot;
+    public float after = 1f;
+    public bool mute;
+    public bool showcase;
+    public bool help;
+    public string? checkPicture;
+    public string? exportSounds;
+    public int windowWidth = 1280, windowHeight = 720;
+
+    public const string Usage =
+        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR]";
+
+    /// <summary>Reads the options; a bad one is logged and left at its default.</summary>
+    public static HostOptions Parse(string[] args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length) return args[++i];
+                Log.Error("Option " + a + " needs a value; ignored");
+                return null;
+            }
+            switch (a)
+            {
+                case "--data-dir": o.dataDir = Value(); break;
+                case "--level":
+                    var lv = Value();
+                    if (lv != null && int.TryParse(lv, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 1) o.level = n;
+                    else if (lv != null) Log.Error("--level wants a level number from 1, got '" + lv + "'; following the profile");
+                    break;
+                case "--screenshot": o.screenshot = Value(); break;
+                case "--after":
+                    var s = Value();
+                    if (s != null && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f >= 0f && float.IsFinite(f)) o.after = f;
+                    else if (s != null) Log.Error("--after wants seconds, got '" + s + "'; using " + o.after.ToString(CultureInfo.InvariantCulture));
+                    break;
+                case "--mute": o.mute = true; break;
+                case "--window":
+                    var ws = Value();
+                    var parts = ws?.Split('x', 'X');
+                    if (parts is { Length: 2 } && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int ww)
+                        && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int wh) && ww >= 320 && wh >= 180 && ww <= 8192 && wh <= 8192)
+                    {
+                        o.windowWidth = ww;
+                        o.windowHeight = wh;
+                    }
+                    else if (ws != null) Log.Error("--window wants WIDTHxHEIGHT (at least 320x180), got '" + ws + "'; opening 1280x720");
+                    break;
+                case "--showcase": o.showcase = true; break;
+                case "--check-picture": o.checkPicture = Value(); break;
+                case "--export-sounds": o.exportSounds = Value(); break;
+                case "--help": case "-h": o.help = true; break;
+                default: Log.Error("Unknown option '" + a + "' ignored. " + Usage); break;
+            }
+        }
+        return o;
+    }
+}

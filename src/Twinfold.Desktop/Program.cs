@@ -1,0 +1,122 @@
+using Raylib_cs;
+using Twinfold.App;
+using Twinfold.Platform;
+
+namespace Twinfold.Desktop;
+
+/// <summary>The window: runs the game's loop, draws its world and interface, feeds it input.</summary>
+static class Program
+{
+    static int Main(string[] args)
+    {
+        var options = HostOptions.Parse(args);
+        if (options.help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (options.checkPicture != null) return PictureCheck.Run(options.checkPicture);
+        if (options.exportSounds != null)
+        {
+            foreach (var f in SoundBank.ExportWav(options.exportSounds)) Console.WriteLine(f);
+            return 0;
+        }
+        if (options.dataDir != null) AppPaths.DataDir = Path.GetFullPath(options.dataDir);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.windowWidth, options.windowHeight, "Twinfold");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (no display?)");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetTargetFPS(60);
+        // Escape is the game's back key, never a way out of the window
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Rlgl.DisableBackfaceCulling();
+        if (!options.mute) Raylib.InitAudioDevice();
+
+        var engine = new Engine();
+        engine.MakeCurrent();
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Input.source = new DesktopInput();
+        Input.Attach();
+
+        var fonts = new FontCache();
+        var text = new TextDrawer(fonts);
+        var world = new WorldDrawer(text);
+        var ui = new UiDrawer(text);
+
+        bool booted = false;
+        try
+        {
+            if (options.showcase) Showcase.Start(engine);
+            else
+            {
+                IAudioOutput audio = options.mute ? new NullAudioOutput() : new RaylibAudioOutput();
+                GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, audio = audio });
+                booted = true;
+            }
+            Run(engine, world, ui, options);
+        }
+        finally
+        {
+            if (booted)
+            {
+                GameBoot.Stop(engine);
+                AudioMiddleware.Shutdown();
+            }
+            Input.source = null;
+            // fonts live in the window's graphics context; free them while it stands
+            fonts.Dispose();
+            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    static void Run(Engine engine, WorldDrawer world, UiDrawer ui, HostOptions options)
+    {
+        double elapsed = 0;
+        bool focused = true;
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                engine.ApplicationPause(!focused);
+            }
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            float dt = Raylib.GetFrameTime();
+            elapsed += dt;
+            engine.Tick(dt);
+
+            Raylib.BeginDrawing();
+            var cam = Camera.main;
+            Raylib.ClearBackground((cam?.backgroundColor ?? Twinfold.Platform.Color.Black).ToRaylib());
+            if (cam != null) world.Draw(engine, cam);
+            ui.Draw();
+            bool capture = options.screenshot != null && elapsed >= options.after;
+            if (capture) Capture(options.screenshot!);
+            Raylib.EndDrawing();
+            if (capture) break;
+        }
+    }
+
+    static void Capture(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        string full = Path.GetFullPath(file);
+        string? dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info("Screenshot written to " + full);
+        else Log.Error("Screenshot could not be written to " + full);
+    }
+}

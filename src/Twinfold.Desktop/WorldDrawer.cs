@@ -1,0 +1,94 @@
+using System.Numerics;
+using Raylib_cs;
+using Twinfold.Platform;
+using Color = Twinfold.Platform.Color;
+
+namespace Twinfold.Desktop;
+
+/// <summary>Draws the world's renderers through the main camera, back to front.</summary>
+sealed class WorldDrawer
+{
+    static readonly Shape unitCircle = Shape.Circle(Vector2.Zero, 0.5f, Color.White);
+
+    readonly TextDrawer text;
+    Vector2[] linePoints = new Vector2[64];
+
+    public WorldDrawer(TextDrawer text) => this.text = text;
+
+    public void Draw(Engine engine, Camera cam)
+    {
+        var view = cam.WorldToScreenMatrix;
+        float ppu = cam.PixelsPerUnit;
+        var list = RenderQueue.Build(engine);
+        for (int i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case ShapeRenderer s: DrawShapes(s, view); break;
+                case LineRenderer l: DrawLine(l, view, ppu); break;
+                case ParticleBurst p: DrawParticles(p, view); break;
+                case TextRenderer t: DrawText(t, cam, ppu); break;
+            }
+        }
+    }
+
+    static void DrawShapes(ShapeRenderer r, in Matrix3x2 view)
+    {
+        var m = r.transform.localToWorldMatrix * view;
+        var shapes = r.shapes;
+        for (int i = 0; i < shapes.Count; i++) ShapeDrawer.Draw(shapes[i], m, r.color);
+    }
+
+    void DrawLine(LineRenderer l, in Matrix3x2 view, float ppu)
+    {
+        int n = l.positionCount;
+        if (n < 2) return;
+        if (linePoints.Length < n) linePoints = new Vector2[Math.Max(n, linePoints.Length * 2)];
+        l.GetWorldPositions(linePoints);
+        float total = 0f;
+        for (int i = 1; i < n; i++) total += Vector2.Distance(linePoints[i - 1], linePoints[i]);
+        float w = l.width * ppu;
+        if (l.additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        float run = 0f;
+        for (int i = 1; i < n; i++)
+        {
+            float seg = Vector2.Distance(linePoints[i - 1], linePoints[i]);
+            var c0 = (Color.Lerp(l.startColor, l.endColor, total <= 0f ? 0f : run / total) * l.color).ToRaylib();
+            run += seg;
+            var c1 = (Color.Lerp(l.startColor, l.endColor, total <= 0f ? 1f : run / total) * l.color).ToRaylib();
+            var a = Vector2.Transform(linePoints[i - 1], view);
+            var b = Vector2.Transform(linePoints[i], view);
+            ShapeDrawer.Segment(a, b, w, c0, c1);
+            // round joins, not doubled at the ends of an additive beam
+            if (i < n - 1 || !l.additive) ShapeDrawer.Disc(b, w * 0.5f, c1);
+        }
+        if (!l.additive) ShapeDrawer.Disc(Vector2.Transform(linePoints[0], view), w * 0.5f, (l.startColor * l.color).ToRaylib());
+        if (l.additive) Raylib.EndBlendMode();
+    }
+
+    static void DrawParticles(ParticleBurst b, in Matrix3x2 view)
+    {
+        var ps = b.Particles;
+        for (int i = 0; i < ps.Length; i++)
+        {
+            var (col, size) = b.Look(ps[i]);
+            if (col.a <= 0.004f) continue;
+            var m = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(ps[i].rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(ps[i].position) * view;
+            var shape = ps[i].shape >= 0 && ps[i].shape < b.shapes.Count ? b.shapes[ps[i].shape] : unitCircle;
+            ShapeDrawer.Draw(shape, m, col);
+        }
+    }
+
+    void DrawText(TextRenderer t, Camera cam, float ppu)
+    {
+        var scale = t.transform.lossyScale;
+        float px = t.fontSize * ppu * MathF.Abs(scale.Y);
+        if (px < 2f) return;
+        var c = cam.WorldToScreenPoint(t.transform.position);
+        // a box wide enough for any caption, centred on the object; alignment places the text in it
+        float w = Screen.width * 2f, h = px * 1.2f;
+        var box = new Rect(c.X - w * 0.5f, c.Y - h * 0.5f, w, h);
+        text.Draw(t.text, box, px, t.alignment, false, false, px, 1.1f, t.textColor * t.color, t.outlineColor * t.color,
+            t.outlineWidth * ppu, Color.Clear, Vector2.Zero);
+    }
+}

@@ -28,7 +28,6 @@ public sealed class GameController : Component
     public TutorialController tutController = null!;
     public ReviewInAppController reviewInAppController = null!;
     public SceneType currentScene = SceneType.StartLoading;
-    public MoneyEffectController moneyEffectController = null!;
     public DataContain dataContain = null!;
 
     protected internal override void Awake()

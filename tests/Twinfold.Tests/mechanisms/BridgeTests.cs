@@ -86,8 +86,8 @@ public sealed class BridgeTests : IDisposable
     public void Two_characters_on_a_two_switch_bridge_hold_it_until_both_leave_and_the_press_sounds_once()
     {
         var bridge = Build(TypeBrigde.TwoSwitch, new Vector2(5f, 0f), 5f);
-        var blue = MechBench.Character("PlayerBlue", TypePlayer.Blue, new Vector2(-4f, -1f)).gameObject;
-        var red = MechBench.Character("PlayerRed", TypePlayer.Red, new Vector2(4f, -1f)).gameObject;
+        var blue = MechBench.Body("Blue", new Vector2(-4f, -1f), 0f).gameObject;
+        var red = MechBench.Body("Red", new Vector2(4f, -1f), 0f).gameObject;
 
         bridge.OnSwitchContact(blue, true, true, 0f);
         bench.Seconds(0.3f);
@@ -116,7 +116,7 @@ public sealed class BridgeTests : IDisposable
     public void A_presser_leaving_a_switch_it_never_entered_releases_nothing_twice()
     {
         var bridge = Build(TypeBrigde.OneSwitch, new Vector2(0f, 2f), 2f);
-        var blue = MechBench.Character("PlayerBlue", TypePlayer.Blue, new Vector2(-4f, -1f)).gameObject;
+        var blue = MechBench.Body("Blue", new Vector2(-4f, -1f), 0f).gameObject;
         bridge.OnSwitchContact(blue, true, true, 0f);
         bridge.OnSwitchContact(blue, true, true, 0f);
         Assert.Single(bridge.listObjectCollisionBrigde);

@@ -111,7 +111,7 @@ public sealed class DoorTests : IDisposable
 
     DoorVisitor Visitor(TypePlayer colour, bool hasKey, Vector2 at)
     {
-        var p = MechBench.Character("Walker" + colour, colour, at);
+        var p = MechBench.Body("Walker" + colour, at, 0f);
         var v = p.gameObject.AddComponent<DoorVisitor>();
         v.colour = colour;
         v.hasKey = hasKey;

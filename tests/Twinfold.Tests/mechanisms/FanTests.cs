@@ -11,12 +11,7 @@ public sealed class FanTests : IDisposable
 
     public void Dispose() => bench.Dispose();
 
-    static Rigidbody2D Body(Vector2 at)
-    {
-        var rb = MechBench.Character("PlayerBlue", TypePlayer.Blue, at).GetComponent<Rigidbody2D>()!;
-        rb.gravityScale = 1f;
-        return rb;
-    }
+    static Rigidbody2D Body(Vector2 at) => MechBench.Body("Body", at);
 
     [Fact]
     public void A_fan_lifts_a_body_to_its_stream_height_and_holds_it_hovering()

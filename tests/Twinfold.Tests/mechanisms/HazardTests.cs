@@ -33,8 +33,7 @@ public sealed class HazardTests : IDisposable
         Assert.Equal(expectedTag, hazard.tag);
         Assert.True(hazard.GetComponent<BoxCollider2D>()!.isTrigger);
 
-        var faller = MechBench.Character("PlayerRed", TypePlayer.Red, new Vector2(0f, 3f));
-        faller.GetComponent<Rigidbody2D>()!.gravityScale = 1f;
+        var faller = MechBench.Body("Faller", new Vector2(0f, 3f));
         var probe = faller.gameObject.AddComponent<HazardProbe>();
         bench.Seconds(1.5f);
         Assert.Equal(expectedTag, probe.tagMet);
@@ -51,8 +50,7 @@ public sealed class HazardTests : IDisposable
         Assert.Equal(top.X, pool.body.points[5].X);
         Assert.InRange(pool.body.points[5].Y, 0.5f - 0.1f, 0.5f + 0.1f);
 
-        var faller = MechBench.Character("PlayerBlue", TypePlayer.Blue, new Vector2(0.5f, 3f));
-        faller.GetComponent<Rigidbody2D>()!.gravityScale = 1f;
+        MechBench.Body("Faller", new Vector2(0.5f, 3f));
         bench.Seconds(1f);
         Assert.True(pool.splash!.liveCount > 0);
     }

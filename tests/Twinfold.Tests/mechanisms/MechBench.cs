@@ -53,16 +53,25 @@ public sealed class MechBench : IDisposable
     /// <summary>A character tagged "Player": a floating dynamic box with the character component.</summary>
     public static Player Character(string name, TypePlayer colour, Vector2 at)
     {
+        var player = Body(name, at, 0f).gameObject.AddComponent<Player>();
+        player.typePlayer = colour;
+        return player;
+    }
+
+    /// <summary>
+    /// A character-sized dynamic box tagged "Player" without the character's own reactions, for
+    /// probing what a mechanism does to whatever touches it.
+    /// </summary>
+    public static Rigidbody2D Body(string name, Vector2 at, float gravityScale = 1f)
+    {
         var go = new GameObject(name) { tag = NameTag.Player };
         go.transform.position = at;
         go.layer = LayerMask.NameToLayer("Player");
         var body = go.AddComponent<Rigidbody2D>();
-        body.gravityScale = 0f;
+        body.gravityScale = gravityScale;
         body.freezeRotation = true;
         go.AddComponent<BoxCollider2D>().size = new Vector2(0.8f, 1.6f);
-        var player = go.AddComponent<Player>();
-        player.typePlayer = colour;
-        return player;
+        return body;
     }
 
     /// <summary>A solid static box on the "Ground" layer whose top is at <paramref name="topY"/>.</summary>

@@ -11,14 +11,16 @@ public static class FanTemplate
     /// <summary>Bodies hover this far under the top of the stream, so they stay inside it.</summary>
     const float HoverBelowTop = 0.7f;
     const float LiftSpeed = 6f;
+    public const float DefaultStrength = 30f;
     const int StreaksPerUnit = 2;
     const int Order = 5;
 
     /// <summary>
     /// A fan whose housing stands centred on <paramref name="at"/> (on the ground), blowing a stream
-    /// <paramref name="width"/> wide and <paramref name="height"/> tall above the housing.
+    /// <paramref name="width"/> wide and <paramref name="height"/> tall above the housing, pushing up
+    /// with at most <paramref name="strength"/> units/s² (above gravity's 9.81 to lift a character).
     /// </summary>
-    public static GameObject Build(Vector2 at, float width, float height, Transform? parent = null)
+    public static GameObject Build(Vector2 at, float width, float height, Transform? parent = null, float strength = DefaultStrength)
     {
         width = MathF.Max(0.5f, width);
         height = MathF.Max(1f, height);
@@ -49,6 +51,7 @@ public static class FanTemplate
         var fan = root.AddComponent<FanStream>();
         fan.hoverHeight = BaseHeight + height - HoverBelowTop;
         fan.liftSpeed = LiftSpeed;
+        fan.strength = strength;
         fan.streaks = streaks;
         fan.streakTop = BaseHeight + height;
         fan.blades = blades.transform;

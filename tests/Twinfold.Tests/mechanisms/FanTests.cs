@@ -35,6 +35,18 @@ public sealed class FanTests : IDisposable
     }
 
     [Fact]
+    public void Air_weaker_than_gravity_only_slows_a_fall()
+    {
+        MechBench.Ground(0f, 0f, 20f);
+        FanTemplate.Build(new Vector2(0f, 0f), 2f, 5f, null, strength: 5f);
+        var rb = Body(new Vector2(0f, 4f));
+        bench.Seconds(0.5f);
+        Assert.True(rb.velocity.Y < -0.5f);
+        bench.Seconds(3f);
+        Assert.InRange(rb.transform.position.Y, 0.7f, 0.9f);
+    }
+
+    [Fact]
     public void A_body_beside_the_stream_is_not_lifted_and_one_leaving_it_falls()
     {
         MechBench.Ground(0f, 0f, 30f);

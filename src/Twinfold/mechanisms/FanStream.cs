@@ -71,7 +71,7 @@ public sealed class FanStream : Component
             s.from = new Vector2(s.from.X, y);
             s.to = new Vector2(s.to.X, y + len);
             float fade = 1f - Math.Clamp(y / MathF.Max(0.1f, streakTop), 0f, 1f);
-            s.color = s.color.WithAlpha(0.45f * fade);
+            s.color = s.color.WithAlpha(0.6f * fade);
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class FanTests : IDisposable
         var rb = Body(new Vector2(0f, 1.2f));
         bench.Seconds(4f);
         float hover = fan.HoverY;
-        Assert.InRange(hover, 3.5f, 5.4f);
+        Assert.InRange(hover, 4f, 4.8f);   // just under the top of a stream reaching 5 above the fan
         Assert.InRange(rb.transform.position.Y, hover - 0.15f, hover + 0.15f);
         float low = float.MaxValue, high = float.MinValue;
         for (int i = 0; i < 120; i++)

@@ -1,0 +1,7 @@
+using Twinfold.Platform;
+
+namespace Twinfold.Mechanisms;
+
+public sealed class Coin : Component
+{
+}

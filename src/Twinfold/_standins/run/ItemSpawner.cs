@@ -1,0 +1,7 @@
+using Twinfold.Platform;
+
+namespace Twinfold.Play;
+
+public sealed class ItemSpawner : Component
+{
+}

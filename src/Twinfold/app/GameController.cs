@@ -1,5 +1,6 @@
 using Twinfold.App.Profile;
 using Twinfold.Platform;
+using Twinfold.Play;
 using Twinfold.Services;
 
 namespace Twinfold.App;
@@ -21,6 +22,7 @@ public sealed class GameController : Component
     public AnalyticsController AnalyticsController = null!;
     public AdmobAds admobAds = null!;
     public UseProfile useProfile = null!;
+    public TutorialController tutController = null!;
     public ReviewInAppController reviewInAppController = null!;
     public SceneType currentScene = SceneType.StartLoading;
 

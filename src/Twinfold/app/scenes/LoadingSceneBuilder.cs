@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinfold.App.Profile;
 using Twinfold.Platform;
+using Twinfold.Play;
 using Twinfold.Services;
 
 namespace Twinfold.App;
@@ -46,12 +47,14 @@ public static class LoadingSceneBuilder
         var ads = hub.AddComponent<AdmobAds>();
         var review = hub.AddComponent<ReviewInAppController>();
         hub.AddComponent<StoreAutosave>();
+        var tut = TutorialHandBuilder.Build(hub);
         HubParts?.Invoke(hub);
         var gc = hub.AddComponent<GameController>();
         gc.useProfile = profile;
         gc.AnalyticsController = analytics;
         gc.admobAds = ads;
         gc.reviewInAppController = review;
+        gc.tutController = tut;
         HubWiring?.Invoke(gc);
     }
 

@@ -1,0 +1,16 @@
+using Twinfold.App;
+
+namespace Twinfold.Mechanisms;
+
+public sealed class Door : BaseObject
+{
+    public bool isOpen;
+
+    public void OpenDoor()
+    {
+    }
+
+    public void CloseDoor()
+    {
+    }
+}

@@ -1,0 +1,17 @@
+using Twinfold.App;
+using Twinfold.Platform;
+
+namespace Twinfold.Play;
+
+public sealed class GameScene : BaseScene
+{
+    public Text timeMagnetTxt = null!;
+
+    public void UpdateHealth()
+    {
+    }
+
+    public void SetControllColor(bool isRed)
+    {
+    }
+}

@@ -1,5 +1,7 @@
 using Twinfold.App.Profile;
+using Twinfold.Home;
 using Twinfold.Platform;
+using Twinfold.Play;
 using Twinfold.Services;
 
 namespace Twinfold.App;
@@ -18,9 +20,11 @@ public sealed class GameController : Component
     /// <summary>Number of the level last started.</summary>
     public static int LastLevelPlay;
 
+    public MoneyEffectController moneyEffectController = null!;
     public AnalyticsController AnalyticsController = null!;
     public AdmobAds admobAds = null!;
     public UseProfile useProfile = null!;
+    public TutorialController tutController = null!;
     public ReviewInAppController reviewInAppController = null!;
     public SceneType currentScene = SceneType.StartLoading;
 

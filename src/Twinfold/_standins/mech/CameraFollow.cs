@@ -1,0 +1,10 @@
+using Twinfold.Platform;
+
+namespace Twinfold.Play;
+
+public sealed class CameraFollow : Component
+{
+    public void ChangeToOjectCamera(Transform obj, Action? actionChangeDone)
+    {
+    }
+}

@@ -1,0 +1,11 @@
+using Twinfold.App;
+
+namespace Twinfold.Play;
+
+public sealed class GamePlayController : Singleton<GamePlayController>
+{
+    public PlayerContain playerContain = null!;
+    public GameScene gameScene = null!;
+    public CameraFollow cameraFollow = null!;
+    public Level level = null!;
+}

@@ -1,3 +1,4 @@
+using Twinfold.Mechanisms;
 using Twinfold.Platform;
 
 namespace Twinfold.Play;
@@ -37,17 +38,17 @@ public static class WorldPalette
     public static readonly Color MetalDark = Color.Hex("#5C6478");
     public static readonly Color TrapRed = Color.Hex("#E2323C");
 
-    public static Color WaterBody(WaterColour c) => c switch
+    public static Color WaterBody(WaterType c) => c switch
     {
-        WaterColour.Red => RedWater,
-        WaterColour.Black => BlackWater,
+        WaterType.Red => RedWater,
+        WaterType.Black => BlackWater,
         _ => BlueWater,
     };
 
-    public static Color WaterSurface(WaterColour c) => c switch
+    public static Color WaterSurface(WaterType c) => c switch
     {
-        WaterColour.Red => RedSurface,
-        WaterColour.Black => BlackSurface,
+        WaterType.Red => RedSurface,
+        WaterType.Black => BlackSurface,
         _ => BlueSurface,
     };
 }

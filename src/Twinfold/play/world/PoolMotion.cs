@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinfold.Mechanisms;
 using Twinfold.Platform;
 
 namespace Twinfold.Play;
@@ -6,9 +7,9 @@ namespace Twinfold.Play;
 /// <summary>
 /// Animates a pool: its surface waves (each column's top points move, nothing is rebuilt), a body
 /// falling in sends a ripple and a splash, red water glows and throws embers, black water bubbles.
-/// The pool's shapes are built by <see cref="WaterPoolTemplate"/>.
+/// The pool's shapes are built by <see cref="PoolTemplate"/>.
 /// </summary>
-public sealed class WaterPool : Component
+public sealed class PoolMotion : Component
 {
     const int MaxRipples = 4;
     const float RippleDecay = 2.4f;
@@ -16,7 +17,7 @@ public sealed class WaterPool : Component
     /// <summary>Kept low enough that the steepest wave still draws as one clean fan per column.</summary>
     public const float MaxRippleHeight = 0.08f;
 
-    public WaterColour colour;
+    public WaterType colour;
     /// <summary>Left and right of the water in world x, its bottom and its resting surface in world y.</summary>
     public float left, right, bottom, surface;
     public float amplitude = 0.045f;

@@ -9,7 +9,7 @@ namespace Twinfold.Play;
 /// Builds one rectangle of water: a trigger tagged by its colour ("BlueWater", "RedWater",
 /// "BlackWater") carrying the respawn point of those who die in it, and its animated look.
 /// </summary>
-public static class WaterPoolTemplate
+public static class PoolTemplate
 {
     /// <summary>How far the resting surface sits below the top of the pool's cells.</summary>
     public const float SurfaceDrop = 0.22f;
@@ -20,10 +20,10 @@ public static class WaterPoolTemplate
     public const int Order = 45;
     const float BodyAlpha = 0.88f;
 
-    public static string TagOf(WaterColour c) => c switch
+    public static string TagOf(WaterType c) => c switch
     {
-        WaterColour.Red => NameTag.RedWater,
-        WaterColour.Black => NameTag.BlackWater,
+        WaterType.Red => NameTag.RedWater,
+        WaterType.Black => NameTag.BlackWater,
         _ => NameTag.BlueWater,
     };
 
@@ -32,7 +32,7 @@ public static class WaterPoolTemplate
     /// is false when more water lies above, which then draws the surface. <paramref name="inset"/> pulls the
     /// sides in (where they meet stone, so the stone's outline shows).
     /// </summary>
-    public static GameObject Build(Transform parent, WaterColour colour, int x0, int y0, int x1, int y1, bool openTop,
+    public static GameObject Build(Transform parent, WaterType colour, int x0, int y0, int x1, int y1, bool openTop,
         GameObject? checkPoint, float insetLeft = WorldPalette.Outline * 0.5f, float insetRight = WorldPalette.Outline * 0.5f)
     {
         var root = new GameObject(colour + "Water", parent);
@@ -48,22 +48,22 @@ public static class WaterPoolTemplate
         var trap = root.AddComponent<TrapCheckPoint>();
         if (checkPoint != null) trap.checkPoint = checkPoint;
 
-        var pool = root.AddComponent<WaterPool>();
+        var pool = root.AddComponent<PoolMotion>();
         pool.colour = colour;
         pool.left = left;
         pool.right = right;
         pool.bottom = y0;
         pool.surface = surface;
         pool.topPoints = TopPoints;
-        pool.waveSpeed = colour == WaterColour.Black ? 0.9f : colour == WaterColour.Red ? 1.6f : 2.2f;
-        pool.amplitude = openTop ? (colour == WaterColour.Black ? 0.03f : 0.045f) : 0f;
+        pool.waveSpeed = colour == WaterType.Black ? 0.9f : colour == WaterType.Red ? 1.6f : 2.2f;
+        pool.amplitude = openTop ? (colour == WaterType.Black ? 0.03f : 0.045f) : 0f;
 
         var bodyColour = WorldPalette.WaterBody(colour);
         var surfaceColour = WorldPalette.WaterSurface(colour);
-        var top = colour == WaterColour.Black ? bodyColour.Shade(0.12f) : bodyColour.Shade(0.12f);
-        var deep = colour == WaterColour.Black ? bodyColour.Shade(-0.3f) : bodyColour.Shade(-0.38f);
+        var top = colour == WaterType.Black ? bodyColour.Shade(0.12f) : bodyColour.Shade(0.12f);
+        var deep = colour == WaterType.Black ? bodyColour.Shade(-0.3f) : bodyColour.Shade(-0.38f);
 
-        if (colour == WaterColour.Red && openTop)
+        if (colour == WaterType.Red && openTop)
         {
             // the warm haze standing over lava-bright water
             var haze = ShapeBuilder.Renderer(root.transform, "Glow", SortingLayers.Map, -24);
@@ -95,11 +95,11 @@ public static class WaterPoolTemplate
             for (int i = 0; i < segs; i++)
             {
                 float a = left + (right - left) * i / segs, b = left + (right - left) * (i + 1) / segs;
-                var l = Shape.Capsule(new Vector2(a, surface), new Vector2(b, surface), WaterPool.LipDepth, surfaceColour);
+                var l = Shape.Capsule(new Vector2(a, surface), new Vector2(b, surface), PoolMotion.LipDepth, surfaceColour);
                 surf.Add(l);
                 pool.lip.Add(l);
             }
-            if (colour != WaterColour.Black)
+            if (colour != WaterType.Black)
             {
                 int glints = Math.Max(1, columns / 2);
                 for (int i = 0; i < glints; i++)
@@ -114,7 +114,7 @@ public static class WaterPoolTemplate
         int extras = openTop ? Math.Max(2, columns) : 0;
         pool.bubbleSeed = new float[extras];
         for (int i = 0; i < extras; i++) pool.bubbleSeed[i] = StableNoise.At(x0 + i, y0, 90);
-        if (colour == WaterColour.Black)
+        if (colour == WaterType.Black)
         {
             for (int i = 0; i < extras; i++)
             {
@@ -123,7 +123,7 @@ public static class WaterPoolTemplate
                 pool.bubbles.Add(b);
             }
         }
-        else if (colour == WaterColour.Red)
+        else if (colour == WaterType.Red)
         {
             var embersArt = ShapeBuilder.Renderer(root.transform, "Embers", SortingLayers.Player, Order + 2);
             for (int i = 0; i < extras; i++)

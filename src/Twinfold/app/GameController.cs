@@ -3,6 +3,7 @@ using Twinfold.Home;
 using Twinfold.Platform;
 using Twinfold.Play;
 using Twinfold.Services;
+using Twinfold.Skins;
 
 namespace Twinfold.App;
 
@@ -27,6 +28,7 @@ public sealed class GameController : Component
     public TutorialController tutController = null!;
     public ReviewInAppController reviewInAppController = null!;
     public SceneType currentScene = SceneType.StartLoading;
+    public DataContain dataContain = null!;
 
     protected internal override void Awake()
     {

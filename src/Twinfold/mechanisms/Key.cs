@@ -26,7 +26,7 @@ public sealed class Key : BaseObject
         if (effects != null && slot != null && player != null)
         {
             effects.SpawnEffect_GoDestination2(player.transform.position, colour == TypePlayer.Red ? GiftType.KeyRed : GiftType.KeyBlue, 1,
-                () => PlayLinks.Scene?.ActiveKey(colour), slot.transform.position, false, null, 1);
+                () => PlayLinks.Scene?.ActiveKey(colour), slot.rectTransform, false, null, 1);
         }
         else
         {

@@ -1,0 +1,18 @@
+using Twinfold.Platform;
+
+namespace Twinfold.Play;
+
+public sealed class ItemManager : Component
+{
+    public void HandlePlusHealth(int indexInListItem, bool isFree)
+    {
+    }
+
+    public void HandleUseMagnet(int indexInListItem, bool isFree)
+    {
+    }
+
+    public void HandleUseSkinCharacter(int indexInListItem, bool isFree)
+    {
+    }
+}

@@ -1,0 +1,10 @@
+using Twinfold.App;
+
+namespace Twinfold.Mechanisms;
+
+public sealed class TrapIceDrop : BaseObject
+{
+    public void Explosion()
+    {
+    }
+}

@@ -1,0 +1,715 @@
+using System.Numerics;
+using Twinfold.App;
+using Twinfold.Mechanisms;
+using Twinfold.Platform;
+using Twinfold.Skins;
+
+namespace Twinfold.Play;
+
+/// <summary>
+/// One of the two characters: runs, jumps, lands, pushes rocks, rides platforms and reacts to what
+/// it touches in the level. The pair (<see cref="PlayerContain"/>) creates and steers it; the
+/// on-screen controls set its move flags and call its jump.
+/// </summary>
+public sealed class Player : Component
+{
+    const float SkylingHeight = 0.5f;
+    const float JumpMiddleHeight = 0.57f;
+    const float GroundCastDistance = 0.5f;
+    const float PlatformCastDistance = 0.25f;
+    const float RayGroundLength = 2000f;
+    const float RockSoundSeconds = 0.595f;
+    const float EffectScale = 3f;
+    const int FrontOrderStep = 10;
+    static readonly Vector2 EffectOffset = new(0f, 0.7f);
+
+    public TypePlayer typePlayer;
+    public float speedMove;
+    public float speedJumpMax;
+    public float jumpForce;
+    public Rigidbody2D rigidBody = null!;
+    public Animator animator = null!;
+    public GameObject iconMagnet = null!;
+    public CharacterRenderer bodyPlayer = null!;
+    public bool boolMoveLeft;
+    public bool boolMoveRight;
+    public BoxCollider2D boxCol2D = null!;
+    public LayerMask layerMaskGround;
+    public LayerMask layerMaskRock;
+    public LayerMask layerMaskSwitchLight;
+    public LayerMask layerMaskObjBridge;
+    public PhysicsMaterial2D materialJump = null!;
+    public Transform head = null!;
+    public Transform body = null!;
+    public Transform rightArm = null!;
+    public Transform rightArm2 = null!;
+    public Transform rightWrist = null!;
+    public Transform rightWrist2 = null!;
+    public Transform rightHand = null!;
+    public Transform rightHand2 = null!;
+    public List<GameObject> lstObjBodyParts = new();
+    public List<Renderer> lstSpritesBodyPart = new();
+    public List<Renderer> lstSkeletonBodyPart = new();
+    public bool firstTimeSortingOrder = true;
+    bool isDie;
+    public bool isSkyling;
+    public bool isJumping;
+    public bool isJumpStart;
+    public bool isJumpMiddle;
+    // a character starts standing, as after a landing: stepping off its first ledge thuds only once, on arrival
+    public bool isJumpEnd = true;
+    public bool isInRock;
+    public bool isInDoor;
+    public bool isInAreaFand;
+    public bool isInWater;
+    public bool isPlayingSoundRock;
+    public bool isOnJumpingSpring;
+    public Sequence? soundPushRockTimer;
+    public bool isHasKey;
+    public LayerMask LayerStand;
+    public Template? effectReSpawn;
+    public Template? effectAppearPortal;
+    public Template? effectChangePlayer;
+    public GameObject arrowCurrent = null!;
+
+    // the pair that spawned this character; the play scene's pair when none did
+    internal PlayerContain? pair;
+    Action? rockSoundOver;
+
+    public bool IsDie
+    {
+        get => isDie;
+        set => isDie = value;
+    }
+
+    PlayerContain? Pair => pair != null && pair.IsAlive ? pair : Play?.playerContain;
+
+    // the play scene's controller, or none (a character shown outside a level run)
+    static GamePlayController? Play => GamePlayController.Instance is { IsAlive: true } g ? g : null;
+
+    /// <summary>The level is running, this character is alive, and the controls are not taken away.</summary>
+    public bool IsCanMove
+    {
+        get
+        {
+            var play = Play;
+            if (play != null && play.state != StateGame.Playing) return false;
+            if (isDie) return false;
+            var p = Pair;
+            return p == null || p.CanControllPlayer;
+        }
+    }
+
+    // ---- set-up ----
+
+    public void Init(Vector2 paramPos)
+    {
+        rigidBody = GetComponent<Rigidbody2D>()!;
+        animator = GetComponent<Animator>()!;
+        UpdateWaveHand();
+        transform.position = paramPos;
+        animator?.SetInteger(GameConst.random_win, -1);
+        LayerStand = LayerMask.GetMask(NameTag.Ground, NameTag.Rock, "objBridge");
+    }
+
+    // ---- every physics step ----
+
+    protected internal override void FixedUpdate()
+    {
+        if (isDie || rigidBody == null) return;
+        if (IsCanMove)
+        {
+            if (boolMoveLeft) MoveLeft();
+            else if (boolMoveRight) MoveRight();
+        }
+
+        Vector2 pos = transform.position;
+        float d = 0f;
+        var ground = Physics2D.Raycast(new Vector2(pos.X, pos.Y + 0.1f), -Vector2.UnitY, RayGroundLength, LayerStand);
+        if (ground) d = MathF.Abs(pos.Y - ground.point.Y);
+        if (d > SkylingHeight) isSkyling = true;
+
+        if (IsGrounded())
+        {
+            if (isSkyling || (isJumping && rigidBody.velocity.Y < 0f)) JumpEndHandle();
+            isOnJumpingSpring = false;
+            SetIntegerRun();
+        }
+        else
+        {
+            if (!isJumpMiddle)
+            {
+                if (d > JumpMiddleHeight) JumpMiddleAnimation();
+                isJumpEnd = false;
+            }
+            SetParam(GameConst.run, 0);
+        }
+
+        CheckInRock();
+        CheckParentBridge();
+    }
+
+    public void MoveLeft() => Move(-1f);
+
+    public void MoveRight() => Move(1f);
+
+    void Move(float direction)
+    {
+        if (!IsCanMove) return;
+        CheckPlayingSoundRock();
+        float speed = isSkyling ? speedJumpMax : speedMove;
+        rigidBody.velocity = new Vector2(direction * speed, rigidBody.velocity.Y);
+        var s = transform.localScale;
+        if (s.X * direction < 0f) transform.localScale = new Vector2(-s.X, s.Y);
+        UpdateWaveHand();
+    }
+
+    public void StopMove()
+    {
+        StopRockSound();
+        boolMoveLeft = false;
+        boolMoveRight = false;
+        if (rigidBody != null) rigidBody.velocity = new Vector2(0f, rigidBody.velocity.Y);
+        UpdateWaveHand();
+    }
+
+    public void StopMoveIdle()
+    {
+        StopRockSound();
+        boolMoveLeft = false;
+        boolMoveRight = false;
+        if (rigidBody != null) rigidBody.velocity = Vector2.Zero;
+        UpdateWaveHand();
+    }
+
+    void StopRockSound()
+    {
+        if (!isPlayingSoundRock) return;
+        isPlayingSoundRock = false;
+        MusicManager.Instance.StopObjectHold();
+        StopSequence(soundPushRockTimer);
+        soundPushRockTimer = null;
+    }
+
+    public void SetIntegerRun()
+    {
+        if (rigidBody == null) return;
+        SetParam(GameConst.run, (int)MathF.Abs(rigidBody.velocity.X));
+    }
+
+    void UpdateWaveHand()
+    {
+        if (isJumpStart || isInAreaFand || animator == null) return;
+        float vx = rigidBody != null ? rigidBody.velocity.X : 0f;
+        animator.SetBool(GameConst.wave_hand, MathF.Abs(vx) < 1f && isInDoor);
+    }
+
+    void SetParam(string name, int value)
+    {
+        if (animator != null) animator.SetInteger(name, value);
+    }
+
+    // ---- ground and jumps ----
+
+    public bool IsGrounded()
+    {
+        if (boxCol2D == null) return false;
+        var b = boxCol2D.bounds;
+        var down = -Vector2.UnitY;
+        if (Physics2D.BoxCast(b.center, b.size, 0f, down, GroundCastDistance, layerMaskGround)) return true;
+        if (Physics2D.BoxCast(b.center, b.size, 0f, down, GroundCastDistance, layerMaskRock)) return true;
+        return Physics2D.BoxCast(b.center, b.size, 0f, down, GroundCastDistance, layerMaskObjBridge);
+    }
+
+    public void Jumping()
+    {
+        if (!IsCanMove || isJumpStart || !IsGrounded()) return;
+        MusicManager.Instance.PlayJumpSound();
+        animator.SetTrigger(GameConst.jump_start);
+        isJumpStart = true;
+        rigidBody.velocity = new Vector2(0f, jumpForce);
+        boxCol2D.sharedMaterial = materialJump;
+        isJumping = true;
+        isJumpEnd = false;
+    }
+
+    void JumpMiddleAnimation()
+    {
+        if (isJumpMiddle) return;
+        animator.ResetTrigger(GameConst.jump_end);
+        animator.SetTrigger(GameConst.jump_middle);
+        isJumpMiddle = true;
+    }
+
+    public void JumpEndHandle()
+    {
+        if (!isJumpEnd)
+        {
+            if (!isInWater) MusicManager.Instance.PlayJumpEndSound();
+            animator.SetTrigger(GameConst.jump_end);
+            boxCol2D.sharedMaterial = null;
+        }
+        isJumpEnd = true;
+        isSkyling = false;
+        isJumping = false;
+        isJumpStart = false;
+        isJumpMiddle = false;
+        animator.ResetTrigger(GameConst.jump_middle);
+    }
+
+    // ---- rocks, light switches and platforms ----
+
+    void CheckInRock()
+    {
+        float vx = rigidBody.velocity.X;
+        if (vx == 0f)
+        {
+            animator.SetBool(GameConst.push, false);
+            return;
+        }
+        var facing = transform.localScale.X > 0f ? Vector2.UnitX : -Vector2.UnitX;
+        Vector2 pos = transform.position;
+        if (Physics2D.Raycast(new Vector2(pos.X, pos.Y + 0.5f), facing, 1f, layerMaskRock))
+        {
+            isInRock = true;
+            animator.SetBool(GameConst.push, true);
+            return;
+        }
+
+        var down = -Vector2.UnitY;
+        float footY = pos.Y - 0.05f;
+        var underfoot = Physics2D.Raycast(new Vector2(pos.X, footY), down, 0.25f, layerMaskRock);
+        if (!underfoot) underfoot = Physics2D.Raycast(new Vector2(pos.X - 0.65f, footY), down, 0.15f, layerMaskRock);
+        if (!underfoot) underfoot = Physics2D.Raycast(new Vector2(pos.X + 0.65f, footY), down, 0.15f, layerMaskRock);
+
+        if (Physics2D.Raycast(new Vector2(pos.X, pos.Y + 1.15f), facing, 1f, layerMaskSwitchLight))
+        {
+            animator.SetBool(GameConst.push, true);
+            return;
+        }
+
+        animator.SetBool(GameConst.push, false);
+        isInRock = false;
+        if (underfoot)
+        {
+            // the rock rolls back a little under the feet of a character walking on it
+            var rock = underfoot.rigidbody != null ? underfoot.rigidbody.transform : underfoot.transform!;
+            var rp = rock.position;
+            rock.position = new Vector2(rp.X - 0.1f * vx * Time.deltaTime, rp.Y);
+        }
+    }
+
+    void CheckPlayingSoundRock()
+    {
+        if (isInRock && !isPlayingSoundRock)
+        {
+            MusicManager.Instance.PlayPushRockSound();
+            isPlayingSoundRock = true;
+            rockSoundOver ??= () => isPlayingSoundRock = false;
+            soundPushRockTimer = StartSequence(Helper.StartAction(rockSoundOver, RockSoundSeconds));
+        }
+        else if (!isInRock && isPlayingSoundRock)
+        {
+            StopRockSound();
+        }
+    }
+
+    void CheckParentBridge()
+    {
+        var b = boxCol2D.bounds;
+        var hit = Physics2D.BoxCast(b.center, b.size, 0f, -Vector2.UnitY, PlatformCastDistance, layerMaskObjBridge);
+        if (hit)
+        {
+            if (transform.parent != hit.transform) transform.SetParent(hit.transform);
+            return;
+        }
+        var parent = transform.parent;
+        if (parent == null || parent.gameObject.CompareTag(NameTag.Rock) || parent.gameObject.CompareTag(NameTag.RockMirrow)) return;
+        transform.SetParent(null);
+    }
+
+    /// <summary>On a swap: the character left behind rides the rock it stands on; the one taken over is set free.</summary>
+    public void CheckParentTransform(bool isPlayerChoice)
+    {
+        if (!isPlayerChoice && boxCol2D != null)
+        {
+            var b = boxCol2D.bounds;
+            var hit = Physics2D.BoxCast(b.center, b.size, 0f, -Vector2.UnitY, PlatformCastDistance, layerMaskRock);
+            if (hit)
+            {
+                if (transform.parent != hit.transform) transform.SetParent(hit.transform);
+                return;
+            }
+        }
+        var parent = transform.parent;
+        if (parent != null && !parent.gameObject.CompareTag(NameTag.objBridgeMove)) transform.SetParent(null);
+    }
+
+    // ---- the magnet ----
+
+    protected internal override void Update() => CheckMagnetCoin();
+
+    void CheckMagnetCoin()
+    {
+        var p = Pair;
+        if (p == null || !p.isUsingMagnet || p.currentPlayer != this) return;
+        var level = Play?.level;
+        if (level == null) return;
+        Vector2 me = transform.position;
+        var coins = level.listCoin;
+        for (int i = 0; i < coins.Count; i++)
+        {
+            var coin = coins[i];
+            if (coin == null || !coin.IsAlive || coin.coinMove == null) continue;
+            if (Vector2.Distance(me, coin.transform.position) < p.distanceMagnet)
+            {
+                coin.coinMove.typePlayer = typePlayer;
+                coin.coinMove.enabled = true;
+            }
+        }
+    }
+
+    // ---- contacts ----
+
+    protected internal override void OnTriggerEnter2D(Collider2D other)
+    {
+        CheckKey(other);
+        CheckDoor(other, true);
+        CheckBridge(other, true);
+        CheckTrap(other, true);
+        CheckFand(other, true);
+        CheckCoin(other);
+        CheckItem(other);
+        CheckPortal(other);
+        CheckPrison(other, true);
+    }
+
+    protected internal override void OnTriggerExit2D(Collider2D other)
+    {
+        CheckDoor(other, false);
+        CheckBridge(other, false);
+        CheckFand(other, false);
+        CheckTrap(other, false);
+        CheckPrison(other, false);
+    }
+
+    protected internal override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (!collision.gameObject.CompareTag(NameTag.Spring)) return;
+        var spring = collision.gameObject.GetComponentInParent<Spring>();
+        if (spring == null || isOnJumpingSpring || !spring.IsCanSpring(transform.position)) return;
+        isOnJumpingSpring = true;
+        spring.PlayClip();
+        MusicManager.Instance.PlaySpringSound();
+        rigidBody.AddForce(new Vector2(0f, spring.force), ForceMode2D.Impulse);
+    }
+
+    void CheckKey(Collider2D other)
+    {
+        if (isHasKey || !other.CompareTag(NameTag.Key)) return;
+        var key = other.GetComponent<Key>();
+        if (key == null || !key.CanPlayerInteract(typePlayer)) return;
+        isHasKey = true;
+        key.PlayerClainKey(this);
+    }
+
+    void CheckDoor(Collider2D other, bool entering)
+    {
+        if (!other.CompareTag(NameTag.Door)) return;
+        var door = other.GetComponent<Door>();
+        if (door == null || !door.CanPlayerInteract(typePlayer) || !isHasKey) return;
+        if (entering) door.OpenDoor();
+        else door.CloseDoor();
+        isInDoor = entering;
+    }
+
+    void CheckBridge(Collider2D other, bool entering)
+    {
+        if (!other.CompareTag(NameTag.Bridge)) return;
+        var bridge = other.GetComponentInParent<Bridge>();
+        if (bridge == null) return;
+        if (bridge.typeBrigde == TypeBrigde.OneSwitchHolding)
+        {
+            if (entering) bridge.OneSwitchHoldingMove(rigidBody.velocity.X);
+            return;
+        }
+        var list = bridge.listObjectCollisionBrigde;
+        if (!list.Contains(gameObject)) list.Add(gameObject);
+        bool oneSwitch = bridge.typeBrigde == TypeBrigde.OneSwitch;
+        if (entering)
+        {
+            if (oneSwitch) bridge.OneSwitchMove();
+            else bridge.TwoSwitchMove();
+        }
+        else
+        {
+            list.Remove(gameObject);
+        }
+        if (list.Count == 0)
+        {
+            if (oneSwitch) bridge.OneSwitchBack();
+            else bridge.TwoSwitchBack();
+        }
+    }
+
+    void CheckTrap(Collider2D other, bool entering)
+    {
+        if (isDie) return;
+        string t = other.tag;
+        switch (t)
+        {
+            case NameTag.Trap:
+                if (!entering) return;
+                TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
+                OnPlayerDead();
+                return;
+            case NameTag.Arrow:
+                TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
+                OnPlayerDead();
+                return;
+            case NameTag.IceDrop:
+                if (!entering) return;
+                var point = other.gameObject.GetComponentInParent<TrapCheckPoint>();
+                other.GetComponent<TrapIceDrop>()?.Explosion();
+                TakeCheckPoint(point, other);
+                OnPlayerDead();
+                return;
+            case NameTag.BlackWater:
+                if (!entering)
+                {
+                    isInWater = false;
+                    return;
+                }
+                TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
+                OnPlayerDead();
+                EnterWater(t);
+                return;
+            case NameTag.BlueWater:
+            case NameTag.RedWater:
+                if (!entering)
+                {
+                    isInWater = false;
+                    return;
+                }
+                // blue water is deadly to the red character's instance, red water to the blue one's
+                var p = Pair;
+                var victim = t == NameTag.BlueWater ? p?.playerRed : p?.playerBlue;
+                if (victim != null && gameObject.name == victim.gameObject.name)
+                {
+                    TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
+                    OnPlayerDead();
+                }
+                EnterWater(t);
+                return;
+        }
+    }
+
+    void EnterWater(string waterTag)
+    {
+        isInWater = true;
+        MusicManager.Instance.PlayJumpOnWaterSound();
+        string? splash = CharacterEffects.SplashPathFor(waterTag);
+        if (splash != null && Resources.Has(splash)) ObjectPool.Spawn(Resources.Load(splash)!, transform.position);
+    }
+
+    void TakeCheckPoint(TrapCheckPoint? point, Collider2D from)
+    {
+        var p = Pair;
+        if (p == null) return;
+        if (point == null || point.checkPoint == null)
+        {
+            Log.Error("Deadly object '" + from.gameObject.name + "' (" + from.tag + ") has no respawn point; the last one is kept");
+            return;
+        }
+        p.checkPoint = point.checkPoint;
+    }
+
+    void CheckFand(Collider2D other, bool entering)
+    {
+        if (!other.CompareTag(NameTag.Fand)) return;
+        isInAreaFand = entering;
+        MusicManager.Instance.PlayFlySound();
+        animator.SetBool(GameConst.is_fan, entering);
+        animator.SetTrigger(GameConst.jump_start);
+    }
+
+    void CheckCoin(Collider2D other)
+    {
+        if (!other.CompareTag(NameTag.Coin)) return;
+        other.GetComponent<Coin>()?.PlayerEatCoin();
+    }
+
+    void CheckItem(Collider2D other)
+    {
+        if (!other.CompareTag(NameTag.Item)) return;
+        var item = other.GetComponent<Item>();
+        var manager = Play?.itemManager;
+        if (item == null || manager == null) return;
+        int index = item.indexInListItem;
+        switch (item.typeItem)
+        {
+            case TypeItem.HealthPlus: manager.HandlePlusHealth(index, false); break;
+            case TypeItem.HealthPlus_Free: manager.HandlePlusHealth(index, true); break;
+            case TypeItem.Magnet: manager.HandleUseMagnet(index, false); break;
+            case TypeItem.Magnet_Free: manager.HandleUseMagnet(index, true); break;
+            default: manager.HandleUseSkinCharacter(index, item.typeItem == TypeItem.Ramdom_Skin_Free); break;
+        }
+    }
+
+    void CheckPortal(Collider2D other)
+    {
+        if (!other.CompareTag(NameTag.Portal)) return;
+        var portal = other.GetComponent<PortalDoor>();
+        if (portal == null || !portal.CanPlayerInteract(typePlayer)) return;
+        portal.PlayerGoIn();
+    }
+
+    void CheckPrison(Collider2D other, bool entering)
+    {
+        if (!other.CompareTag(NameTag.Prison)) return;
+        var prison = other.GetComponent<Prison>();
+        if (prison == null) return;
+        if (entering) prison.CheckOpenDoor(typePlayer);
+        isInDoor = entering;
+    }
+
+    // ---- death and coming back ----
+
+    public void OnPlayerDead()
+    {
+        isDie = true;
+        var p = Pair;
+        if (p != null)
+        {
+            if (p.currentPlayer != null && p.currentPlayer.arrowCurrent != null) p.currentPlayer.arrowCurrent.SetActive(false);
+            p.deadPlayer = this;
+            p.currentPlayer = this;
+        }
+        if (arrowCurrent != null) arrowCurrent.SetActive(true);
+        Play?.cameraFollow?.ChangeTarGetWhenDie(this, null);
+        animator.SetTrigger(GameConst.die);
+        rigidBody.velocity = Vector2.Zero;
+        animator.SetBool("IsDie", true);
+        MusicManager.Instance.PlayDieSound();
+        EventDispatcher.Instance.PostEvent(EventID.PLAYER_DEAD, typePlayer);
+    }
+
+    /// <summary>After the pair has moved the character to its respawn point: it reappears with a burst.</summary>
+    public void OnPlayerReSpawn()
+    {
+        SetActiveBodyPlayer(false, lstObjBodyParts);
+        animator.SetBool("IsDie", false);
+        StartSequence(Helper.StartAction(() =>
+        {
+            SpawnEffect(effectReSpawn);
+            SetActiveBodyPlayer(true, lstObjBodyParts);
+        }, 0.15f));
+    }
+
+    public void SetActiveBodyPlayer(bool isActive, List<GameObject> lstBody)
+    {
+        if (bodyPlayer != null) bodyPlayer.enabled = isActive;
+        if (lstBody != null)
+            for (int i = 0; i < lstBody.Count; i++)
+                if (lstBody[i] != null) lstBody[i].SetActive(isActive);
+        var play = Play;
+        if (play != null && play.timeMagnet > 0f && iconMagnet != null) iconMagnet.SetActive(isActive);
+    }
+
+    /// <summary>Leaving a portal: hidden, brought to the exit, shown again facing the exit's way.</summary>
+    public void PlayerAppearPortral(Vector2 posAppear, int directionFace)
+    {
+        SetActiveBodyPlayer(false, lstObjBodyParts);
+        StartSequence(Helper.StartAction(() =>
+        {
+            var camera = Play?.cameraFollow;
+            if (camera != null) camera.MoveToPos(posAppear, () => transform.position = posAppear);
+            else transform.position = posAppear;
+        }, 0.1f));
+        StartSequence(Helper.StartAction(() =>
+        {
+            SpawnEffect(effectAppearPortal);
+            MusicManager.Instance.PlayRevivePlayerSound();
+            var s = transform.localScale;
+            float x = MathF.Abs(s.X);
+            transform.localScale = new Vector2(directionFace > 0 ? x : -x, s.Y);
+            SetActiveBodyPlayer(true, lstObjBodyParts);
+        }, 0.45f));
+    }
+
+    public void SpawnEffectChangePlayer() => SpawnEffect(effectChangePlayer);
+
+    void SpawnEffect(Template? effect)
+    {
+        if (effect == null) return;
+        var fx = ObjectPool.Spawn(effect, transform.position + EffectOffset);
+        fx.transform.localScale = new Vector2(EffectScale, EffectScale);
+    }
+
+    // ---- drawing order ----
+
+    /// <summary>The controlled character wears the marker and is drawn 10 orders above the other.</summary>
+    public void ChangeIDLayer(bool isCurrentPlayer)
+    {
+        if (arrowCurrent != null) arrowCurrent.SetActive(isCurrentPlayer);
+        if (isCurrentPlayer)
+        {
+            ShiftSortingOrder(FrontOrderStep);
+            firstTimeSortingOrder = false;
+        }
+        else if (firstTimeSortingOrder)
+        {
+            firstTimeSortingOrder = false;
+        }
+        else
+        {
+            ShiftSortingOrder(-FrontOrderStep);
+        }
+    }
+
+    void ShiftSortingOrder(int by)
+    {
+        if (bodyPlayer != null) bodyPlayer.sortingOrder += by;
+        for (int i = 0; i < lstSpritesBodyPart.Count; i++) lstSpritesBodyPart[i].sortingOrder += by;
+        for (int i = 0; i < lstSkeletonBodyPart.Count; i++) lstSkeletonBodyPart[i].sortingOrder += by;
+    }
+
+    public void InitListSortingLayerBodyPart()
+    {
+        for (int i = 0; i < lstObjBodyParts.Count; i++)
+        {
+            var part = lstObjBodyParts[i];
+            if (part == null) continue;
+            var kind = part.GetComponent<BodyPartController>();
+            var renderer = part.GetComponentInChildren<Renderer>(true);
+            if (renderer == null) continue;
+            if (kind != null && kind.typeBody != TypeBody.Sprites) lstSkeletonBodyPart.Add(renderer);
+            else lstSpritesBodyPart.Add(renderer);
+        }
+    }
+
+    public void ClearListSortingBodyPart()
+    {
+        lstObjBodyParts.Clear();
+        lstSpritesBodyPart.Clear();
+        lstSkeletonBodyPart.Clear();
+    }
+
+    /// <summary>The bone a skin part names ("Skin1/Head" ...), or null for any other name.</summary>
+    public Transform? BoneForBodyPart(string? parentBodyPart) => parentBodyPart switch
+    {
+        GameConst.head => head,
+        GameConst.body => body,
+        GameConst.rightArm => rightArm,
+        GameConst.rightArm2 => rightArm2,
+        GameConst.rightWrist => rightWrist,
+        GameConst.rightWrist2 => rightWrist2,
+        GameConst.rightHand => rightHand,
+        GameConst.rightHand2 => rightHand2,
+        _ => null,
+    };
+
+    // ---- winning ----
+
+    public void Player_VictoryAnimation() => animator.SetInteger(GameConst.random_win, Helper.random.Next(0, 3));
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Twinfold.App;
+using Twinfold.Platform;
+
+namespace Twinfold.Play;
+
+/// <summary>
+/// The flat look of the two characters, part by part in each bone's own frame (facing right, y up):
+/// round head with big eyes, thick rounded limbs, a dark outline, light from the top left. The blue
+/// one wears a drop-shaped tuft and the red one a flame, so colour is never the only cue.
+/// </summary>
+public static class CharacterArt
+{
+    public const float Outline = 0.06f;
+
+    public static readonly Color BlueFill = Color.Hex("#00D9FF");
+    public static readonly Color BlueOutline = Color.Hex("#0077A8");
+    public static readonly Color RedFill = Color.Hex("#FF3E28");
+    public static readonly Color RedOutline = Color.Hex("#A8200F");
+    public static readonly Color EyeInk = Color.Hex("#1B1F3B");
+
+    // bone-local sizes
+    public const float LegLength = 0.3f, LegThickness = 0.17f;
+    public const float ArmLength = 0.3f, ArmThickness = 0.15f, HandRadius = 0.085f;
+    public const float HeadRadius = 0.38f;
+    public static readonly Vector2 HeadCenter = new(0f, 0.34f);
+    public static readonly Vector2 BodyCenter = new(0f, 0.2f);
+    public static readonly Vector2 BodySize = new(0.62f, 0.56f);
+    public static readonly Vector2 EyeFront = new(0.27f, 0.37f), EyeBack = new(0.07f, 0.37f);
+    public static readonly Vector2 EyeSize = new(0.17f, 0.23f);
+    public const float PupilRadius = 0.05f;
+
+    public static Color Fill(TypePlayer t) => t == TypePlayer.Red ? RedFill : BlueFill;
+
+    public static Color Line(TypePlayer t) => t == TypePlayer.Red ? RedOutline : BlueOutline;
+
+    public static Shape[] Leg(TypePlayer t, bool back)
+    {
+        var fill = Fill(t).Shade(back ? -0.22f : -0.08f);
+        return new[]
+        {
+            Shape.Capsule(Vector2.Zero, new Vector2(0f, -LegLength), LegThickness, fill).WithOutline(Line(t), Outline),
+            Shape.Ellipse(new Vector2(0.05f, -LegLength - 0.05f), new Vector2(0.24f, 0.14f), fill.Shade(-0.1f)).WithOutline(Line(t), Outline),
+        };
+    }
+
+    public static Shape[] Arm(TypePlayer t, bool back)
+    {
+        var fill = Fill(t).Shade(back ? -0.22f : 0.04f);
+        return new[]
+        {
+            Shape.Capsule(Vector2.Zero, new Vector2(0f, -ArmLength), ArmThickness, fill).WithOutline(Line(t), Outline),
+            Shape.Circle(new Vector2(0f, -ArmLength - 0.02f), HandRadius, fill.Shade(0.12f)).WithOutline(Line(t), Outline),
+        };
+    }
+
+    public static Shape[] Body(TypePlayer t)
+    {
+        var fill = Fill(t);
+        return new[]
+        {
+            Shape.Ellipse(BodyCenter, BodySize, fill.Shade(0.12f)).WithGradient(fill.Shade(-0.18f)).WithOutline(Line(t), Outline),
+            // belly patch and a soft highlight on the upper left
+            Shape.Ellipse(BodyCenter + new Vector2(0.06f, -0.04f), new Vector2(0.3f, 0.28f), Color.White.WithAlpha(0.28f)),
+            Shape.Ellipse(BodyCenter + new Vector2(-0.14f, 0.14f), new Vector2(0.12f, 0.07f), Color.White.WithAlpha(0.45f)).Rotated(25f),
+        };
+    }
+
+    /// <summary>The head; the eyes are kept apart so the face can blink and look about.</summary>
+    public static HeadArt Head(TypePlayer t)
+    {
+        var fill = Fill(t);
+        var line = Line(t);
+        var tuft = t == TypePlayer.Red ? Flame(line) : Drop(line);
+        var skull = Shape.Circle(HeadCenter, HeadRadius, fill.Shade(0.16f)).WithGradient(fill.Shade(-0.12f)).WithOutline(line, Outline);
+        var shine = Shape.Ellipse(HeadCenter + new Vector2(-0.17f, 0.19f), new Vector2(0.17f, 0.09f), Color.White.WithAlpha(0.55f)).Rotated(35f);
+        var eyeBack = Shape.Ellipse(EyeBack, EyeSize, Color.White).WithOutline(EyeInk, 0.035f);
+        var eyeFront = Shape.Ellipse(EyeFront, EyeSize, Color.White).WithOutline(EyeInk, 0.035f);
+        var pupilBack = Shape.Circle(EyeBack, PupilRadius, EyeInk);
+        var pupilFront = Shape.Circle(EyeFront, PupilRadius, EyeInk);
+        var glintBack = Shape.Circle(EyeBack + new Vector2(-0.02f, 0.03f), 0.018f, Color.White);
+        var glintFront = Shape.Circle(EyeFront + new Vector2(-0.02f, 0.03f), 0.018f, Color.White);
+        var cheek = Shape.Ellipse(new Vector2(0.3f, 0.22f), new Vector2(0.11f, 0.06f), Color.Hex("#FF7FA8").WithAlpha(0.45f));
+        var mouth = Shape.Ring(new Vector2(0.19f, 0.24f), 0.075f, 0.045f, EyeInk, 200f, 340f);
+        return new HeadArt(
+            new[] { tuft, skull, shine, cheek, mouth, eyeBack, eyeFront, pupilBack, pupilFront, glintBack, glintFront },
+            eyeBack, eyeFront, pupilBack, pupilFront, glintBack, glintFront);
+    }
+
+    // a water drop standing on the head, point up
+    static Shape Drop(Color line)
+    {
+        const int Steps = 14;
+        var pts = new Vector2[Steps + 1];
+        var c = HeadCenter + new Vector2(-0.04f, HeadRadius + 0.04f);
+        const float r = 0.13f;
+        for (int i = 0; i < Steps; i++)
+        {
+            // round bottom from the upper left, under, to the upper right; the tip leans back
+            float a = (135f + 270f * i / (Steps - 1)) * (MathF.PI / 180f);
+            pts[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        pts[Steps] = c + new Vector2(-0.06f, 0.27f);
+        return Shape.Polygon(Color.Hex("#9BE3FF"), pts).WithGradient(BlueFill).WithOutline(line, Outline);
+    }
+
+    // three licks of flame leaning back, as if the character always runs into the wind
+    static Shape Flame(Color line)
+    {
+        var b = HeadCenter + new Vector2(0f, HeadRadius - 0.06f);
+        var pts = new[]
+        {
+            b + new Vector2(-0.2f, 0f),
+            b + new Vector2(-0.27f, 0.2f),
+            b + new Vector2(-0.12f, 0.12f),
+            b + new Vector2(-0.1f, 0.33f),
+            b + new Vector2(0.02f, 0.16f),
+            b + new Vector2(0.1f, 0.27f),
+            b + new Vector2(0.16f, 0.06f),
+            b + new Vector2(0.17f, 0f),
+        };
+        return Shape.Polygon(Color.Hex("#FFD23F"), pts).WithGradient(Color.Hex("#FF7A1A")).WithOutline(line, Outline);
+    }
+
+    /// <summary>The small bouncing arrow over the controlled character, pointing down at it.</summary>
+    public static Shape[] Marker(TypePlayer t) => new[]
+    {
+        Shape.Polygon(Fill(t), new Vector2(-0.2f, 0.16f), new Vector2(0.2f, 0.16f), new Vector2(0f, -0.14f)).WithOutline(Line(t), Outline),
+        Shape.RoundedRect(new Vector2(0f, 0.28f), new Vector2(0.16f, 0.2f), 0.05f, Fill(t)).WithOutline(Line(t), Outline),
+    };
+
+    /// <summary>The horseshoe magnet shown above the character that pulls coins.</summary>
+    public static Shape[] Magnet() => new[]
+    {
+        Shape.Ring(Vector2.Zero, 0.2f, 0.1f, Color.Hex("#E8413C"), 180f, 360f).WithOutline(Color.Hex("#3B2F4A"), 0.04f),
+        Shape.RoundedRect(new Vector2(-0.15f, 0.06f), new Vector2(0.1f, 0.12f), 0.02f, Color.Hex("#D8DCE6")).WithOutline(Color.Hex("#3B2F4A"), 0.04f),
+        Shape.RoundedRect(new Vector2(0.15f, 0.06f), new Vector2(0.1f, 0.12f), 0.02f, Color.Hex("#D8DCE6")).WithOutline(Color.Hex("#3B2F4A"), 0.04f),
+    };
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Twinfold.App;
+using Twinfold.Platform;
+
+namespace Twinfold.Play;
+
+/// <summary>
+/// Builds the blue and the red character: body, collider, rig with its drawing and motion, the
+/// marker of the controlled one and the magnet icon. Registered as "Player/Blue" and "Player/Red".
+/// </summary>
+public static class CharacterTemplates
+{
+    // ---- tuning: how the characters move (one unit is one tile) ----
+    public const float SpeedMove = 5.2f;          // run speed on the ground, units/s
+    public const float SpeedJumpMax = 5.2f;       // run speed while high in the air
+    public const float JumpForce = 13.5f;         // upward speed at take-off
+    public const float GravityScale = 3.2f;       // snappy arcs: about 0.8 s in the air
+    public const float Mass = 1f;
+    public const float Drag = 0f;
+    public static readonly Vector2 ColliderSize = new(0.6f, 1.42f);   // a little narrower than the art
+    public static readonly Vector2 ColliderOffset = new(0f, 0.71f);   // pivot at the feet
+    public const float JumpFriction = 0f;         // no sticking to walls in the air
+
+    // ---- where things sit on the character ----
+    static readonly Vector2 MarkerAt = new(0f, 2.15f);
+    static readonly Vector2 MagnetAt = new(0.62f, 1.62f);
+    const int MarkerOrder = 60;
+
+    public const string BluePath = "Player/Blue";
+    public const string RedPath = "Player/Red";
+    public const string BlueName = "PlayerBlue";
+    public const string RedName = "PlayerRed";
+
+    /// <summary>Registers both character templates and the effects they use.</summary>
+    public static void Register()
+    {
+        CharacterEffects.Register();
+        Resources.Register(BluePath, parent => Build(TypePlayer.Blue, parent));
+        Resources.Register(RedPath, parent => Build(TypePlayer.Red, parent));
+    }
+
+    /// <summary>The template of a colour, registering the templates on first use.</summary>
+    public static Template Load(TypePlayer type)
+    {
+        string path = type == TypePlayer.Red ? RedPath : BluePath;
+        if (!Resources.Has(path)) Register();
+        return Resources.Load(path)!;
+    }
+
+    public static GameObject Build(TypePlayer type, Transform? parent = null)
+    {
+        var root = new GameObject(type == TypePlayer.Red ? RedName : BlueName, parent)
+        {
+            tag = NameTag.Player,
+            layer = LayerMask.NameToLayer(NameTag.Player),
+        };
+
+        var rb = root.AddComponent<Rigidbody2D>();
+        rb.mass = Mass;
+        rb.drag = Drag;
+        rb.gravityScale = GravityScale;
+        rb.freezeRotation = true;
+
+        var col = root.AddComponent<BoxCollider2D>();
+        col.size = ColliderSize;
+        col.offset = ColliderOffset;
+
+        var look = root.AddComponent<CharacterRenderer>();
+        var rig = BuildRig(type, root.transform, look, out var headArt);
+        var face = root.AddComponent<CharacterFace>();
+        face.head = headArt;
+        face.body = rb;
+
+        var marker = new GameObject("ArrowCurrent", MarkerAt, root.transform);
+        var markerArt = marker.AddComponent<ShapeRenderer>().Set(CharacterArt.Marker(type));
+        markerArt.sortingLayerName = SortingLayers.Player;
+        markerArt.sortingOrder = MarkerOrder;
+        marker.AddComponent<MarkerBob>();
+        marker.SetActive(false);
+
+        var magnet = new GameObject("IconMagnet", MagnetAt, root.transform);
+        var magnetArt = magnet.AddComponent<ShapeRenderer>().Set(CharacterArt.Magnet());
+        magnetArt.sortingLayerName = SortingLayers.Player;
+        magnetArt.sortingOrder = MarkerOrder;
+        var bob = magnet.AddComponent<MarkerBob>();
+        bob.height = 0.06f;
+        bob.period = 1.1f;
+        magnet.SetActive(false);
+
+        var animator = root.AddComponent<Animator>();
+        animator.controller = CharacterClips.Controller;
+
+        var p = root.AddComponent<Player>();
+        p.typePlayer = type;
+        p.speedMove = SpeedMove;
+        p.speedJumpMax = SpeedJumpMax;
+        p.jumpForce = JumpForce;
+        p.iconMagnet = magnet;
+        p.bodyPlayer = look;
+        p.boxCol2D = col;
+        p.layerMaskGround = LayerMask.GetMask(NameTag.Ground);
+        p.layerMaskRock = LayerMask.GetMask(NameTag.Rock);
+        p.layerMaskSwitchLight = LayerMask.GetMask("LightSlider");
+        p.layerMaskObjBridge = LayerMask.GetMask("objBridge");
+        p.materialJump = new PhysicsMaterial2D("materialJump", JumpFriction, 0f);
+        p.head = Bone(rig, GameConst.head);
+        p.body = Bone(rig, GameConst.body);
+        p.rightArm = Bone(rig, GameConst.rightArm);
+        p.rightArm2 = Bone(rig, GameConst.rightArm2);
+        p.rightWrist = Bone(rig, GameConst.rightWrist);
+        p.rightWrist2 = Bone(rig, GameConst.rightWrist2);
+        p.rightHand = Bone(rig, GameConst.rightHand);
+        p.rightHand2 = Bone(rig, GameConst.rightHand2);
+        p.effectReSpawn = Resources.Load(CharacterEffects.RespawnPath);
+        p.effectAppearPortal = Resources.Load(CharacterEffects.PortalAppearPath);
+        p.effectChangePlayer = Resources.Load(CharacterEffects.SwapPath);
+        p.arrowCurrent = marker;
+        return root;
+    }
+
+    static Transform Bone(Transform root, string path) =>
+        root.Find(path) ?? throw new InvalidOperationException("character rig lacks the bone \"" + path + "\"");
+
+    /// <summary>
+    /// The rig under "Skin1", back to front: back leg, back arm, body, front leg, front arm, head.
+    /// The eight attachment bones of skin parts are among them (wrists and hands follow the arms).
+    /// </summary>
+    static Transform BuildRig(TypePlayer type, Transform root, CharacterRenderer look, out HeadArt headArt)
+    {
+        var skin = new GameObject(CharacterClips.Rig, root).transform;
+        Part(skin, "Leg2", new Vector2(-0.11f, 0.42f), CharacterArt.Leg(type, back: true), look, 0);
+        var arm2 = Part(skin, "Right Arm2", new Vector2(-0.16f, 0.7f), CharacterArt.Arm(type, back: true), look, 1);
+        Part(skin, "Body", new Vector2(0f, CharacterClips.BodyY), CharacterArt.Body(type), look, 2);
+        Part(skin, "Leg", new Vector2(0.1f, 0.42f), CharacterArt.Leg(type, back: false), look, 3);
+        var arm = Part(skin, "Right Arm", new Vector2(0.15f, 0.7f), CharacterArt.Arm(type, back: false), look, 4);
+        headArt = CharacterArt.Head(type);
+        Part(skin, "Head", new Vector2(0f, CharacterClips.HeadY), headArt.shapes, look, 5);
+
+        Follower(skin, "Right Wrist", arm, new Vector2(0f, -CharacterArt.ArmLength * 0.7f));
+        Follower(skin, "Right Hand", arm, new Vector2(0f, -CharacterArt.ArmLength - 0.02f));
+        Follower(skin, "Right Wrist2", arm2, new Vector2(0f, -CharacterArt.ArmLength * 0.7f));
+        Follower(skin, "Right Hand2", arm2, new Vector2(0f, -CharacterArt.ArmLength - 0.02f));
+        return root;
+    }
+
+    static Transform Part(Transform skin, string name, Vector2 at, Shape[] shapes, CharacterRenderer look, int order)
+    {
+        var go = new GameObject(name, at, skin);
+        var r = go.AddComponent<ShapeRenderer>().Set(shapes);
+        look.AddPart(r, order);
+        return go.transform;
+    }
+
+    static void Follower(Transform skin, string name, Transform target, Vector2 point)
+    {
+        var go = new GameObject(name, skin);
+        var f = go.AddComponent<BoneFollower>();
+        f.target = target;
+        f.pointOnTarget = point;
+        f.Follow();
+    }
+}

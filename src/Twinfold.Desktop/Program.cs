@@ -16,6 +16,7 @@ static class Program
             return 0;
         }
         if (options.checkPicture != null) return PictureCheck.Run(options.checkPicture);
+        if (options.levelPictureFile != null) return LevelPicture.Run(options.levelPicture, options.levelPictureFile);
         if (options.exportSounds != null)
         {
             foreach (var f in SoundBank.ExportWav(options.exportSounds)) Console.WriteLine(f);

@@ -20,8 +20,11 @@ public static class GroundArt
     const float SideLight = 0.07f;
     const float SideShadow = 0.1f;
     const float MossShare = 0.32f;
+    /// <summary>Stone darkens by this much for each step into the mass, for the first few steps.</summary>
+    const float DeepShade = 0.09f;
+    const int DeepSteps = 4;
     /// <summary>Cells drawn past each side of the grid, so walls at the border run on out of view.</summary>
-    public const int Margin = 3;
+    public const int Margin = 6;
     const int OutlineOrder = -30, MortarOrder = -29, BrickOrder = -28, TrimOrder = -27, MossBackOrder = -26, MossFrontOrder = -25;
 
     /// <summary>
@@ -64,7 +67,7 @@ public static class GroundArt
                         x - (left ? o : 0f), y - (down ? o : 0f), x + 1 + (right ? o : 0f), y + 1 + (up ? o : 0f),
                         rBL > 0 ? rBL + o : 0f, rBR > 0 ? rBR + o : 0f, rTR > 0 ? rTR + o : 0f, rTL > 0 ? rTL + o : 0f)));
                 }
-                mortar.Add(Shape.Polygon(WorldPalette.Mortar.Shade(-0.08f * Math.Min(depth[gx, gy], 3)),
+                mortar.Add(Shape.Polygon(WorldPalette.Mortar.Shade(-DeepShade * Math.Min(depth[gx, gy], DeepSteps)),
                     ShapeBuilder.RoundedBox(x, y, x + 1, y + 1, rBL, rBR, rTR, rTL)));
 
                 AddBricks(bricks, x, y, up, down, left, right, rBL, rBR, rTR, rTL, depth[gx, gy]);
@@ -95,6 +98,7 @@ public static class GroundArt
             r.Add(Brick(x, y, depth, mid + Joint, y0, x + 1, y1,
                 down ? 0f : JointCorner, rBR, rTR, up ? 0f : JointCorner));
         }
+        if (depth >= DeepSteps) return;
         if (StableNoise.At(x, y, 3) < 0.16f) AddPebbles(r, x, y);
         else if (StableNoise.At(x, y, 4) < 0.1f) AddCrack(r, x, y);
     }
@@ -108,7 +112,7 @@ public static class GroundArt
         float jitter = StableNoise.Signed(brickX, y, 1) * 0.07f;
         float warm = StableNoise.Signed(brickX, y, 2) * 0.04f;
         var body = WorldPalette.Sandstone;
-        body = new Color(Math.Clamp(body.r + warm, 0f, 1f), body.g, Math.Clamp(body.b - warm, 0f, 1f)).Shade(jitter - 0.07f * Math.Min(depth, 3));
+        body = new Color(Math.Clamp(body.r + warm, 0f, 1f), body.g, Math.Clamp(body.b - warm, 0f, 1f)).Shade(jitter - DeepShade * Math.Min(depth, DeepSteps));
         return Shape.Polygon(body.Shade(0.07f), ShapeBuilder.RoundedBox(x0, y0, x1, y1, rBL, rBR, rTR, rTL))
             .WithGradient(body.Shade(-0.1f));
     }
@@ -216,7 +220,7 @@ public static class GroundArt
         }
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
-                if (d[x, y] == int.MaxValue) d[x, y] = 3;
+                if (d[x, y] == int.MaxValue) d[x, y] = DeepSteps;
         return d;
     }
 }

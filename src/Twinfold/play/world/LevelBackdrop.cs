@@ -113,7 +113,7 @@ public sealed class LevelBackdrop : Component
         for (int i = 0; i < MoteCount; i++)
         {
             bd.moteHome[i] = new Vector2(StableNoise.Signed(i, 0, 220) * Span * 0.5f, StableNoise.Signed(i, 1, 220) * Span * 0.3f);
-            var m = Shape.Circle(Vector2.Zero, 0.05f + 0.04f * StableNoise.At(i, 2, 220), WorldPalette.Mote.WithAlpha(0.4f));
+            var m = Shape.Circle(Vector2.Zero, 0.07f + 0.06f * StableNoise.At(i, 2, 220), WorldPalette.Mote.WithAlpha(0.4f));
             motes.Add(m);
             bd.motes.Add(m);
         }

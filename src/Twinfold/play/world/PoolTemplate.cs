@@ -66,11 +66,13 @@ public static class PoolTemplate
         if (colour == WaterType.Red && openTop)
         {
             // the warm haze standing over lava-bright water
-            var haze = ShapeBuilder.Renderer(root.transform, "Glow", SortingLayers.Map, -24);
-            pool.glow = Shape.Rect(new Vector2((left + right) * 0.5f, surface + 0.45f), new Vector2(right - left + 0.5f, 0.9f),
-                WorldPalette.RedWater.WithAlpha(0f)).WithGradient(WorldPalette.RedSurface.WithAlpha(1f));
+            // (behind the stone, so it lights the air over the pool only)
+            var haze = ShapeBuilder.Renderer(root.transform, "Glow", SortingLayers.Map, -32);
+            float mid = (left + right) * 0.5f, span = right - left;
+            haze.Add(Shape.Ellipse(new Vector2(mid, surface), new Vector2(span + 2.2f, 2.6f), WorldPalette.RedWater.WithAlpha(0.1f)));
+            pool.glow = Shape.Ellipse(new Vector2(mid, surface), new Vector2(span + 1.2f, 1.7f), WorldPalette.RedWater.WithAlpha(0f))
+                .WithGradient(WorldPalette.RedSurface.WithAlpha(1f));
             haze.Add(pool.glow);
-            haze.Add(Shape.Ellipse(new Vector2((left + right) * 0.5f, surface), new Vector2(right - left + 0.8f, 0.7f), WorldPalette.RedWater.WithAlpha(0.22f)));
         }
 
         var art = ShapeBuilder.Renderer(root.transform, "Water", SortingLayers.Player, Order);

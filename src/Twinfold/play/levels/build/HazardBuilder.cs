@@ -1,3 +1,5 @@
+using System.Numerics;
+using Twinfold.Mechanisms;
 using Twinfold.Platform;
 
 namespace Twinfold.Play;
@@ -10,7 +12,8 @@ public static class HazardBuilder
         var root = new GameObject("Hazards", parent);
         foreach (var h in data.hazards)
         {
-            var point = h.checkPoint >= 0 && h.checkPoint < checkPoints.Count ? checkPoints[h.checkPoint] : null;
+            // the loader gives every hazard a respawn point; should one be missing, the blue start stands in
+            var point = h.checkPoint >= 0 && h.checkPoint < checkPoints.Count ? checkPoints[h.checkPoint] : Fallback(data, parent);
             var cells = new HashSet<(int, int)>(h.cells);
             int w = h.maxX - h.minX + 1, hh = h.maxY - h.minY + 1;
             var rects = CellMerger.Merge(w, hh, (x, y) => cells.Contains((h.minX + x, h.minY + y)));
@@ -19,7 +22,7 @@ public static class HazardBuilder
                 int x0 = h.minX + local.x, y0 = h.minY + local.y, x1 = x0 + local.width, y1 = y0 + local.height;
                 if (h.kind == TileKind.Spikes)
                 {
-                    for (int row = y0; row < y1; row++) SpikeStripTemplate.Build(root.transform, x0, x1, row, point);
+                    for (int row = y0; row < y1; row++) SpikeTemplate.Build(new Vector2((x0 + x1) * 0.5f, row), x1 - x0, point, root.transform);
                     continue;
                 }
                 var colour = h.kind switch
@@ -35,5 +38,11 @@ public static class HazardBuilder
             }
         }
         return root;
+    }
+
+    static GameObject Fallback(LevelData data, Transform parent)
+    {
+        Log.Error(data.fileName + ": a hazard has no respawn point; the blue start is used");
+        return new GameObject("CheckPointFallback", data.positionBlue, parent);
     }
 }

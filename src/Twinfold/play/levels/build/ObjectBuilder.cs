@@ -43,13 +43,14 @@ public static class ObjectBuilder
     public static void Bridges(LevelData data, Transform parent)
     {
         foreach (var b in data.bridges)
-            BridgeTemplate.Build((TypeBrigde)(int)b.kind, b.platformSize, b.posStart, b.posMove, b.speed, b.button1, b.button2,
-                b.isFollowCamera, b.startDir, b.angleRotateButton, parent);
+            // upright platforms are gates of metal; lying ones are wooden bridges
+            BridgeTemplate.Build((TypeBrigde)(int)b.kind, b.posStart, b.posMove, b.platformSize, b.speed, parent, b.button1, b.button2,
+                b.isFollowCamera, metal: b.platformSize.Y > b.platformSize.X, b.startDir, b.angleRotateButton);
     }
 
     public static void Fans(LevelData data, Transform parent)
     {
-        foreach (var f in data.fans) FanTemplate.Build(f.at, f.width, f.height, f.strength, parent);
+        foreach (var f in data.fans) FanTemplate.Build(f.at, f.width, f.height, parent);
     }
 
     public static void Items(LevelData data, Transform parent, Level level)
@@ -58,10 +59,8 @@ public static class ObjectBuilder
         for (int i = 0; i < data.items.Count; i++)
         {
             var it = data.items[i];
-            var go = new GameObject("ItemSpawner_" + i, it.at, root.transform);
-            var spawner = go.AddComponent<ItemSpawner>();
-            spawner.typeItem = (TypeItem)it.typeItem;
-            level.listItem.Add(spawner);
+            var place = new GameObject("ItemSpawner_" + i, it.at, root.transform);
+            level.listItem.Add(new ItemSpawner { typeItem = (TypeItem)it.typeItem, transform = place.transform });
         }
     }
 

@@ -21,7 +21,7 @@ public static class GroundArt
     const float SideShadow = 0.1f;
     const float MossShare = 0.32f;
     /// <summary>Stone darkens by this much for each step into the mass, for the first few steps.</summary>
-    const float DeepShade = 0.09f;
+    const float DeepShade = 0.06f;
     const int DeepSteps = 4;
     /// <summary>Cells drawn past each side of the grid, so walls at the border run on out of view.</summary>
     public const int Margin = 6;
@@ -30,9 +30,10 @@ public static class GroundArt
     /// <summary>
     /// Adds the ground's renderers under <paramref name="parent"/>; <paramref name="solid"/> tells which
     /// cells of the <paramref name="width"/> by <paramref name="height"/> grid are ground (y up).
-    /// Cells past the border repeat the border cell.
+    /// Cells past the border repeat the border cell. <paramref name="covered"/> marks cells whose top holds
+    /// something (water, spikes): no moss grows there.
     /// </summary>
-    public static GameObject Build(Transform parent, int width, int height, Func<int, int, bool> solid)
+    public static GameObject Build(Transform parent, int width, int height, Func<int, int, bool> solid, Func<int, int, bool>? covered = null)
     {
         var root = new GameObject("GroundArt", parent);
         int w = width + Margin * 2, h = height + Margin * 2;
@@ -71,8 +72,9 @@ public static class GroundArt
                     ShapeBuilder.RoundedBox(x, y, x + 1, y + 1, rBL, rBR, rTR, rTL)));
 
                 AddBricks(bricks, x, y, up, down, left, right, rBL, rBR, rTR, rTL, depth[gx, gy]);
-                AddTrim(trim, x, y, up, down, left, right, rBL, rBR, rTR, rTL);
-                if (up && StableNoise.At(x, y, 7) < MossShare) AddMoss(mossBack, mossFront, x, y, left, right);
+                bool wet = covered != null && covered(x, y);
+                AddTrim(trim, x, y, up && !wet, down, left, right, rBL, rBR, rTR, rTL);
+                if (up && !wet && StableNoise.At(x, y, 7) < MossShare) AddMoss(mossBack, mossFront, x, y, left, right);
             }
         }
         return root;
@@ -88,6 +90,7 @@ public static class GroundArt
             float x0 = x + (left ? 0f : Joint), x1 = x + 1 - (right ? 0f : Joint);
             r.Add(Brick(x, y, depth, x0, y0, x1, y1,
                 Corner(rBL, down, left), Corner(rBR, down, right), Corner(rTR, up, right), Corner(rTL, up, left)));
+            if (depth < DeepSteps) Bevel(r, x0, y0, x1, y1, !up, !down);
         }
         else
         {
@@ -97,6 +100,11 @@ public static class GroundArt
                 rBL, down ? 0f : JointCorner, up ? 0f : JointCorner, rTL));
             r.Add(Brick(x, y, depth, mid + Joint, y0, x + 1, y1,
                 down ? 0f : JointCorner, rBR, rTR, up ? 0f : JointCorner));
+            if (depth < DeepSteps)
+            {
+                Bevel(r, x, y0, mid - Joint, y1, !up, !down);
+                Bevel(r, mid + Joint, y0, x + 1, y1, !up, !down);
+            }
         }
         if (depth >= DeepSteps) return;
         if (StableNoise.At(x, y, 3) < 0.16f) AddPebbles(r, x, y);
@@ -106,6 +114,15 @@ public static class GroundArt
     // a rounded outer corner keeps its radius; a corner between two joints is softly rounded; an edge
     // that meets the air on one side only stays square so neighbouring bricks join flush
     static float Corner(float outer, bool sideA, bool sideB) => outer > 0f ? outer : (!sideA && !sideB ? JointCorner : 0f);
+
+    // each brick catches the light on its upper edge and shades on its lower one
+    static void Bevel(ShapeRenderer r, float x0, float y0, float x1, float y1, bool lightTop, bool darkBottom)
+    {
+        const float Edge = 0.05f;
+        float inset = 0.06f;
+        if (lightTop) r.Add(Shape.Rect(new Vector2((x0 + x1) * 0.5f, y1 - Edge * 0.5f), new Vector2(MathF.Max(0f, x1 - x0 - inset * 2f), Edge), Color.White.WithAlpha(0.13f)));
+        if (darkBottom) r.Add(Shape.Rect(new Vector2((x0 + x1) * 0.5f, y0 + Edge * 0.5f), new Vector2(MathF.Max(0f, x1 - x0 - inset * 2f), Edge), WorldPalette.SandstoneShadow.WithAlpha(0.35f)));
+    }
 
     static Shape Brick(int brickX, int y, int depth, float x0, float y0, float x1, float y1, float rBL, float rBR, float rTR, float rTL)
     {

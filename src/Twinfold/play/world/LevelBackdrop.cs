@@ -78,9 +78,8 @@ public sealed class LevelBackdrop : Component
 
         var moon = ShapeBuilder.Renderer(root.transform, "Moon", SortingLayers.Default, MoonOrder);
         var mc = new Vector2(width * 0.22f, height * 0.32f);
-        moon.Add(Shape.Circle(mc, 3.2f, Color.Hex("#8FA6FF").WithAlpha(0.05f)));
-        moon.Add(Shape.Circle(mc, 2.2f, Color.Hex("#A9BBFF").WithAlpha(0.07f)));
-        moon.Add(Shape.Circle(mc, 1.4f, Color.Hex("#C9D5FF").WithAlpha(0.1f)));
+        for (int i = 0; i < 6; i++)
+            moon.Add(Shape.Circle(mc, 3.4f - i * 0.4f, Color.Hex("#9FB3FF").WithAlpha(0.025f)));
         moon.Add(Shape.Circle(mc, 0.95f, Color.Hex("#DCE4FF").WithAlpha(0.85f)).WithGradient(Color.Hex("#AEBDEB").WithAlpha(0.85f)));
         moon.Add(Shape.Circle(mc + new Vector2(0.3f, 0.2f), 0.18f, Color.Hex("#B9C6EE").WithAlpha(0.8f)));
         moon.Add(Shape.Circle(mc + new Vector2(-0.25f, -0.3f), 0.12f, Color.Hex("#B9C6EE").WithAlpha(0.8f)));

@@ -60,8 +60,19 @@ public static class PoolTemplate
 
         var bodyColour = WorldPalette.WaterBody(colour);
         var surfaceColour = WorldPalette.WaterSurface(colour);
-        var top = colour == WaterType.Black ? bodyColour.Shade(0.12f) : bodyColour.Shade(0.12f);
-        var deep = colour == WaterType.Black ? bodyColour.Shade(-0.3f) : bodyColour.Shade(-0.38f);
+        // red water burns brightest at its top; black water is a thick dark sludge with a violet sheen
+        var top = colour switch
+        {
+            WaterType.Red => Color.Hex("#FF8A52"),
+            WaterType.Black => Color.Lerp(bodyColour, surfaceColour, 0.35f),
+            _ => bodyColour.Shade(0.12f),
+        };
+        var deep = colour switch
+        {
+            WaterType.Red => Color.Hex("#C2301C"),
+            WaterType.Black => bodyColour.Shade(-0.35f),
+            _ => bodyColour.Shade(-0.38f),
+        };
 
         if (colour == WaterType.Red && openTop)
         {
@@ -69,7 +80,8 @@ public static class PoolTemplate
             // (behind the stone, so it lights the air over the pool only)
             var haze = ShapeBuilder.Renderer(root.transform, "Glow", SortingLayers.Map, -32);
             float mid = (left + right) * 0.5f, span = right - left;
-            haze.Add(Shape.Ellipse(new Vector2(mid, surface), new Vector2(span + 2.2f, 2.6f), WorldPalette.RedWater.WithAlpha(0.1f)));
+            for (int i = 0; i < 4; i++)
+                haze.Add(Shape.Ellipse(new Vector2(mid, surface), new Vector2(span + 0.8f + i * 0.7f, 1.2f + i * 0.55f), WorldPalette.RedWater.WithAlpha(0.05f)));
             pool.glow = Shape.Ellipse(new Vector2(mid, surface), new Vector2(span + 1.2f, 1.7f), WorldPalette.RedWater.WithAlpha(0f))
                 .WithGradient(WorldPalette.RedSurface.WithAlpha(1f));
             haze.Add(pool.glow);
@@ -101,12 +113,12 @@ public static class PoolTemplate
                 surf.Add(l);
                 pool.lip.Add(l);
             }
-            if (colour != WaterType.Black)
             {
                 int glints = Math.Max(1, columns / 2);
+                var shine = colour == WaterType.Black ? Color.Hex("#B9A6CC") : Color.White;
                 for (int i = 0; i < glints; i++)
                 {
-                    var g = Shape.Capsule(Vector2.Zero, Vector2.Zero, 0.045f, Color.White);
+                    var g = Shape.Capsule(Vector2.Zero, Vector2.Zero, 0.045f, shine);
                     surf.Add(g);
                     pool.glints.Add(g);
                 }
@@ -120,7 +132,7 @@ public static class PoolTemplate
         {
             for (int i = 0; i < extras; i++)
             {
-                var b = Shape.Ring(Vector2.Zero, 0.08f, 0.05f, WorldPalette.BlackSurface.Shade(0.25f));
+                var b = Shape.Ring(Vector2.Zero, 0.08f, 0.05f, WorldPalette.BlackSurface.Shade(0.4f));
                 art.Add(b);
                 pool.bubbles.Add(b);
             }

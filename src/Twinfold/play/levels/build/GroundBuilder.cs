@@ -24,7 +24,13 @@ public static class GroundBuilder
             var box = go.AddComponent<BoxCollider2D>();
             box.size = new Vector2(r.width, r.height);
         }
-        GroundArt.Build(root.transform, data.width, data.height, data.IsGround);
+        // no moss under water, spikes or a doorstep
+        bool Covered(int x, int y) => data.TileAt(x, y + 1) is not TileKind.Empty and not TileKind.Ground
+            || UnderDoor(data.doorBlue, x, y) || UnderDoor(data.doorRed, x, y);
+        GroundArt.Build(root.transform, data.width, data.height, data.IsGround, Covered);
         return root;
     }
+
+    static bool UnderDoor(DoorData door, int x, int y)
+        => MathF.Abs(door.at.Y - (y + 1)) < 0.01f && x + 1 > door.at.X - DoorData.Width && x < door.at.X + DoorData.Width;
 }

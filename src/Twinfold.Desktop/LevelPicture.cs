@@ -57,8 +57,7 @@ static class LevelPicture
             Raylib.BeginDrawing();
             Raylib.ClearBackground(cam.backgroundColor.ToRaylib());
             world.Draw(engine, cam);
-            Rlgl.DrawRenderBatchActive();
-            bool ok = Write(file);
+            bool ok = Program.Capture(file);
             Raylib.EndDrawing();
             return ok ? 0 : 3;
         }
@@ -88,18 +87,5 @@ static class LevelPicture
         var red = CharacterTemplates.Build(TypePlayer.Red);
         red.transform.position = lv.positionRed.position;
         red.transform.localScale = new Vector2(lv.redFacing, 1f);
-    }
-
-    static bool Write(string file)
-    {
-        string full = Path.GetFullPath(file);
-        string? dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (ok) Console.WriteLine("Level picture written to " + full);
-        else Log.Error("Level picture could not be written to " + full);
-        return ok;
     }
 }

@@ -109,7 +109,8 @@ static class Program
         }
     }
 
-    static void Capture(string file)
+    /// <summary>Writes what has been drawn this frame to a picture file; false (logged) when it cannot.</summary>
+    internal static bool Capture(string file)
     {
         Rlgl.DrawRenderBatchActive();
         string full = Path.GetFullPath(file);
@@ -120,5 +121,6 @@ static class Program
         Raylib.UnloadImage(image);
         if (ok) Log.Info("Screenshot written to " + full);
         else Log.Error("Screenshot could not be written to " + full);
+        return ok;
     }
 }

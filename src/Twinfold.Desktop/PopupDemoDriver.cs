@@ -1,3 +1,4 @@
+using Twinfold.App;
 using Twinfold.App.UI;
 using Twinfold.Home;
 using Twinfold.Platform;
@@ -35,6 +36,11 @@ sealed class PopupDemoDriver : Component
                 var shown = Reward().Show(Rewards(), null, false, null, ActionWatchVideo.X2_Reward, -1f);
                 yield return Wait.RealSeconds(1.0f);
                 shown.claimBtn.onClick.Invoke();
+                break;
+            case "interstitial":
+                // give the stand-in network time to load one, then show it as a level end would
+                yield return Wait.RealSeconds(2.2f);
+                GameController.Instance.admobAds.ShowInterstitial(true, "end_game", null, "5");
                 break;
             case "unlock":
                 RewardIAPBox.Setup2()?.Show(new List<GiftRewardShow> { new(GiftType.Gift_Pair01, 1) }, null, false);

@@ -1,3 +1,4 @@
+using Twinfold.App;
 using System.Globalization;
 using System.Numerics;
 using Twinfold.Platform;
@@ -97,7 +98,7 @@ public sealed class MoneyEffect : Component
         iconItem.gameObject.SetActive(false);
         addValueTxt.gameObject.SetActive(false);
         textContent.gameObject.SetActive(true);
-        textContent.text = value;
+        textContent.text = LocalizationTable.Localized(value);
         textContent.color = colorText;
     }
 

@@ -23,6 +23,7 @@ public class PopupRewardBase : BaseBox
     public const float IconScaleCharacter = 4f;
     public const float IconScaleOther = 1.5f;
     const float RaysScaleCharacter = 1.7f;
+    const float FlySpacing = 270f;
     const float AutoClaimSeconds = 0.8f;
     const float ClaimPopSeconds = 0.5f;
     /// <summary>Centre distance of reward lines, and of the two buttons when both show.</summary>
@@ -168,7 +169,9 @@ public class PopupRewardBase : BaseBox
             for (int i = 0; i < _reward.Count; i++)
             {
                 int amount = isX2Reward ? _reward[i].amount * 2 : _reward[i].amount;
-                effects.SpawnEffect_FlyUp(from, _reward[i].type, amount, Color.White);
+                var e = effects.SpawnEffect_FlyUp(from, _reward[i].type, amount, Color.White);
+                // side by side, so several rewards stay readable as they rise
+                e.rectTransform.anchoredPosition += new Vector2((i - (_reward.Count - 1) * 0.5f) * FlySpacing, 0f);
             }
         }
         var box = BoxController.Existing;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Twinfold.App.Profile;
 using Twinfold.Platform;
+using Twinfold.Home;
 using Twinfold.Services;
+using Twinfold.Skins;
 
 namespace Twinfold.App;
 
@@ -45,6 +47,8 @@ public static class LoadingSceneBuilder
         var analytics = hub.AddComponent<AnalyticsController>();
         var ads = hub.AddComponent<AdmobAds>();
         var review = hub.AddComponent<ReviewInAppController>();
+        var data = hub.AddComponent<DataContain>();
+        var effects = hub.AddComponent<MoneyEffectController>();
         hub.AddComponent<StoreAutosave>();
         HubParts?.Invoke(hub);
         var gc = hub.AddComponent<GameController>();
@@ -52,6 +56,8 @@ public static class LoadingSceneBuilder
         gc.AnalyticsController = analytics;
         gc.admobAds = ads;
         gc.reviewInAppController = review;
+        gc.dataContain = data;
+        gc.moneyEffectController = effects;
         HubWiring?.Invoke(gc);
     }
 

@@ -1,3 +1,4 @@
+using Twinfold.App;
 using System.Numerics;
 using Twinfold.Platform;
 
@@ -53,14 +54,9 @@ public sealed class ConfirmBox : BaseBox
     /// <summary>Two answers; an empty label reads "Yes" or "No". Each closes the dialog, then runs its callback.</summary>
     public void AddMessageYesNo(string str, string message, Action? actionYes, Action? actionNo, string? stringYes = "", string? stringNo = "")
     {
-        Fill(str, message);
-        yesBtn.gameObject.SetActive(true);
-        noBtn.gameObject.SetActive(true);
-        closeBtn.gameObject.SetActive(false);
-        textYes.text = string.IsNullOrEmpty(stringYes) ? TEXT_YES : stringYes;
-        textNo.text = string.IsNullOrEmpty(stringNo) ? TEXT_NO : stringNo;
-        BindYes(actionYes);
-        Arrange();
+        Fill(str, message, withNo: true, withClose: false, actionYes);
+        textYes.text = LocalizationTable.Localized(string.IsNullOrEmpty(stringYes) ? TEXT_YES : stringYes);
+        textNo.text = LocalizationTable.Localized(string.IsNullOrEmpty(stringNo) ? TEXT_NO : stringNo);
         noBtn.onClick.RemoveAllListeners();
         noBtn.onClick.AddListener(() =>
         {
@@ -70,31 +66,20 @@ public sealed class ConfirmBox : BaseBox
     }
 
     /// <summary>One answer; the yes label keeps its current text.</summary>
-    public void AddMessageYes(string str, string message, Action? actionYes)
-    {
-        Fill(str, message);
-        yesBtn.gameObject.SetActive(true);
-        noBtn.gameObject.SetActive(false);
-        closeBtn.gameObject.SetActive(false);
-        BindYes(actionYes);
-        Arrange();
-    }
+    public void AddMessageYes(string str, string message, Action? actionYes) => Fill(str, message, withNo: false, withClose: false, actionYes);
 
     /// <summary>One answer and the close button (whose listener the template sets).</summary>
-    public void AddMessageYesHasCloseBtn(string str, string message, Action? actionYes)
+    public void AddMessageYesHasCloseBtn(string str, string message, Action? actionYes) => Fill(str, message, withNo: false, withClose: true, actionYes);
+
+    void Fill(string title, string message, bool withNo, bool withClose, Action? actionYes)
     {
-        Fill(str, message);
+        titleText.text = LocalizationTable.Localized(title);
+        messegerText.text = LocalizationTable.Localized(message);
         yesBtn.gameObject.SetActive(true);
-        noBtn.gameObject.SetActive(false);
-        closeBtn.gameObject.SetActive(true);
+        noBtn.gameObject.SetActive(withNo);
+        closeBtn.gameObject.SetActive(withClose);
         BindYes(actionYes);
         Arrange();
-    }
-
-    void Fill(string title, string message)
-    {
-        titleText.text = title;
-        messegerText.text = message;
     }
 
     // "no" on the left, "yes" on the right; alone, "yes" is centred

@@ -1,3 +1,4 @@
+using Twinfold.App;
 using System.Numerics;
 using Twinfold.Platform;
 
@@ -152,7 +153,7 @@ public static class DialogKit
     {
         var rt = RectTransform.Create(name, parent).Place(anchor, position, box, Center);
         var t = rt.gameObject.AddComponent<Text>();
-        t.text = text;
+        t.text = LocalizationTable.Localized(text);
         t.fontSize = MathF.Max(DialogStyle.MinTextSize, size);
         t.minFontSize = MathF.Min(t.fontSize, MathF.Max(DialogStyle.MinTextSize, t.minFontSize));
         t.color = color;

@@ -9,6 +9,6 @@ public static class GameScenes
     {
         engine.scenes.Register(SceneName.LOADING_SCENE, LoadingSceneBuilder.Build);
         engine.scenes.Register(SceneName.HOME_SCENE, HomeSceneBuilder.Build, Preloader.Steps);
-        engine.scenes.Register(SceneName.GAME_PLAY, PlaySceneScaffold.Build);
+        engine.scenes.Register(SceneName.GAME_PLAY, Twinfold.Play.GamePlaySceneBuilder.Build);
     }
 }

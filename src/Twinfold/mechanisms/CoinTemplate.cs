@@ -38,21 +38,10 @@ public static class CoinTemplate
         spin.turnsPerSecond = SpinTurnsPerSecond;
         spin.phase = MathF.Abs(at.X * 0.37f + at.Y * 0.21f) % 1f;
 
-        var sparkleObj = new GameObject("Sparkle", root.transform);
-        var sparkle = sparkleObj.AddComponent<ParticleBurst>();
-        sparkle.sortingLayerName = SortingLayers.Map;
-        sparkle.sortingOrder = Order + 1;
+        var sparkle = MechanismArt.Burst(root.transform, "Sparkle", Order + 1, new Vector2(1.2f, 2.6f), new Vector2(0.3f, 0.55f), new Vector2(0.08f, 0.16f), 1.5f,
+            MechanismArt.GoldLight, Color.White);
         sparkle.count = 10;
-        sparkle.speedMin = 1.2f;
-        sparkle.speedMax = 2.6f;
-        sparkle.lifetimeMin = 0.3f;
-        sparkle.lifetimeMax = 0.55f;
-        sparkle.sizeMin = 0.08f;
-        sparkle.sizeMax = 0.16f;
-        sparkle.gravity = 1.5f;
-        sparkle.colors.Clear();
-        sparkle.colors.Add(MechanismArt.GoldLight);
-        sparkle.colors.Add(Color.White);
+        var sparkleObj = sparkle.gameObject;
         sparkle.shapes.Add(Shape.Star(Vector2.Zero, 0.5f, 0.18f, 4, Color.White));
 
         var move = root.AddComponent<CoinMove>();

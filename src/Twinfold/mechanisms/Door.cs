@@ -22,8 +22,8 @@ public sealed class Door : BaseObject
     /// <summary>The leaf's local height when closed.</summary>
     public float PosYStrat;
 
-    /// <summary>Whether the next opening plays the opening sound.</summary>
-    public bool isCanSoundOpen;
+    /// <summary>Whether the next opening plays the opening sound (also before the door's first frame).</summary>
+    public bool isCanSoundOpen = true;
 
     Action? onOpened, onClosed;
 

@@ -17,6 +17,8 @@ public sealed class FanStream : Component
     public float sinkSpeed = 2.5f;
     /// <summary>How briskly a body settles on the hover height (per second).</summary>
     public float stiffness = 4f;
+    /// <summary>Strongest upward push of the air, units per second squared; it must beat gravity to lift.</summary>
+    public float strength = 30f;
     /// <summary>The drifting streaks of air drawn in the stream, from the fan's object up to <see cref="streakTop"/>.</summary>
     public Shape[] streaks = Array.Empty<Shape>();
     public float streakTop = 4f;
@@ -48,10 +50,11 @@ public sealed class FanStream : Component
             if (rb.bodyType != RigidbodyType2D.Dynamic || !rb.isActiveAndEnabled) continue;
             float y = rb.transform.position.Y;
             float wanted = Math.Clamp((target - y) * stiffness, -sinkSpeed, liftSpeed);
-            // the step's gravity is paid in advance, so the body ends the step at the wanted speed
-            float vy = wanted - Physics2D.gravity.Y * rb.gravityScale * dt;
             var v = rb.velocity;
-            rb.velocity = new Vector2(v.X, vy);
+            // the push that ends the step at the wanted speed, gravity included; air only pushes up
+            float push = (wanted - v.Y) / dt - Physics2D.gravity.Y * rb.gravityScale;
+            push = Math.Clamp(push, 0f, strength > 0f ? strength : float.PositiveInfinity);
+            rb.velocity = new Vector2(v.X, v.Y + push * dt);
         }
     }
 
@@ -68,7 +71,7 @@ public sealed class FanStream : Component
             s.from = new Vector2(s.from.X, y);
             s.to = new Vector2(s.to.X, y + len);
             float fade = 1f - Math.Clamp(y / MathF.Max(0.1f, streakTop), 0f, 1f);
-            s.color = s.color.WithAlpha(0.45f * fade);
+            s.color = s.color.WithAlpha(0.6f * fade);
         }
     }
 

@@ -23,9 +23,10 @@ public static class KeyTemplate
 
         Color main = MechanismArt.MainColor(colour), dark = MechanismArt.DarkColor(colour);
         var glint = Shape.Star(new Vector2(-0.3f, 0.18f), 0.16f, 0.04f, 4, Color.White);
+        MechanismArt.Renderer(root.transform, "Shadow", Order - 1, Vector2.Zero,
+            Shape.Ellipse(new Vector2(0.05f, -0.45f), new Vector2(0.55f, 0.1f), Color.Black.WithAlpha(0.2f)));
         var bodyObj = new GameObject("Body", root.transform);
         var art = MechanismArt.Renderer(bodyObj.transform, "Art", Order, Vector2.Zero,
-            Shape.Ellipse(new Vector2(0.02f, -0.42f), new Vector2(0.5f, 0.1f), Color.Black.WithAlpha(0.2f)),
             Shape.Capsule(new Vector2(0.05f, 0f), new Vector2(0.5f, 0f), 0.13f, main.Shade(0.1f)).WithOutline(MechanismArt.OutlineColor, MechanismArt.Outline),
             Shape.Rect(new Vector2(0.36f, -0.1f), new Vector2(0.07f, 0.14f), main).WithOutline(MechanismArt.OutlineColor, MechanismArt.Outline * 0.7f),
             Shape.Rect(new Vector2(0.47f, -0.12f), new Vector2(0.07f, 0.18f), main).WithOutline(MechanismArt.OutlineColor, MechanismArt.Outline * 0.7f),

@@ -81,6 +81,22 @@ public static class MechanismArt
         return r;
     }
 
+    /// <summary>A burst of small particles on a new child object (a sparkle, a splash), thrown by Play or Emit.</summary>
+    public static ParticleBurst Burst(Transform parent, string name, int order, Vector2 speed, Vector2 lifetime, Vector2 size, float gravity, params Color[] colors)
+    {
+        var go = new GameObject(name, parent);
+        var burst = go.AddComponent<ParticleBurst>();
+        burst.sortingLayerName = SortingLayers.Map;
+        burst.sortingOrder = order;
+        (burst.speedMin, burst.speedMax) = (speed.X, speed.Y);
+        (burst.lifetimeMin, burst.lifetimeMax) = (lifetime.X, lifetime.Y);
+        (burst.sizeMin, burst.sizeMax) = (size.X, size.Y);
+        burst.gravity = gravity;
+        burst.colors.Clear();
+        burst.colors.AddRange(colors);
+        return burst;
+    }
+
     /// <summary>A trigger box on the object.</summary>
     public static BoxCollider2D Trigger(GameObject go, Vector2 size, Vector2 offset)
     {

@@ -69,22 +69,9 @@ public static class WaterTemplate
         }
         MechanismArt.Renderer(root.transform, "Water", Order, Vector2.Zero, shapes.ToArray());
 
-        var splashObj = new GameObject("Splash", root.transform);
-        var splash = splashObj.AddComponent<ParticleBurst>();
-        splash.sortingLayerName = SortingLayers.Map;
-        splash.sortingOrder = Order + 1;
-        splash.direction = 90f;
+        var splash = MechanismArt.Burst(root.transform, "Splash", Order + 1, new Vector2(2f, 4f), new Vector2(0.35f, 0.6f), new Vector2(0.08f, 0.16f), 9f,
+            surface, bodyColor);
         splash.spread = 70f;
-        splash.speedMin = 2f;
-        splash.speedMax = 4f;
-        splash.gravity = 9f;
-        splash.lifetimeMin = 0.35f;
-        splash.lifetimeMax = 0.6f;
-        splash.sizeMin = 0.08f;
-        splash.sizeMax = 0.16f;
-        splash.colors.Clear();
-        splash.colors.Add(surface);
-        splash.colors.Add(bodyColor);
 
         var pool = root.AddComponent<WaterPool>();
         pool.body = body;

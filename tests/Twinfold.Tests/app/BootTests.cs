@@ -15,6 +15,9 @@ public class BootTests
         {
             var scenes = new List<string>();
             game.engine.scenes.sceneLoaded += scenes.Add;
+            // the play scene takes over the hub's scene kind as soon as it loads: note it per scene
+            var kinds = new Dictionary<string, SceneType>();
+            game.engine.scenes.sceneLoaded += s => kinds[s] = GameController.Instance.currentScene;
             GameBoot.Start(game.engine, new BootOptions());
             Assert.Equal(SceneName.LOADING_SCENE, game.engine.scenes.activeScene);
             var loading = game.engine.FindFirst<StartLoading>()!;
@@ -25,10 +28,11 @@ public class BootTests
 
             game.Seconds(1.0f);
             Assert.Contains(SceneName.HOME_SCENE, scenes);
-            Assert.Equal(SceneType.MainHome, GameController.Instance.currentScene);
+            Assert.Equal(SceneType.MainHome, kinds[SceneName.HOME_SCENE]);
 
             game.Seconds(2f);
             Assert.Equal(SceneName.GAME_PLAY, game.engine.scenes.activeScene);
+            Assert.Equal(SceneType.GamePlay, GameController.Instance.currentScene);
             Assert.True(GameController.Instance.IsAlive);
 
             GameBoot.Stop(game.engine);

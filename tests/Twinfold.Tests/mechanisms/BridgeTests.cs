@@ -183,66 +183,6 @@ public sealed class BridgeTests : IDisposable
     }
 
     [Fact]
-    public void A_lever_shows_the_camera_at_its_first_flip_by_a_character_not_at_level_start()
-    {
-        bench.WithPlayScene();
-        var bridge = Build(TypeBrigde.OneSwitchHolding, new Vector2(4f, 0f), 4f, isFollowCamera: true);
-        bench.Seconds(1f);
-        Assert.True(bridge.isFollowCamera);
-        Assert.False(bridge.IsShowingCamera);
-
-        bridge.OneSwitchHoldingMove(-3f);
-        Assert.True(bridge.IsShowingCamera);
-        Assert.False(bridge.isFollowCamera);
-        bench.Seconds(0.5f);
-        Assert.Equal(Vector2.Zero, At(bridge));
-
-        bridge.OnCameraShowDone();
-        Assert.False(bridge.IsShowingCamera);
-        bench.Seconds(1.5f);
-        Assert.Equal(4f, At(bridge).X, 3);
-
-        bridge.OneSwitchHoldingMove(3f);
-        Assert.False(bridge.IsShowingCamera);
-        bench.Seconds(1.5f);
-        Assert.Equal(0f, At(bridge).X, 3);
-    }
-
-    [Fact]
-    public void A_switch_bridge_shows_the_camera_at_its_first_press_only()
-    {
-        bench.WithPlayScene();
-        var bridge = Build(TypeBrigde.OneSwitch, new Vector2(0f, 2f), 4f, isFollowCamera: true);
-        bridge.OneSwitchMove();
-        Assert.True(bridge.IsShowingCamera);
-        bench.Seconds(0.5f);
-        Assert.Equal(Vector2.Zero, At(bridge));
-        bridge.OnCameraShowDone();
-        bench.Seconds(1f);
-        Assert.Equal(2f, At(bridge).Y, 3);
-
-        bridge.OneSwitchBack();
-        Assert.False(bridge.IsShowingCamera);
-        bench.Seconds(1f);
-        Assert.Equal(0f, At(bridge).Y, 3);
-        bridge.OneSwitchMove();
-        Assert.False(bridge.IsShowingCamera);
-    }
-
-    [Fact]
-    public void A_release_while_the_camera_turns_replaces_the_shown_movement()
-    {
-        bench.WithPlayScene();
-        var bridge = Build(TypeBrigde.OneSwitch, new Vector2(0f, 2f), 4f, isFollowCamera: true);
-        bridge.OneSwitchMove();
-        bench.Seconds(0.2f);
-        bridge.OneSwitchBack();
-        bridge.OnCameraShowDone();
-        bench.Seconds(1.5f);
-        Assert.Equal(0f, At(bridge).Y, 3);
-    }
-
-    [Fact]
     public void An_automatic_bridge_pauses_at_each_end_and_keeps_moving_while_the_game_stands_still()
     {
         var bridge = Build(TypeBrigde.BridgeAuto, new Vector2(2f, 0f), 2f);

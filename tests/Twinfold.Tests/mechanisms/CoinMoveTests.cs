@@ -1,12 +1,13 @@
 using System.Numerics;
 using Twinfold.App;
 using Twinfold.Mechanisms;
+using Twinfold.Platform;
 
 namespace Twinfold.Tests.Mechanisms;
 
 public sealed class CoinMoveTests : IDisposable
 {
-    readonly MechBench bench = new MechBench().WithPlayScene();
+    readonly MechBench bench = MechBench.InPlayScene();
 
     public void Dispose() => bench.Dispose();
 
@@ -51,7 +52,11 @@ public sealed class CoinMoveTests : IDisposable
     [Fact]
     public void A_pulled_coin_is_destroyed_when_it_reaches_a_character()
     {
-        bench.pair!.playerRed.transform.position = new Vector2(3f, 0f);
+        // a character is a free body (only those meet triggers), floating here
+        var body = bench.pair!.playerRed.GetComponent<Rigidbody2D>()!;
+        body.bodyType = RigidbodyType2D.Dynamic;
+        body.gravityScale = 0f;
+        bench.pair.playerRed.transform.position = new Vector2(3f, 0f);
         var go = CoinTemplate.Build(Vector2.Zero);
         var coin = go.GetComponent<Coin>()!;
         bench.Step();

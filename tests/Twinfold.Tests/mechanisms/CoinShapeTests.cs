@@ -6,7 +6,7 @@ namespace Twinfold.Tests.Mechanisms;
 
 public sealed class CoinShapeTests : IDisposable
 {
-    readonly MechBench bench = new MechBench().WithPlayScene();
+    readonly MechBench bench = MechBench.InPlayScene();
 
     public void Dispose() => bench.Dispose();
 

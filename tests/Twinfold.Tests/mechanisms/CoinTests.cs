@@ -4,7 +4,6 @@ using Twinfold.Mechanisms;
 using Twinfold.Platform;
 using Twinfold.Services;
 using Twinfold.Tests.Services;
-using Twinfold.Tests.Services.Ads;
 
 namespace Twinfold.Tests.Mechanisms;
 
@@ -19,9 +18,8 @@ public sealed class CoinTests
         remote.Source(remoteAmount == null ? "{}" : "{\"coin_eat_level\": \"" + remoteAmount + "\"}");
         remote.Start();
         await RemoteValues.FetchAndWait();
-        using var rig = new AdsRig();
-        using var bench = new MechBench(rig.game).WithPlayScene();
-        Prefs.Use(rig.store);
+        using var bench = MechBench.InPlayScene();
+        var rig = bench.playRig!.ads;
         rig.profile.Coin = 100;
 
         var go = CoinTemplate.Build(new Vector2(2f, 1f));

@@ -22,7 +22,7 @@ public sealed class FanTests : IDisposable
         var rb = Body(new Vector2(0f, 1.2f));
         bench.Seconds(4f);
         float hover = fan.HoverY;
-        Assert.InRange(hover, 3.5f, 5.4f);
+        Assert.InRange(hover, 4f, 4.8f);   // just under the top of a stream reaching 5 above the fan
         Assert.InRange(rb.transform.position.Y, hover - 0.15f, hover + 0.15f);
         float low = float.MaxValue, high = float.MinValue;
         for (int i = 0; i < 120; i++)
@@ -32,6 +32,18 @@ public sealed class FanTests : IDisposable
             high = MathF.Max(high, rb.transform.position.Y);
         }
         Assert.True(high - low < 0.1f, "hovering, not bouncing: " + low + ".." + high);
+    }
+
+    [Fact]
+    public void Air_weaker_than_gravity_only_slows_a_fall()
+    {
+        MechBench.Ground(0f, 0f, 20f);
+        FanTemplate.Build(new Vector2(0f, 0f), 2f, 5f, null, strength: 5f);
+        var rb = Body(new Vector2(0f, 4f));
+        bench.Seconds(0.5f);
+        Assert.True(rb.velocity.Y < -0.5f);
+        bench.Seconds(3f);
+        Assert.InRange(rb.transform.position.Y, 0.7f, 0.9f);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Twinfold.Tests.Mechanisms;
 
 public sealed class KeyTests : IDisposable
 {
-    readonly MechBench bench = new MechBench().WithPlayScene();
+    readonly MechBench bench = MechBench.InPlayScene();
 
     public void Dispose() => bench.Dispose();
 
@@ -29,6 +29,10 @@ public sealed class KeyTests : IDisposable
         Assert.Equal(1, bench.Played(AudioName.collectKeyMusic));
         Assert.False(key.myCol.enabled);
         Assert.False(key.body.activeInHierarchy);
+
+        // without a fly effect on the hub the slot of its colour lights at once
+        var slot = colour == TypePlayer.Blue ? bench.play!.gameScene.blueKeyImg : bench.play!.gameScene.redKeyImg;
+        Assert.True(slot.gameObject.ActiveSelf);
 
         bench.Seconds(3f);
         Assert.True(key.IsTaken);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinfold.App;
 using Twinfold.Platform;
 using Twinfold.Play;
+using Twinfold.Tests.Play.Run;
 
 namespace Twinfold.Tests.Mechanisms;
 
@@ -16,6 +17,7 @@ public sealed class MechBench : IDisposable
     public readonly RecordingAudioOutput sound = new(available: false);
     readonly IKeyValueStore previousStore = Prefs.Store;
 
+    public PlayRig? playRig;
     public GamePlayController? play;
     public Level? level;
     public PlayerContain? pair;
@@ -26,28 +28,33 @@ public sealed class MechBench : IDisposable
     {
         ownsGame = shared == null;
         game = shared ?? new HeadlessGame();
-        Prefs.Use(new MemoryStore());
+        // a shared game keeps its hub's store
+        if (ownsGame) Prefs.Use(new MemoryStore());
         Physics2D.ResetSettings();
         AudioMiddleware.ClearContent();
         SoundBank.Install(sound);
     }
 
-    /// <summary>The play scene's controller with its level, the blue and red characters, and a camera.</summary>
-    public MechBench WithPlayScene()
+    /// <summary>
+    /// A bench in the real play scene of a small test level (the hub, the level run, the pair of
+    /// characters held still where they stand, the follow camera).
+    /// </summary>
+    public static MechBench InPlayScene()
     {
-        var go = new GameObject("GamePlayController");
-        play = go.AddComponent<GamePlayController>();
-        level = go.AddComponent<Level>();
-        pair = go.AddComponent<PlayerContain>();
-        camera = go.AddComponent<CameraFollow>();
-        play.level = level;
-        play.playerContain = pair;
-        play.cameraFollow = camera;
-        pair.playerBlue = Character("PlayerBlue", TypePlayer.Blue, new Vector2(-20f, 0f));
-        pair.playerRed = Character("PlayerRed", TypePlayer.Red, new Vector2(20f, 0f));
-        pair.currentPlayer = pair.playerBlue;
-        game.engine.FlushCreated();
-        return this;
+        var rig = new PlayRig();
+        rig.StartLevel(1);
+        var bench = new MechBench(rig.game) { playRig = rig };
+        bench.play = rig.play;
+        bench.level = rig.play.level;
+        bench.pair = rig.play.playerContain;
+        bench.camera = rig.play.cameraFollow;
+        foreach (var p in new[] { bench.pair.playerBlue, bench.pair.playerRed })
+            if (p != null && p.GetComponent<Rigidbody2D>() is { } rb)
+            {
+                rb.bodyType = RigidbodyType2D.Kinematic;
+                rb.velocity = Vector2.Zero;
+            }
+        return bench;
     }
 
     /// <summary>A character tagged "Player": a floating dynamic box with the character component.</summary>
@@ -104,6 +111,7 @@ public sealed class MechBench : IDisposable
         AudioMiddleware.Shutdown();
         AudioMiddleware.ClearContent();
         Physics2D.ResetSettings();
-        Prefs.Use(previousStore);
+        if (ownsGame) Prefs.Use(previousStore);
+        playRig?.Dispose();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinfold.App.Profile;
 using Twinfold.Platform;
 using Twinfold.Home;
+using Twinfold.Play;
 using Twinfold.Services;
 using Twinfold.Skins;
 
@@ -50,6 +51,7 @@ public static class LoadingSceneBuilder
         var data = hub.AddComponent<DataContain>();
         var effects = hub.AddComponent<MoneyEffectController>();
         hub.AddComponent<StoreAutosave>();
+        var tut = TutorialHandBuilder.Build(hub);
         HubParts?.Invoke(hub);
         var gc = hub.AddComponent<GameController>();
         gc.useProfile = profile;
@@ -58,6 +60,7 @@ public static class LoadingSceneBuilder
         gc.reviewInAppController = review;
         gc.dataContain = data;
         gc.moneyEffectController = effects;
+        gc.tutController = tut;
         HubWiring?.Invoke(gc);
     }
 

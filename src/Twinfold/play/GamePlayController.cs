@@ -1,0 +1,119 @@
+using Twinfold.App;
+using Twinfold.App.Profile;
+using Twinfold.Platform;
+using Twinfold.Services;
+
+namespace Twinfold.Play;
+
+/// <summary>
+/// The controller of the play scene and the entry point of every level object: it loads the level
+/// of the stored number, counts the magnet down, and turns a win into the next scene.
+/// </summary>
+public sealed class GamePlayController : Singleton<GamePlayController>
+{
+    public const string LevelResourcePrefix = "Levels/Level_";
+    const float BackgroundAdvertDelay = 5f;
+
+    public TouchManager touchManager = null!;
+    public PlayerContain playerContain = null!;
+    public ItemManager itemManager = null!;
+    public GameScene gameScene = null!;
+    public CameraFollow cameraFollow = null!;
+    /// <summary>The loaded level; empty when its resource is missing.</summary>
+    public Level level = null!;
+    public float timeMagnet;
+    public StateGame state;
+
+    Sequence? backgroundAdvert;
+    Action? showBackgroundAdvert;
+
+    public GamePlayController() => m_SurviveSceneLoads = false;
+
+    static UseProfile Profile => GameController.Instance.useProfile;
+
+    protected override void OnAwake()
+    {
+        GameController.Instance.currentScene = SceneType.GamePlay;
+        Init();
+    }
+
+    public void Init()
+    {
+        playerContain.Init();
+        InitLevel(Profile.currentLevel);
+        gameScene.Init();
+        if (level == null) gameScene.ShowLevelMissing(GameController.LastLevelPlay);
+        itemManager.Init();
+        MusicManager.Instance.PlayBGMusic();
+    }
+
+    public void InitLevel(int indexLevel)
+    {
+        int number = Math.Min(indexLevel, KeyPref.MAX_LEVEL);
+        GameController.LastLevelPlay = number;
+        string path = LevelResourcePrefix + number;
+        var template = Resources.Load(path);
+        if (template != null)
+        {
+            var made = template.Instantiate();
+            level = made.GetComponent<Level>()!;
+            if (level == null)
+            {
+                Log.Error("Level " + number + " cannot be played: \"" + path + "\" has no Level component");
+                GameObject.Destroy(made);
+            }
+        }
+        else
+        {
+            level = null!;
+            Log.Error("Level " + number + " cannot be played: no level resource \"" + path + "\"");
+        }
+        if (level != null)
+        {
+            level.Init();
+            state = StateGame.Playing;
+        }
+        GameController.Instance.AnalyticsController?.LogStartLevel(Profile.currentLevel);
+    }
+
+    public void Win(bool isShowInter)
+    {
+        state = StateGame.Win;
+        int won = Profile.currentLevel;
+        Profile.currentLevel = Math.Min(won + 1, KeyPref.MAX_LEVEL);
+        MusicManager.Instance.PlayWinSound();
+        GameController.LastStateLevel = StateGame.Win;
+        playerContain.PlayerWin();
+        gameScene.ShowWin(isShowInter);
+        GameController.Instance.AnalyticsController?.LogLevelComplet(won);
+    }
+
+    protected internal override void Update()
+    {
+        if (timeMagnet <= 0f) return;
+        timeMagnet -= Time.deltaTime;
+        gameScene.UpdateTimeMagnet((long)MathF.Max(0f, timeMagnet));
+        if (timeMagnet <= 0f)
+        {
+            timeMagnet = 0f;
+            playerContain.UpdateMagnet(false);
+        }
+    }
+
+    protected internal override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            StopSequence(backgroundAdvert);
+            showBackgroundAdvert ??= ShowBackgroundAdvert;
+            backgroundAdvert = StartSequence(Helper.StartAction(showBackgroundAdvert, BackgroundAdvertDelay));
+        }
+        else
+        {
+            StopSequence(backgroundAdvert);
+            backgroundAdvert = null;
+        }
+    }
+
+    static void ShowBackgroundAdvert() => GameController.Instance.admobAds?.ShowInterstitial(false, "pause_game", null, null);
+}

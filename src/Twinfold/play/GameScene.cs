@@ -1,0 +1,154 @@
+using System.Numerics;
+using Twinfold.App;
+using Twinfold.Platform;
+using Twinfold.Services;
+
+namespace Twinfold.Play;
+
+/// <summary>
+/// The heads-up display of a level run and what follows its end: the controls tinted in the colour
+/// of the controlled character, the caption, hearts, keys and magnet time, the win effect and the
+/// way on to the next level or home, and the loss that opens the replay popup.
+/// </summary>
+public sealed class GameScene : BaseScene
+{
+    public static readonly Color RedControl = new(1f, 0.24313726f, 0.15686275f, 1f);
+    public static readonly Color BlueControl = new(0f, 0.8509804f, 1f, 1f);
+    const float EndOfLevelDelay = 0.3f;
+    const float LosePopupDelay = 0.3f;
+    const float FadeSpeed = 2f;
+
+    public Button playerJumpBtn = null!;
+    public Image playerJumpImg = null!;
+    public Button playerMoveLeftBtn = null!;
+    public Image playerMoveLeftImg = null!;
+    public Button playerMoveRightBtn = null!;
+    public Image playerMoveRightImg = null!;
+    public Button changePlayerBtn = null!;
+    /// <summary>The face of the swap button, showing whose turn it is.</summary>
+    public Image changePlayerImg = null!;
+    public LookJoystick joystick = null!;
+    public Image joystickImg = null!;
+    public Button pauseBtn = null!;
+    public Text levelTxt = null!;
+    public Text numHealthTxt = null!;
+    public Text timeMagnetTxt = null!;
+    public Image redKeyImg = null!;
+    public Image blueKeyImg = null!;
+    public Shape[] spritesChangeBlue = Array.Empty<Shape>();
+    public Shape[] spritesChangeRed = Array.Empty<Shape>();
+    public Template? effectWin;
+    public GameObject? fxWin;
+    public Camera mainCamera = null!;
+    /// <summary>The notice shown instead of a level whose resource cannot be loaded.</summary>
+    public GameObject? missingLevelPanel;
+    public Text? missingLevelTxt;
+
+    Action? showReplay;
+
+    public Button PlayerJumpBtn => playerJumpBtn;
+    public Button PlayerMoveRightBtn => playerMoveRightBtn;
+    public Button ChangePlayerBtn => changePlayerBtn;
+    public Image JoystickImg => joystickImg;
+
+    static int CurrentLevel => GameController.Instance.useProfile.currentLevel;
+
+    static int PlayImmediatelyUpTo => RemoteConfigController.GetIntConfig(RemoteConfigKeys.LEVEL_PLAY_IMIDIATLY, 3);
+
+    public void Init()
+    {
+        levelTxt.text = StringHelper.ShowLevel(CurrentLevel);
+        UpdateHealth();
+        pauseBtn.onClick.RemoveAllListeners();
+        pauseBtn.onClick.AddListener(ShowPausePopup);
+        playerMoveLeftImg = playerMoveLeftBtn.GetComponent<Image>() ?? playerMoveLeftImg;
+        playerMoveRightImg = playerMoveRightBtn.GetComponent<Image>() ?? playerMoveRightImg;
+        changePlayerBtn.onClick.RemoveAllListeners();
+        changePlayerBtn.onClick.AddListener(OnChangePlayerClicked);
+        SetControllColor(false);
+        timeMagnetTxt.gameObject.SetActive(false);
+        GamePlayController.Instance?.playerContain.UpdateMagnet(false);
+        pauseBtn.gameObject.SetActive(PlayImmediatelyUpTo < CurrentLevel);
+    }
+
+    static void OnChangePlayerClicked() => GamePlayController.Instance?.touchManager.TouchChangePlayer();
+
+    public void UpdateHealth() => numHealthTxt.text = GameController.Instance.useProfile.Health.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void UpdateTimeMagnet(long seconds) => timeMagnetTxt.text = TimeManager.ShowTime2(seconds);
+
+    public void ActiveKey(TypePlayer typeKey)
+    {
+        if (typeKey == TypePlayer.Blue) blueKeyImg.gameObject.SetActive(true);
+        else if (typeKey == TypePlayer.Red) redKeyImg.gameObject.SetActive(true);
+    }
+
+    public void SetControllColor(bool isRed)
+    {
+        var c = isRed ? RedControl : BlueControl;
+        changePlayerImg.drawing.Clear();
+        changePlayerImg.drawing.AddRange(isRed ? spritesChangeRed : spritesChangeBlue);
+        playerJumpImg.color = c;
+        playerMoveLeftImg.color = c;
+        playerMoveRightImg.color = c;
+        joystickImg.color = c;
+    }
+
+    public void ShowPausePopup() => PauseBox.Setup()?.Show();
+
+    /// <summary>The back key with no popup open pauses, where the pause button is offered.</summary>
+    public override void OnEscapeWhenStackBoxEmpty()
+    {
+        if (pauseBtn.gameObject.activeInHierarchy) ShowPausePopup();
+    }
+
+    public void ShowWin(bool isShowInter)
+    {
+        if (effectWin != null)
+        {
+            var at = mainCamera.transform.position + new Vector2(0f, 1f);
+            fxWin = ObjectPool.Spawn(effectWin, at);
+            fxWin.transform.position = at;
+            fxWin.SetActive(true);
+        }
+        StartSequence(EndOfLevel(isShowInter));
+    }
+
+    IEnumerator<object?> EndOfLevel(bool isShowInter)
+    {
+        yield return Wait.Seconds(EndOfLevelDelay);
+        // the reward bar and the special offer get their turn here once they exist
+        Continuation(isShowInter);
+    }
+
+    /// <summary>After the end-of-level offer: the advert if asked for, then the next level or home.</summary>
+    public void Continuation(bool isShowInter)
+    {
+        var ads = GameController.Instance.admobAds;
+        if (isShowInter && ads != null)
+            ads.ShowInterstitial(false, "end_game", GoOnAfterWin, CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        else
+            GoOnAfterWin();
+    }
+
+    static void GoOnAfterWin()
+    {
+        string next = PlayImmediatelyUpTo >= CurrentLevel ? SceneName.GAME_PLAY : SceneName.HOME_SCENE;
+        SceneFader.Instance.FadeTo(next, Color.Black, FadeSpeed);
+    }
+
+    public void ShowLose()
+    {
+        showReplay ??= ShowReplayPopup;
+        StartSequence(Helper.StartAction(showReplay, LosePopupDelay));
+    }
+
+    static void ShowReplayPopup() => ReplayBox.Setup()?.Show();
+
+    /// <summary>Tells the player, in words, that this level cannot be played, and offers the way home.</summary>
+    public void ShowLevelMissing(int number)
+    {
+        if (missingLevelTxt != null) missingLevelTxt.text = "Level " + number + " could not be loaded";
+        missingLevelPanel?.SetActive(true);
+    }
+}

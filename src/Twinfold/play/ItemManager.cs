@@ -1,0 +1,10 @@
+using Twinfold.Platform;
+
+namespace Twinfold.Play;
+
+public sealed partial class ItemManager : Component
+{
+    public void Init()
+    {
+    }
+}

@@ -1,0 +1,158 @@
+using Twinfold.App;
+using Twinfold.App.UI;
+using Twinfold.Home;
+using Twinfold.Platform;
+using Twinfold.Services;
+
+namespace Twinfold.Play;
+
+/// <summary>
+/// The pause popup: the sound, music and vibration switches, and continue, replay, home, or skip
+/// the level for a video. The level keeps running behind it.
+/// </summary>
+public sealed class PauseBox : BaseBox
+{
+    public const string NoVideoText = "No Video available!";
+
+    public static PauseBox? instance;
+
+    public GameObject onSoundImg = null!, offSoundImg = null!;
+    public Toggle togSound = null!;
+    public GameObject onMusicImg = null!, offMusicImg = null!;
+    public Toggle togMusic = null!;
+    public GameObject onVibrationImg = null!, offVibrationImg = null!;
+    public Toggle togVibration = null!;
+    public Button skipLevelBtn = null!, homeBtn = null!, continueBtn = null!, replayBtn = null!;
+    public bool isInitStated;
+
+    static int CurrentLevel => GameController.Instance.useProfile.currentLevel;
+
+    static string LevelText => CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static PauseBox? Setup()
+    {
+        if (instance == null || !instance.IsAlive)
+        {
+            instance = null;
+            PlayDialogTemplates.EnsureRegistered();
+            var made = Resources.Load(DialogPaths.PAUSE_BOX)?.Instantiate();
+            instance = made?.GetComponent<PauseBox>();
+            if (instance == null)
+            {
+                Log.Error("Pause popup template \"" + DialogPaths.PAUSE_BOX + "\" has no PauseBox");
+                return null;
+            }
+            instance.Init();
+        }
+        instance.InitState();
+        return instance;
+    }
+
+    public void Init()
+    {
+        togSound.onValueChanged.AddListener(SetOnOffSound);
+        togMusic.onValueChanged.AddListener(SetOnOffMusic);
+        togVibration.onValueChanged.AddListener(SetOnOffVibration);
+        skipLevelBtn.onClick.AddListener(OnClickSkipLevel);
+        homeBtn.onClick.AddListener(OnClickHome);
+        continueBtn.onClick.AddListener(OnClickContinue);
+        replayBtn.onClick.AddListener(OnClickReplay);
+    }
+
+    public void InitState()
+    {
+        var music = MusicManager.Instance;
+        SetOnOffMusic(music.MusicVolume != 0f);
+        SetOnOffSound(music.SoundVolume != 0f);
+        SetOnOffVibration2(GameController.Instance.useProfile.OnVibration);
+        RefreshSwitches();
+        isInitStated = true;
+    }
+
+    public void SetOnOffMusic(bool isOn)
+    {
+        MusicManager.Instance.SetMusicVolume(isOn ? 1f : 0f);
+        RefreshSwitches();
+        onMusicImg.SetActive(isOn);
+        offMusicImg.SetActive(!isOn);
+    }
+
+    public void SetOnOffSound(bool isOn)
+    {
+        MusicManager.Instance.SetSoundVolume(isOn ? 1f : 0f);
+        RefreshSwitches();
+        onSoundImg.SetActive(isOn);
+        offSoundImg.SetActive(!isOn);
+    }
+
+    public void SetOnOffVibration(bool isOn)
+    {
+        GameController.Instance.useProfile.OnVibration = isOn;
+        RefreshSwitches();
+        if (isOn && isInitStated) Vibration.Vibrate();
+        onVibrationImg.SetActive(isOn);
+        offVibrationImg.SetActive(!isOn);
+    }
+
+    public void SetOnOffVibration2(bool isOn)
+    {
+        GameController.Instance.useProfile.OnVibration = isOn;
+        RefreshSwitches();
+        onVibrationImg.SetActive(isOn);
+        offVibrationImg.SetActive(!isOn);
+    }
+
+    // the switches only show the stored state here; a shown change must not fire their handlers again
+    void RefreshSwitches()
+    {
+        var music = MusicManager.Instance;
+        togSound?.SetIsOnWithoutNotify(music.SoundVolume == 1f);
+        togMusic?.SetIsOnWithoutNotify(music.MusicVolume == 1f);
+        togVibration?.SetIsOnWithoutNotify(GameController.Instance.useProfile.OnVibration);
+    }
+
+    public void OnClickContinue() => Close();
+
+    public void OnClickReplay()
+    {
+        Close();
+        ShowInterstitialThenFade("re_play", SceneName.GAME_PLAY);
+    }
+
+    public void OnClickHome()
+    {
+        Close();
+        ShowInterstitialThenFade("click_home", SceneName.HOME_SCENE);
+    }
+
+    public void OnClickSkipLevel()
+    {
+        var ads = GameController.Instance.admobAds;
+        if (ads == null)
+        {
+            OnSkipNoVideo();
+            return;
+        }
+        ads.ShowVideoReward(OnSkipRewarded, OnSkipNoVideo, null, ActionWatchVideo.Skip_Level, LevelText);
+    }
+
+    void OnSkipRewarded()
+    {
+        Close();
+        GamePlayController.Instance?.Win(false);
+    }
+
+    void OnSkipNoVideo()
+    {
+        var at = skipLevelBtn.GetComponent<RectTransform>();
+        if (at != null) MoneyEffectController.Current?.SpawnEffectText_FlyUp(at, NoVideoText, Color.White, false, false, null);
+    }
+
+    internal static void ShowInterstitialThenFade(string placement, string scene)
+    {
+        void Fade() => SceneFader.Instance.FadeTo(scene, Color.Black, 2f);
+        var ads = GameController.Instance.admobAds;
+        if (ads != null) ads.ShowInterstitial(false, placement, Fade, LevelText);
+        else Fade();
+    }
+}

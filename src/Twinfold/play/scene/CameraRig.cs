@@ -1,0 +1,109 @@
+using System.Numerics;
+using Twinfold.Platform;
+
+namespace Twinfold.Play;
+
+/// <summary>
+/// The play camera's follow rig: it glides towards the weighted centre of its targets and keeps the
+/// whole view inside its bounds. A view larger than the bounds is narrowed to fit them, so no edge
+/// of the picture ever shows what lies beyond the level. Runs after every frame hook and tween.
+/// </summary>
+public sealed class CameraRig : Component
+{
+    public struct Target
+    {
+        public Transform transform;
+        public float horizontalInfluence;
+        public float verticalInfluence;
+    }
+
+    /// <summary>How quickly the camera closes on its target: the gap shrinks by e every 1/sharpness seconds.</summary>
+    public float followSharpness = 6f;
+    public Camera camera = null!;
+    public CameraRigBounds? bounds;
+
+    readonly List<Target> targets = new();
+    Vector2 shakeOffset;
+    Vector2 steady;
+    bool hasSteady;
+
+    public IReadOnlyList<Target> Targets => targets;
+
+    public void RemoveAllTargets() => targets.Clear();
+
+    public void AddTarget(Transform target, float horizontalInfluence, float verticalInfluence)
+        => targets.Add(new Target { transform = target, horizontalInfluence = horizontalInfluence, verticalInfluence = verticalInfluence });
+
+    /// <summary>Displacement added to the view this frame (the shake of a vibration); bounds still hold.</summary>
+    public void SetShakeOffset(Vector2 offset) => shakeOffset = offset;
+
+    /// <summary>Puts the camera on its target at once.</summary>
+    public void Snap()
+    {
+        if (camera == null) return;
+        steady = camera.transform.position;
+        if (TryGoal(out var goal)) steady = goal;
+        hasSteady = true;
+        Apply();
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (camera == null) return;
+        if (!hasSteady)
+        {
+            steady = camera.transform.position;
+            hasSteady = true;
+        }
+        if (TryGoal(out var goal))
+        {
+            float k = 1f - MathF.Exp(-followSharpness * Time.deltaTime);
+            steady = Vector2.Lerp(steady, goal, k);
+        }
+        Apply();
+    }
+
+    bool TryGoal(out Vector2 goal)
+    {
+        goal = steady;
+        float wx = 0f, wy = 0f, x = 0f, y = 0f;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var t = targets[i];
+            if (t.transform == null || t.transform.gameObject.IsDestroyed) continue;
+            var p = t.transform.position;
+            x += p.X * t.horizontalInfluence;
+            y += p.Y * t.verticalInfluence;
+            wx += t.horizontalInfluence;
+            wy += t.verticalInfluence;
+        }
+        if (wx <= 0f && wy <= 0f) return false;
+        if (wx > 0f) goal.X = x / wx;
+        if (wy > 0f) goal.Y = y / wy;
+        return true;
+    }
+
+    // the shake is drawn, never kept: the follow goes on from the steady position
+    void Apply()
+    {
+        var b = bounds != null && bounds.useBounds ? bounds : null;
+        if (b != null) steady = Clamp(steady, b);
+        var shown = steady + shakeOffset;
+        if (b != null) shown = Clamp(shown, b);
+        camera.transform.position = shown;
+        shakeOffset = Vector2.Zero;
+    }
+
+    Vector2 Clamp(Vector2 centre, CameraRigBounds b)
+    {
+        float width = b.right - b.left, height = b.top - b.bottom;
+        if (width <= 0f || height <= 0f) return centre;
+        float aspect = camera.aspect;
+        float fit = MathF.Min(height * 0.5f, width * 0.5f / aspect);
+        if (camera.orthographicSize > fit) camera.orthographicSize = fit;
+        float halfH = camera.orthographicSize, halfW = halfH * aspect;
+        centre.X = Math.Clamp(centre.X, b.left + halfW, MathF.Max(b.left + halfW, b.right - halfW));
+        centre.Y = Math.Clamp(centre.Y, b.bottom + halfH, MathF.Max(b.bottom + halfH, b.top - halfH));
+        return centre;
+    }
+}

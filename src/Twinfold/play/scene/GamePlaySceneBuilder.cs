@@ -1,0 +1,169 @@
+using System.Numerics;
+using Twinfold.App;
+using Twinfold.Platform;
+
+namespace Twinfold.Play;
+
+/// <summary>
+/// Builds the "GamePlay" scene: the follow camera, the pair, the heads-up display with its controls
+/// (each with its keyboard key in a small tag), the keyboard and gamepad, and the controller, which
+/// wakes last and starts the level.
+/// </summary>
+public static class GamePlaySceneBuilder
+{
+    public const float SceneWidth = 20f;
+    static readonly Vector2 MoveSize = new(210f, 210f);
+    static readonly Vector2 JumpSize = new(240f, 240f);
+    static readonly Vector2 SwapSize = new(180f, 180f);
+    static readonly Vector2 LookSize = new(170f, 170f);
+    static readonly Vector2 PauseSize = new(120f, 120f);
+    static readonly Vector2 KeySlot = new(96f, 96f);
+    static readonly Color ControlFace = Color.White;
+
+    public static void Build()
+    {
+        var cam = SceneUi.Camera(SceneWidth / Canvas.ReferenceResolution.X * 0.5f * Canvas.ReferenceResolution.Y);
+        var camGo = cam.gameObject;
+        var match = camGo.AddComponent<MatchWidth>();
+        match.sceneWidth = SceneWidth;
+        match.m_camera = cam;
+        var bounds = camGo.AddComponent<CameraRigBounds>();
+        var rig = camGo.AddComponent<CameraRig>();
+        rig.camera = cam;
+        rig.bounds = bounds;
+        var follow = camGo.AddComponent<CameraFollow>();
+        follow.m_camera = cam;
+        follow.matchWidth = match;
+        follow.rig = rig;
+        follow.rigBounds = bounds;
+
+        var pair = new GameObject("PlayerContain").AddComponent<PlayerContain>();
+        PairWiring?.Invoke(pair);
+        var items = new GameObject("ItemManager").AddComponent<ItemManager>();
+
+        var canvas = SceneUi.Canvas("HudCanvas", SortingLayers.UI, 0);
+        var hudRoot = canvas.transform;
+        var scene = canvas.gameObject.AddComponent<GameScene>();
+        scene.mainCamera = cam;
+        scene.effectWin = WinEffectTemplate.Template;
+        var safe = RectTransform.Create("SafeArea", hudRoot).Stretch();
+        safe.gameObject.AddComponent<SafeAreaTop>();
+        BuildTop(safe.transform, scene);
+
+        var controllerTouch = new GameObject("TouchManager").AddComponent<TouchManager>();
+
+        var left = MoveButton(hudRoot, GameConst.leftBtn, new Vector2(170f, 170f), true, "A");
+        var right = MoveButton(hudRoot, GameConst.rightBtn, new Vector2(420f, 170f), false, "D");
+        scene.playerMoveLeftBtn = left;
+        scene.playerMoveRightBtn = right;
+        scene.playerMoveLeftImg = left.GetComponent<Image>()!;
+        scene.playerMoveRightImg = right.GetComponent<Image>()!;
+
+        var jumpImg = ControlBody(hudRoot, "JumpBtn", new Vector2(1f, 0f), new Vector2(-180f, 180f), JumpSize, HudArt.JumpArrow(), "Space");
+        scene.playerJumpImg = jumpImg;
+        scene.playerJumpBtn = jumpImg.gameObject.AddComponent<Button>();
+        jumpImg.gameObject.AddComponent<PressAction>().onPress = controllerTouch.TouchJump;
+
+        var swapImg = ControlBody(hudRoot, "ChangePlayerBtn", new Vector2(1f, 0f), new Vector2(-440f, 150f), SwapSize, HudArt.SwapRing(), "E");
+        swapImg.color = Color.Hex("#FFF8EC");
+        scene.changePlayerBtn = swapImg.gameObject.AddComponent<Button>();
+        scene.spritesChangeBlue = HudArt.Drop();
+        scene.spritesChangeRed = HudArt.Flame();
+        var face = PlayDialogs.Icon(swapImg.transform, "Face", new Vector2(0.5f, 0.5f), Vector2.Zero, SwapSize.X * 0.55f, HudArt.Drop());
+        scene.changePlayerImg = face;
+
+        var lookImg = ControlBody(hudRoot, GameConst.joystickControllCamera, new Vector2(1f, 0f), new Vector2(-660f, 140f), LookSize, Array.Empty<Shape>(), "Shift");
+        lookImg.shape.kind = ShapeKind.Ellipse;
+        var knob = PlayDialogs.Icon(lookImg.transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, LookSize.X * 0.55f, HudArt.LookKnob());
+        var stick = lookImg.gameObject.AddComponent<LookJoystick>();
+        stick.knob = knob.rectTransform;
+        var lookTouch = lookImg.gameObject.AddComponent<TouchManager>();
+        scene.joystick = stick;
+        scene.joystickImg = lookImg;
+
+        BuildMissingLevel(hudRoot, scene);
+
+        var input = new GameObject("PlayInput").AddComponent<PlayInput>();
+        input.leftBtn = left.GetComponent<TouchManager>()!;
+        input.rightBtn = right.GetComponent<TouchManager>()!;
+        input.lookControl = lookTouch;
+        input.touchManager = controllerTouch;
+        input.gameScene = scene;
+
+        // the controller wakes last: by then every part above is wired
+        var controller = new GameObject("GamePlayController").AddComponent<GamePlayController>();
+        controller.touchManager = controllerTouch;
+        controller.playerContain = pair;
+        controller.itemManager = items;
+        controller.gameScene = scene;
+        controller.cameraFollow = follow;
+    }
+
+    /// <summary>Lets the pair's owner hand it its character templates as the scene is built.</summary>
+    public static Action<PlayerContain>? PairWiring;
+
+    static void BuildTop(Transform top, GameScene scene)
+    {
+        var pauseImg = ControlBody(top, "PauseBtn", new Vector2(0f, 1f), new Vector2(100f, -100f), PauseSize, HudArt.Pause(), "P");
+        pauseImg.color = Color.Hex("#8E6CF0");
+        scene.pauseBtn = pauseImg.gameObject.AddComponent<Button>();
+
+        var caption = SceneUi.Panel(top, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(360f, 92f), Color.Hex("#151833").WithAlpha(0.7f), 46f, 4f);
+        scene.levelTxt = SceneUi.Label(caption.transform, "LevelTxt", "Level 001", new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(340f, 84f), 52f, Color.White);
+
+        var blueSlot = PlayDialogs.Icon(top, "BlueKeySlot", new Vector2(0.5f, 1f), new Vector2(-60f, -180f), KeySlot.X, HudArt.KeySlot());
+        var redSlot = PlayDialogs.Icon(top, "RedKeySlot", new Vector2(0.5f, 1f), new Vector2(60f, -180f), KeySlot.X, HudArt.KeySlot());
+        scene.blueKeyImg = PlayDialogs.Icon(blueSlot.transform, "BlueKey", new Vector2(0.5f, 0.5f), Vector2.Zero, KeySlot.X * 0.8f, HudArt.KeyIcon(HudArt.Blue, HudArt.BlueOutline));
+        scene.redKeyImg = PlayDialogs.Icon(redSlot.transform, "RedKey", new Vector2(0.5f, 0.5f), Vector2.Zero, KeySlot.X * 0.8f, HudArt.KeyIcon(HudArt.Red, HudArt.RedOutline));
+        scene.blueKeyImg.gameObject.SetActive(false);
+        scene.redKeyImg.gameObject.SetActive(false);
+
+        var hearts = SceneUi.Panel(top, "Hearts", new Vector2(1f, 1f), new Vector2(-150f, -75f), new Vector2(220f, 96f), Color.Hex("#151833").WithAlpha(0.7f), 48f, 4f);
+        PlayDialogs.Icon(hearts.transform, "HeartIcon", new Vector2(0f, 0.5f), new Vector2(52f, 0f), 76f, HudArt.HeartIcon());
+        scene.numHealthTxt = SceneUi.Label(hearts.transform, "NumHealthTxt", "0", new Vector2(0.5f, 0.5f), new Vector2(32f, 2f), new Vector2(130f, 84f), 52f, Color.White);
+
+        var magnet = SceneUi.Label(top, "TimeMagnetTxt", "", new Vector2(1f, 1f), new Vector2(-150f, -170f), new Vector2(220f, 70f), 44f, Color.Hex("#FFF3B0"));
+        PlayDialogs.Icon(magnet.transform, "MagnetIcon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), 56f, HudArt.Magnet());
+        scene.timeMagnetTxt = magnet;
+    }
+
+    static Button MoveButton(Transform root, string name, Vector2 at, bool left, string key)
+    {
+        var img = ControlBody(root, name, Vector2.Zero, at, MoveSize, HudArt.Arrow(left), key);
+        var button = img.gameObject.AddComponent<Button>();
+        img.gameObject.AddComponent<TouchManager>();
+        return button;
+    }
+
+    /// <summary>A round control: a tinted body, its symbol, and the small tag with its keyboard key.</summary>
+    static Image ControlBody(Transform root, string name, Vector2 anchor, Vector2 at, Vector2 size, Shape[] symbol, string key)
+    {
+        var rt = RectTransform.Create(name, root).Place(anchor, at, size, new Vector2(0.5f, 0.5f));
+        var img = rt.gameObject.AddComponent<Image>();
+        img.color = ControlFace;
+        img.shape = new Shape { kind = ShapeKind.RoundedRect, cornerRadius = size.Y * 0.32f, color = Color.White }
+            .WithGradient(Color.White.Shade(-0.22f)).WithOutline(HudArt.Ink, 5f);
+        img.raycastTarget = true;
+        if (symbol.Length > 0) PlayDialogs.Icon(rt.transform, "Symbol", new Vector2(0.5f, 0.5f), Vector2.Zero, size.X * 0.62f, symbol);
+        KeyTag(rt.transform, key);
+        return img;
+    }
+
+    static void KeyTag(Transform control, string key)
+    {
+        float w = 34f + key.Length * 17f;
+        var tag = SceneUi.Panel(control, "KeyTag", new Vector2(1f, 1f), new Vector2(-w * 0.25f, -6f), new Vector2(w, 46f), Color.Hex("#151833").WithAlpha(0.85f), 14f, 3f);
+        SceneUi.Label(tag.transform, "Key", key, new Vector2(0.5f, 0.5f), new Vector2(0f, 1f), new Vector2(w, 44f), 28f, Color.White, outlined: false);
+    }
+
+    static void BuildMissingLevel(Transform root, GameScene scene)
+    {
+        var panel = SceneUi.Panel(root, "MissingLevel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 380f), SceneUi.Paper, 36f, 5f);
+        panel.raycastTarget = true;
+        scene.missingLevelTxt = SceneUi.Label(panel.transform, "Message", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(820f, 120f), 52f, SceneUi.Ink, outlined: false);
+        SceneUi.Button(panel.transform, "HomeButton", "Home", new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(340f, 116f), SceneUi.Green,
+            static () => SceneFader.Instance.FadeTo(SceneName.HOME_SCENE, Color.Black, 2f));
+        scene.missingLevelPanel = panel.gameObject;
+        panel.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,53 @@
+using Twinfold.Platform;
+
+namespace Twinfold.Play;
+
+/// <summary>
+/// The keyboard and the gamepad (mapped onto keys by the host) on the play controls, through the
+/// controls' own entry points: Left/A and Right/D hold the move buttons, Up/W/Space jump, Tab or E
+/// swap, Shift holds the look control, P pauses. A key let go while the other direction is still
+/// held hands the run back to it, as a finger sliding between the buttons would.
+/// </summary>
+public sealed class PlayInput : Component
+{
+    public TouchManager leftBtn = null!;
+    public TouchManager rightBtn = null!;
+    public TouchManager lookControl = null!;
+    public TouchManager touchManager = null!;
+    public GameScene gameScene = null!;
+
+    bool leftHeld, rightHeld, lookHeld;
+
+    static bool Left => Input.GetKey(KeyCode.Left) || Input.GetKey(KeyCode.A);
+
+    static bool Right => Input.GetKey(KeyCode.Right) || Input.GetKey(KeyCode.D);
+
+    static bool Look => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+
+    protected internal override void Update()
+    {
+        bool left = Left, right = Right;
+        if (left != leftHeld || right != rightHeld)
+        {
+            bool lost = (leftHeld && !left) || (rightHeld && !right);
+            if (leftHeld && !left) leftBtn.PointerExit();
+            if (rightHeld && !right) rightBtn.PointerExit();
+            if (left && (!leftHeld || lost)) leftBtn.PointerEnter();
+            if (right && (!rightHeld || lost)) rightBtn.PointerEnter();
+            leftHeld = left;
+            rightHeld = right;
+        }
+
+        bool look = Look;
+        if (look != lookHeld)
+        {
+            lookHeld = look;
+            if (look) lookControl.PointerDown();
+            else lookControl.PointerUp();
+        }
+
+        if (Input.GetKeyDown(KeyCode.Up) || Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.Space)) touchManager.TouchJump();
+        if (Input.GetKeyDown(KeyCode.Tab) || Input.GetKeyDown(KeyCode.E)) gameScene.changePlayerBtn.onClick.Invoke();
+        if (Input.GetKeyDown(KeyCode.P) && gameScene.pauseBtn.gameObject.activeInHierarchy) gameScene.pauseBtn.onClick.Invoke();
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Twinfold.App;
+using Twinfold.Platform;
+using Twinfold.Play;
+
+namespace Twinfold.Tests.Play.Run;
+
+public sealed class ControlsAndCameraTests
+{
+    static Vector2 Centre(Button b) => b.GetComponent<RectTransform>()!.screenRect.center;
+
+    [Fact]
+    public void A_finger_sliding_from_left_onto_right_turns_the_character_round_without_lifting()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(4);
+        var left = Centre(rig.hud.playerMoveLeftBtn);
+        var right = Centre(rig.hud.playerMoveRightBtn);
+
+        Input.SetPointer(left, true);
+        rig.game.Step(1);
+        Assert.True(rig.current.boolMoveLeft);
+        Assert.False(rig.current.boolMoveRight);
+
+        Input.SetPointer(right, true);
+        rig.game.Step(1);
+        Assert.False(rig.current.boolMoveLeft);
+        Assert.True(rig.current.boolMoveRight);
+
+        Input.SetPointer(new Vector2(960f, 540f), true);
+        rig.game.Step(1);
+        Assert.False(rig.current.boolMoveLeft || rig.current.boolMoveRight);
+        Input.ReleaseAll();
+    }
+
+    [Fact]
+    public void Keys_hold_the_same_move_buttons_and_letting_one_go_hands_the_run_to_the_other()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(4);
+        Input.SetKey(KeyCode.A, true);
+        rig.game.Step(1);
+        Input.SetKey(KeyCode.Right, true);
+        rig.game.Step(1);
+        // both held: both flags stand, and the character's own rule makes it run left
+        Assert.True(rig.current.boolMoveLeft && rig.current.boolMoveRight);
+
+        Input.SetKey(KeyCode.A, false);
+        rig.game.Step(1);
+        Assert.False(rig.current.boolMoveLeft);
+        Assert.True(rig.current.boolMoveRight);
+
+        Input.SetKey(KeyCode.Right, false);
+        rig.game.Step(1);
+        Assert.False(rig.current.boolMoveLeft || rig.current.boolMoveRight);
+        Input.ReleaseAll();
+    }
+
+    [Fact]
+    public void The_swap_key_and_button_are_ignored_while_the_pair_may_not_be_controlled()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(1);
+        rig.tut.stateTut = TutorialController.StateTut.ChangePlayer;
+        rig.play.playerContain.CanControllPlayer = false;
+        Input.SetKey(KeyCode.Tab, true);
+        rig.game.Step(1);
+        Input.SetKey(KeyCode.Tab, false);
+        Assert.Equal(TutorialController.StateTut.ChangePlayer, rig.tut.stateTut);
+
+        rig.play.playerContain.CanControllPlayer = true;
+        Input.SetKey(KeyCode.E, true);
+        rig.game.Step(1);
+        Input.ReleaseAll();
+        Assert.NotEqual(TutorialController.StateTut.ChangePlayer, rig.tut.stateTut);
+    }
+
+    [Fact]
+    public void The_swap_button_face_and_the_controls_take_the_colour_of_the_controlled_character()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(4);
+        Assert.Equal(GameScene.BlueControl, rig.hud.playerJumpImg.color);
+        rig.hud.SetControllColor(true);
+        Assert.Equal(new Color(1f, 0.24313726f, 0.15686275f, 1f), rig.hud.playerMoveLeftImg.color);
+        Assert.Equal(rig.hud.playerMoveLeftImg.color, rig.hud.joystickImg.color);
+        Assert.Equal(rig.hud.spritesChangeRed, rig.hud.changePlayerImg.drawing);
+        rig.hud.SetControllColor(false);
+        Assert.Equal(new Color(0f, 0.8509804f, 1f, 1f), rig.hud.playerMoveRightImg.color);
+        Assert.Equal(rig.hud.spritesChangeBlue, rig.hud.changePlayerImg.drawing);
+    }
+
+    static void AssertViewInside(Camera cam, float left, float right, float up, float down)
+    {
+        const float eps = 1e-3f;
+        var c = cam.transform.position;
+        float hh = cam.orthographicSize, hw = hh * cam.aspect;
+        Assert.True(c.X - hw >= left - eps, "view shows left of the level: " + (c.X - hw));
+        Assert.True(c.X + hw <= right + eps, "view shows right of the level: " + (c.X + hw));
+        Assert.True(c.Y + hh <= up + eps, "view shows above the level: " + (c.Y + hh));
+        Assert.True(c.Y - hh >= down - eps, "view shows below the level: " + (c.Y - hh));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1280, 1024, true)]
+    [InlineData(2400, 1080, false)]
+    public void The_camera_never_shows_beyond_the_level_even_zoomed_out(int w, int h, bool look)
+    {
+        using var rig = new PlayRig();
+        Screen.SetSize(w, h);
+        rig.StartLevel(4);
+        var cam = rig.play.cameraFollow.m_camera;
+        float down = PlayRig.Down - Level.CameraDownMargin;
+        Assert.Equal(down, rig.play.cameraFollow.limitCameraDown.Y, 3);
+        if (look) rig.play.cameraFollow.SetControllJoy(true);
+        rig.current.transform.position = new Vector2(-40f, -30f);
+        for (int i = 0; i < 90; i++)
+        {
+            rig.game.Step(1);
+            AssertViewInside(cam, PlayRig.Left, PlayRig.Right, PlayRig.Up, down);
+            if (i == 30) rig.current.transform.position = new Vector2(60f, 40f);
+            if (i == 50) rig.play.cameraFollow.Shake();
+        }
+        AssertViewInside(cam, PlayRig.Left, PlayRig.Right, PlayRig.Up, down);
+    }
+
+    [Theory]
+    [InlineData(new[] { true, false }, false)]
+    [InlineData(new[] { true, false, true }, true)]
+    [InlineData(new[] { false, true }, true)]
+    public void The_look_zoom_always_ends_at_the_size_of_the_last_press_or_release(bool[] presses, bool endZoomed)
+    {
+        using var rig = new PlayRig();
+        PlayRig.RegisterLevel(5, TypeLevel.OpenDoor, -60f, 60f, 40f, -40f);
+        rig.StartLevel(5);
+        var follow = rig.play.cameraFollow;
+        var look = rig.Control(GameConst.joystickControllCamera);
+        foreach (bool down in presses)
+        {
+            if (down) look.PointerDown();
+            else look.PointerUp();
+            rig.game.Step(4);
+        }
+        rig.game.Seconds(0.5f);
+        float expected = follow.firstCameraOth + (endZoomed ? CameraFollow.LookZoomOut : 0f);
+        Assert.Equal(expected, follow.m_camera.orthographicSize, 3);
+    }
+
+    [Fact]
+    public void Showing_a_mechanism_follows_it_and_answers_after_seven_tenths_of_a_second()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(4);
+        var bridge = new GameObject("Bridge", new Vector2(15f, 5f)).transform;
+        bool done = false;
+        rig.play.cameraFollow.ChangeToOjectCamera(bridge, () => done = true);
+        Assert.Same(bridge, rig.play.cameraFollow.Target);
+        rig.game.Seconds(0.6f);
+        Assert.False(done);
+        rig.game.Seconds(0.2f);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void A_vibration_shakes_the_camera_for_a_moment()
+    {
+        using var rig = new PlayRig();
+        PlayRig.RegisterLevel(5, TypeLevel.OpenDoor, -60f, 60f, 40f, -40f);
+        rig.StartLevel(5);
+        var cam = rig.play.cameraFollow.m_camera;
+        rig.game.Seconds(3f);
+        var rest = cam.transform.position;
+        Vibration.Vibrate();
+        rig.game.Step(2);
+        Assert.NotEqual(rest, cam.transform.position);
+        rig.game.Seconds(0.5f);
+        Assert.Equal(rest.X, cam.transform.position.X, 2);
+        Assert.Equal(rest.Y, cam.transform.position.Y, 2);
+    }
+}

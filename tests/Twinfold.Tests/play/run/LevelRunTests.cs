@@ -1,0 +1,162 @@
+using Twinfold.App;
+using Twinfold.Platform;
+using Twinfold.Play;
+
+namespace Twinfold.Tests.Play.Run;
+
+public sealed class LevelRunTests
+{
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    public void The_pause_button_is_offered_only_after_the_levels_played_straight_through(int level, bool shown)
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(level);
+        Assert.Equal(shown, rig.hud.pauseBtn.gameObject.activeInHierarchy);
+        Assert.Equal(StringHelper.ShowLevel(level), rig.hud.levelTxt.text);
+        Assert.Equal(SceneType.GamePlay, GameController.Instance.currentScene);
+    }
+
+    [Fact]
+    public void A_stored_level_above_the_last_loads_the_last_but_reports_the_stored_number()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(75);
+        Assert.Equal(70, GameController.LastLevelPlay);
+        Assert.NotNull(rig.play.level);
+        Assert.Equal(StateGame.Playing, rig.play.state);
+        Assert.Contains("level_start level=75", rig.ads.services.analytics);
+    }
+
+    [Fact]
+    public void A_missing_level_says_so_on_screen_and_in_the_log_and_nothing_breaks()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(6);
+        Assert.Null(rig.play.level);
+        Assert.True(rig.hud.missingLevelPanel!.activeInHierarchy);
+        Assert.Contains("Level 6", rig.hud.missingLevelTxt!.text);
+        Assert.True(HeadlessGame.Logged("Level 6 cannot be played: no level resource \"Levels/Level_6\""));
+        rig.game.Seconds(1f);
+    }
+
+    [Theory]
+    [InlineData(2, SceneName.GAME_PLAY, 3)]
+    [InlineData(3, SceneName.HOME_SCENE, 4)]
+    [InlineData(70, SceneName.HOME_SCENE, 70)]
+    public void Winning_goes_on_to_play_while_levels_are_played_straight_through_else_home(int level, string next, int stored)
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(level);
+        var lvl = rig.play.level;
+        lvl.doorblue!.isOpen = true;
+        lvl.CheckWin(true);
+        Assert.Equal(StateGame.Playing, rig.play.state);
+        lvl.doorRed!.isOpen = true;
+        lvl.CheckWin(true);
+
+        Assert.Equal(StateGame.Win, rig.play.state);
+        Assert.Equal(stored, rig.profile.currentLevel);
+        Assert.Equal(StateGame.Win, GameController.LastStateLevel);
+        Assert.Contains(rig.ads.services.analytics, l => l.StartsWith("level_complete", StringComparison.Ordinal) && l.Contains("level=" + level));
+        Assert.NotNull(rig.hud.fxWin);
+        Assert.True(rig.hud.fxWin!.activeInHierarchy);
+
+        rig.loadedScenes.Clear();
+        rig.game.Seconds(0.4f);
+        // past the levels played straight through, the end of a level is a break for an advert
+        if (stored > 3)
+        {
+            Assert.Equal(AdKind.Interstitial, rig.ads.net.showing);
+            Assert.Equal("end_game", rig.ads.net.lastPlacement);
+            Assert.Empty(rig.loadedScenes);
+            rig.ads.FinishAdvert();
+        }
+        else Assert.Null(rig.ads.net.showing);
+        rig.game.Seconds(1.5f);
+        Assert.Equal(next, rig.game.engine.scenes.activeScene);
+        Assert.Contains(next, rig.loadedScenes);
+    }
+
+    [Fact]
+    public void A_rescue_level_is_won_on_any_check()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(PlayRig.KeyLevelRescue);
+        rig.play.level.CheckWin(false);
+        Assert.Equal(StateGame.Win, rig.play.state);
+    }
+
+    [Fact]
+    public void A_death_with_hearts_left_asks_for_a_respawn_and_with_none_opens_the_replay_popup()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(4, hearts: 1);
+        var respawns = new List<object?>();
+        EventDispatcher.Instance.RegisterListener(EventID.PLAYER_RESPAWN, respawns.Add);
+
+        EventDispatcher.Instance.PostEvent(EventID.PLAYER_DEAD, TypePlayer.Red);
+        Assert.Equal(new object?[] { TypePlayer.Red }, respawns);
+        rig.game.Seconds(1f);
+        Assert.True(ReplayBox.instance == null || !ReplayBox.instance.IsAlive || !ReplayBox.instance.gameObject.activeInHierarchy);
+
+        rig.profile.Health = 0;
+        EventDispatcher.Instance.PostEvent(EventID.PLAYER_DEAD, TypePlayer.Blue);
+        Assert.Single(respawns);
+        rig.game.Seconds(0.45f);
+        Assert.True(ReplayBox.instance == null || !ReplayBox.instance.IsAlive);
+        rig.game.Seconds(0.3f);
+        Assert.NotNull(ReplayBox.instance);
+        Assert.True(ReplayBox.instance!.gameObject.activeInHierarchy);
+        Assert.Equal(StateGame.Playing, rig.play.state);
+    }
+
+    [Fact]
+    public void The_level_stops_listening_for_deaths_when_it_is_gone()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(4);
+        Assert.True(EventDispatcher.Instance.HasListener(EventID.PLAYER_DEAD));
+        GameObject.Destroy(rig.play.level.gameObject);
+        rig.game.Step(1);
+        Assert.False(EventDispatcher.Instance.HasListener(EventID.PLAYER_DEAD));
+    }
+
+    [Fact]
+    public void The_magnet_label_counts_whole_seconds_down_and_the_magnet_ends_at_zero()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(4);
+        rig.play.timeMagnet = 2.5f;
+        var shown = new List<string>();
+        for (int i = 0; i < 200 && rig.play.timeMagnet > 0f; i++)
+        {
+            rig.game.Step(1);
+            if (shown.Count == 0 || shown[^1] != rig.hud.timeMagnetTxt.text) shown.Add(rig.hud.timeMagnetTxt.text);
+        }
+        Assert.Equal(new[] { "00:02", "00:01", "00:00" }, shown);
+        Assert.Equal(0f, rig.play.timeMagnet);
+    }
+
+    [Fact]
+    public void Going_to_the_background_asks_for_an_advert_after_five_seconds_unless_the_game_comes_back()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(5);
+        rig.ads.Seconds(91f);
+        rig.game.engine.ApplicationPause(true);
+        rig.ads.Seconds(3f);
+        rig.game.engine.ApplicationPause(false);
+        rig.ads.Seconds(5f);
+        Assert.Null(rig.ads.net.showing);
+
+        rig.game.engine.ApplicationPause(true);
+        rig.ads.Seconds(5.2f);
+        Assert.Equal(AdKind.Interstitial, rig.ads.net.showing);
+        Assert.Equal("pause_game", rig.ads.net.lastPlacement);
+    }
+}

@@ -2,7 +2,7 @@ using Twinfold.Platform;
 
 namespace Twinfold.Play;
 
-public sealed class ItemManager : Component
+public sealed partial class ItemManager : Component
 {
     public void Init()
     {

@@ -1,9 +1,0 @@
-using Twinfold.Mechanisms;
-using Twinfold.Platform;
-
-namespace Twinfold.Play;
-
-public sealed class Level : Component
-{
-    public List<Coin> listCoin = new();
-}

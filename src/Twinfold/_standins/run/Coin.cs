@@ -1,7 +1,0 @@
-using Twinfold.Platform;
-
-namespace Twinfold.Mechanisms;
-
-public sealed class Coin : Component
-{
-}

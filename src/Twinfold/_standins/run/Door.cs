@@ -1,8 +1,0 @@
-using Twinfold.Platform;
-
-namespace Twinfold.Mechanisms;
-
-public sealed class Door : Component
-{
-    public bool isOpen;
-}

@@ -9,7 +9,7 @@ static class Program
 {
     static int Main(string[] args)
     {
-        var options = HostOptions.Parse(args);
+        var options = HostOptions.Parse(PopupDemos.Take(args));
         if (options.help)
         {
             Console.WriteLine(HostOptions.Usage);
@@ -53,6 +53,7 @@ static class Program
         try
         {
             if (options.showcase) Showcase.Start(engine);
+            else if (PopupDemos.demo != null) PopupDemos.Start(engine);
             else
             {
                 IAudioOutput audio = options.mute ? new NullAudioOutput() : new RaylibAudioOutput();

@@ -1,7 +1,9 @@
 using Twinfold.App.Profile;
+using Twinfold.Home;
 using Twinfold.Platform;
 using Twinfold.Play;
 using Twinfold.Services;
+using Twinfold.Skins;
 
 namespace Twinfold.App;
 
@@ -25,6 +27,8 @@ public sealed class GameController : Component
     public TutorialController tutController = null!;
     public ReviewInAppController reviewInAppController = null!;
     public SceneType currentScene = SceneType.StartLoading;
+    public MoneyEffectController moneyEffectController = null!;
+    public DataContain dataContain = null!;
 
     protected internal override void Awake()
     {

@@ -61,6 +61,9 @@ public static class LocalizationTable
     /// <summary>True when the key has a text in the current language or in English.</summary>
     public static bool Has(string key) => TryFind(key, out _);
 
+    /// <summary>A text shown to the player: its translation when it is a key of the tables, else the text itself.</summary>
+    public static string Localized(string text) => !string.IsNullOrEmpty(text) && TryFind(text, out _) ? Get(text) : text;
+
     /// <summary>The text of a key; English when the current language lacks it, else the key itself.</summary>
     public static string Get(string key)
     {

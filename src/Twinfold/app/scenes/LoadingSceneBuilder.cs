@@ -1,8 +1,10 @@
 using System.Numerics;
 using Twinfold.App.Profile;
 using Twinfold.Platform;
+using Twinfold.Home;
 using Twinfold.Play;
 using Twinfold.Services;
+using Twinfold.Skins;
 
 namespace Twinfold.App;
 
@@ -46,6 +48,8 @@ public static class LoadingSceneBuilder
         var analytics = hub.AddComponent<AnalyticsController>();
         var ads = hub.AddComponent<AdmobAds>();
         var review = hub.AddComponent<ReviewInAppController>();
+        var data = hub.AddComponent<DataContain>();
+        var effects = hub.AddComponent<MoneyEffectController>();
         hub.AddComponent<StoreAutosave>();
         var tut = TutorialHandBuilder.Build(hub);
         HubParts?.Invoke(hub);
@@ -55,6 +59,8 @@ public static class LoadingSceneBuilder
         gc.admobAds = ads;
         gc.reviewInAppController = review;
         gc.tutController = tut;
+        gc.dataContain = data;
+        gc.moneyEffectController = effects;
         HubWiring?.Invoke(gc);
     }
 

@@ -1,3 +1,4 @@
+using Twinfold.App;
 using System.Numerics;
 using Twinfold.Platform;
 
@@ -43,7 +44,7 @@ public static class AdCardParts
     {
         var rt = RectTransform.Create("Label", parent).Place(new Vector2(0.5f), position, size);
         var label = rt.gameObject.AddComponent<Text>();
-        label.text = text;
+        label.text = LocalizationTable.Localized(text);
         label.fontSize = fontSize;
         label.color = colour;
         return label;

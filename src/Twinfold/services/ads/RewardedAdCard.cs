@@ -1,3 +1,4 @@
+using Twinfold.App;
 using Twinfold.Platform;
 
 namespace Twinfold.Services;
@@ -38,6 +39,6 @@ public sealed class RewardedAdCard : AdCard
         int whole = Math.Clamp((int)MathF.Ceiling(left), 0, Captions.Length - 1);
         if (whole == shownWhole || countdownText == null) return;
         shownWhole = whole;
-        countdownText.text = Captions[whole];
+        countdownText.text = LocalizationTable.Localized(Captions[whole]);
     }
 }

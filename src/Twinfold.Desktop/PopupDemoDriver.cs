@@ -1,0 +1,59 @@
+using Twinfold.App;
+using Twinfold.App.UI;
+using Twinfold.Home;
+using Twinfold.Platform;
+using Twinfold.Services;
+
+namespace Twinfold.Desktop;
+
+/// <summary>Opens the chosen demo dialog a moment after start and plays its steps on real time.</summary>
+sealed class PopupDemoDriver : Component
+{
+    public string demo = "confirm";
+
+    protected internal override void Start() => StartSequence(Run());
+
+    IEnumerator<object?> Run()
+    {
+        yield return Wait.RealSeconds(0.4f);
+        switch (demo)
+        {
+            case "confirm":
+                ConfirmBox.Setup()?.AddMessageYesNo("Leave level?", "Your keys and coins in this level will be lost.", null, null, "", "");
+                break;
+            case "message":
+                ConfirmBox.Setup()?.AddMessageYesHasCloseBtn("No connection", "Connect to the internet to watch a video and double your reward.", null);
+                break;
+            case "reward":
+                Reward().Show(Rewards(), null, true, null, ActionWatchVideo.X2_Reward, 1.5f);
+                break;
+            case "reward-x2":
+                var popup = Reward().Show(Rewards(), null, true, null, ActionWatchVideo.X2_Reward, 1.5f);
+                yield return Wait.RealSeconds(1.2f);
+                popup.watchVideoX2Btn.onClick.Invoke();
+                break;
+            case "claim":
+                var shown = Reward().Show(Rewards(), null, false, null, ActionWatchVideo.X2_Reward, -1f);
+                yield return Wait.RealSeconds(1.0f);
+                shown.claimBtn.onClick.Invoke();
+                break;
+            case "interstitial":
+                // give the stand-in network time to load one, then show it as a level end would
+                yield return Wait.RealSeconds(2.2f);
+                GameController.Instance.admobAds.ShowInterstitial(true, "end_game", null, "5");
+                break;
+            case "unlock":
+                RewardIAPBox.Setup2()?.Show(new List<GiftRewardShow> { new(GiftType.Gift_Pair01, 1) }, null, false);
+                break;
+        }
+    }
+
+    static PopupRewardBase Reward() => PopupRewardBase.Setup()!;
+
+    static List<GiftRewardShow> Rewards() => new()
+    {
+        new(GiftType.Coin, 100),
+        new(GiftType.Health, 5),
+        new(GiftType.KeyBlue, 1),
+    };
+}

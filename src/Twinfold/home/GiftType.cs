@@ -1,0 +1,37 @@
+namespace Twinfold.Home;
+
+/// <summary>The kinds of reward every feature grants; 4 to 28 stand for skin pairs.</summary>
+public enum GiftType
+{
+    Coin = 0,
+    Health = 1,
+    KeyRed = 2,
+    KeyBlue = 3,
+    RandomSkin = 4,
+    Gift_Pair01 = 5,
+    Gift_Pair02 = 6,
+    Gift_Pair03 = 7,
+    Gift_Pair04 = 8,
+    Gift_Pair05 = 9,
+    Gift_Pair06 = 10,
+    Gift_Pair07 = 11,
+    Gift_Pair08 = 12,
+    Gift_Pair09 = 13,
+    Gift_Pair10 = 14,
+    Gift_Pair11 = 15,
+    Gift_Pair12 = 16,
+    Gift_Pair13 = 17,
+    Gift_Pair14 = 18,
+    Gift_Pair15 = 19,
+    Gift_Pair16 = 20,
+    Gift_Pair17 = 21,
+    Gift_Pair18 = 22,
+    Gift_Pair19 = 23,
+    Gift_Pair20 = 24,
+    Gift_Pair21 = 25,
+    Gift_Pair22 = 26,
+    Gift_Pair23 = 27,
+    Gift_Pair24 = 28,
+    NoAds = 29,
+    None = 10000,
+}

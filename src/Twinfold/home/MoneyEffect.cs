@@ -1,0 +1,207 @@
+using Twinfold.App;
+using System.Globalization;
+using System.Numerics;
+using Twinfold.Platform;
+
+namespace Twinfold.Home;
+
+/// <summary>
+/// One pooled screen effect: a reward icon with its amount, or a message, that pops and drifts up
+/// while fading; or an icon that flies to a counter. Everything runs on real time, so effects play
+/// on while the game stands still. The effect object stays at its spawn point; its child moves.
+/// </summary>
+public sealed class MoneyEffect : Component
+{
+    public enum TypeMoveEffect
+    {
+        MoveToCome = 0,
+        FlyUp = 1,
+    }
+
+    // the four fly-ups: start scale, pop seconds, rise pixels, rise seconds, fade seconds, fade after the rise
+    const float PlainPop = 0.3f, PlainRise = 250f, PlainRiseSeconds = 3f, PlainFade = 3f;
+    const float PlayerPop = 0.1f, PlayerRise = 65f, PlayerRiseSeconds = 0.25f, PlayerFade = 0.1f;
+    const float TextPop = 0.2f, TextRise = 180f, TextRiseSeconds = 1.5f, TextFade = 1.2f;
+    const float TextPlayerRiseSeconds = 0.45f;
+    const float ComePop = 0.3f, ComeMove = 0.5f;
+
+    public TypeMoveEffect typeMoveEffect = TypeMoveEffect.MoveToCome;
+    public CanvasGroup canvasGroup = null!;
+    public Image iconItem = null!;
+    public Text addValueTxt = null!;
+    public Text textContent = null!;
+    public RectTransform childObj = null!;
+    public bool isFollowObject;
+    public GameObject? objectFollow;
+    /// <summary>Effect position minus the followed object's position, in canvas pixels, taken at set-up.</summary>
+    public Vector2 offsetFollow;
+
+    /// <summary>Turns window pixels into this effect's canvas pixels; set by the controller.</summary>
+    internal MoneyEffectController? controller;
+
+    RectTransform? rt;
+
+    public RectTransform rectTransform => rt ??= GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
+    /// <summary>The point <paramref name="distance"/> along <paramref name="direction"/> from <paramref name="fromPoint"/>.</summary>
+    public static Vector2 GetPointDistanceFromObject(float distance, Vector2 direction, Vector2 fromPoint)
+    {
+        if (direction.LengthSquared() < 1e-12f) return fromPoint;
+        return fromPoint + direction + (distance - 1f) * Vector2.Normalize(direction);
+    }
+
+    public static string AmountText(int value) =>
+        value >= 0 ? "+" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
+
+    // ---- fly-ups ----
+
+    public void SetMoveFlyUp(GiftType itemType, int value, Color colorText, bool isFollowObject, GameObject? objectFollow)
+    {
+        ShowAmount(itemType, value, colorText, isFollowObject, objectFollow);
+        Rise(0f, PlainPop, PlainRise, PlainRiseSeconds, PlainFade, fadeAfterRise: false);
+    }
+
+    public void SetMoveFlyUpCoinPlayer(GiftType itemType, int value, Color colorText, bool isFollowObject, GameObject? objectFollow)
+    {
+        ShowAmount(itemType, value, colorText, isFollowObject, objectFollow);
+        Rise(1f, PlayerPop, PlayerRise, PlayerRiseSeconds, PlayerFade, fadeAfterRise: true);
+    }
+
+    public void SetMoveTextFlyUp(string value, Color colorText, bool isFollowObject, GameObject? objectFollow)
+    {
+        ShowMessage(value, colorText, isFollowObject, objectFollow);
+        Rise(0f, TextPop, TextRise, TextRiseSeconds, TextFade, fadeAfterRise: false);
+    }
+
+    public void SetMoveTextFlyUpTypePlayer(string value, Color colorText, bool isFollowObject, GameObject? objectFollow)
+    {
+        ShowMessage(value, colorText, isFollowObject, objectFollow);
+        Rise(1f, PlayerPop, PlayerRise, TextPlayerRiseSeconds, PlayerFade, fadeAfterRise: true);
+    }
+
+    void ShowAmount(GiftType itemType, int value, Color colorText, bool follow, GameObject? target)
+    {
+        BeginFlyUp(follow, target);
+        textContent.gameObject.SetActive(false);
+        addValueTxt.gameObject.SetActive(true);
+        addValueTxt.text = AmountText(value);
+        addValueTxt.color = colorText;
+        SetSpriteIcon(itemType);
+        // with an icon the amount stands to its right, alone it is centred
+        addValueTxt.alignment = iconItem.enabled ? TextAlignment.MiddleLeft : TextAlignment.MiddleCenter;
+        addValueTxt.rectTransform.anchoredPosition = iconItem.enabled ? new Vector2(MoneyEffectTemplate.AmountOffset, 0f) : Vector2.Zero;
+    }
+
+    void ShowMessage(string value, Color colorText, bool follow, GameObject? target)
+    {
+        BeginFlyUp(follow, target);
+        iconItem.gameObject.SetActive(false);
+        addValueTxt.gameObject.SetActive(false);
+        textContent.gameObject.SetActive(true);
+        textContent.text = LocalizationTable.Localized(value);
+        textContent.color = colorText;
+    }
+
+    void BeginFlyUp(bool follow, GameObject? target)
+    {
+        StoreFollow(follow, target);
+        typeMoveEffect = TypeMoveEffect.FlyUp;
+        StopAnimations();
+        childObj.anchoredPosition = Vector2.Zero;
+        canvasGroup.alpha = 1f;
+    }
+
+    void Rise(float startScale, float popSeconds, float risePixels, float riseSeconds, float fadeSeconds, bool fadeAfterRise)
+    {
+        var child = childObj.transform;
+        child.localScale = new Vector2(startScale);
+        var above = GetPointDistanceFromObject(risePixels, Vector2.UnitY, Vector2.Zero);
+        var seq = Tweens.Sequence();
+        seq.Append(child.TweenScale(1f, popSeconds).SetEase(Ease.OutBack));
+        seq.Append(MoveChild(above, riseSeconds));
+        var fade = canvasGroup.TweenFade(0f, fadeSeconds);
+        if (fadeAfterRise) seq.Append(fade);
+        else seq.Join(fade);
+        seq.SetUpdate(true).SetTarget(this);
+        seq.OnComplete(Finish);
+    }
+
+    // ---- flying to a counter ----
+
+    public void SetUpMoveCome(EffectPoint posCome, GiftType itemType, int value, Action? actionCome, bool isFollowObject, GameObject? objectFollow)
+    {
+        addValueTxt.gameObject.SetActive(false);
+        textContent.gameObject.SetActive(false);
+        iconItem.gameObject.SetActive(true);
+        StoreFollow(isFollowObject, objectFollow);
+        typeMoveEffect = TypeMoveEffect.MoveToCome;
+        StopAnimations();
+        canvasGroup.alpha = 1f;
+        var child = childObj.transform;
+        child.localScale = Vector2.Zero;
+        childObj.anchoredPosition = Vector2.Zero;
+        child.TweenScale(1f, ComePop).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(() =>
+        {
+            // the counter may have moved while the icon popped: aim where it is now
+            var to = ScreenToLocal(posCome.ToScreen());
+            MoveChild(to, ComeMove).SetEase(Ease.InBack).SetUpdate(true).SetTarget(this).OnComplete(() =>
+            {
+                Finish();
+                actionCome?.Invoke();
+            });
+            SetSpriteIcon(itemType);
+            addValueTxt.gameObject.SetActive(false);
+        });
+    }
+
+    /// <summary>The gift table's icon for the kind, shown; hidden when the table has none.</summary>
+    public void SetSpriteIcon(GiftType itemType)
+    {
+        string? sprite = GiftDatabase.Current.GetGift(itemType, out var gift) ? gift.getGiftSprite : null;
+        iconItem.sprite = sprite;
+        iconItem.gameObject.SetActive(true);
+        iconItem.enabled = sprite != null;
+    }
+
+    // ---- running ----
+
+    protected internal override void Update()
+    {
+        if (!isFollowObject || objectFollow == null) return;
+        if (objectFollow.IsDestroyed)
+        {
+            objectFollow = null;
+            return;
+        }
+        rectTransform.anchoredPosition = ObjectPoint(objectFollow) + offsetFollow;
+    }
+
+    void StoreFollow(bool follow, GameObject? target)
+    {
+        isFollowObject = follow;
+        objectFollow = target;
+        if (follow && target != null) offsetFollow = rectTransform.anchoredPosition - ObjectPoint(target);
+    }
+
+    Vector2 ObjectPoint(GameObject go) => controller != null ? controller.ScreenToCanvas(EffectPoint.ScreenOf(go)) : Vector2.Zero;
+
+    Vector2 ScreenToLocal(Vector2 screen) =>
+        (controller != null ? controller.ScreenToCanvas(screen) : Vector2.Zero) - rectTransform.anchoredPosition;
+
+    ValueTween<Vector2> MoveChild(Vector2 to, float seconds)
+    {
+        var child = childObj;
+        var t = Tweens.To(() => child.anchoredPosition, v => child.anchoredPosition = v, to, seconds);
+        t.target = child.transform;
+        return t;
+    }
+
+    void StopAnimations()
+    {
+        Tweens.Kill(this);
+        Tweens.Kill(childObj.transform);
+        Tweens.Kill(canvasGroup);
+    }
+
+    void Finish() => gameObject.SetActive(false);
+}

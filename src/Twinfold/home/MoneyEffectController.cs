@@ -1,0 +1,133 @@
+using System.Numerics;
+using Twinfold.App;
+using Twinfold.Platform;
+
+namespace Twinfold.Home;
+
+/// <summary>
+/// The fly-up texts and icon bursts of every scene, kept on the hub. Effects are pooled by kind and
+/// never destroyed, so steady use allocates nothing once enough exist. Purely visual.
+/// </summary>
+public sealed class MoneyEffectController : Component
+{
+    const int BurstMin = 7, BurstMax = 9;
+    const float BurstSpread = 0.3f;
+    const float BurstGap = 0.04f;
+    /// <summary>Above every dialog.</summary>
+    public const int SortingOrder = 30000;
+
+    public Template moneyEffectTemplate = MoneyEffectTemplate.Template;
+    /// <summary>Container of the effects; a full-window canvas of its own unless set.</summary>
+    public Transform? parentPool;
+    public List<MoneyEffect> poolEffect = null!;
+
+    Canvas? canvas;
+
+    /// <summary>The hub's controller, or null before the hub has one.</summary>
+    public static MoneyEffectController? Current
+    {
+        get
+        {
+            var gc = GameController.Instance;
+            return gc != null && gc.IsAlive && gc.moneyEffectController != null && gc.moneyEffectController.IsAlive ? gc.moneyEffectController : null;
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        if (parentPool != null)
+        {
+            canvas = parentPool.gameObject.GetComponentInParent<Canvas>();
+            return;
+        }
+        var go = new GameObject("MoneyEffects", transform);
+        canvas = go.AddComponent<Canvas>();
+        canvas.sortingLayerName = SortingLayers.Popup;
+        canvas.sortingOrder = SortingOrder;
+        parentPool = go.transform;
+    }
+
+    // ---- requests ----
+
+    public MoneyEffect SpawnEffect_FlyUp(EffectPoint posSpawn, GiftType itemType, int value, Color colorText,
+        bool isSpawnItemPlayer = false, bool isFollowObject = false, GameObject? objectFollow = null)
+    {
+        var e = Place(MoneyEffect.TypeMoveEffect.FlyUp, posSpawn.ToScreen());
+        if (isSpawnItemPlayer) e.SetMoveFlyUpCoinPlayer(itemType, value, colorText, isFollowObject, objectFollow);
+        else e.SetMoveFlyUp(itemType, value, colorText, isFollowObject, objectFollow);
+        return e;
+    }
+
+    public MoneyEffect SpawnEffectText_FlyUp(EffectPoint posSpawn, string value, Color colorText,
+        bool isSpawnItemPlayer = false, bool isFollowObject = false, GameObject? objectFollow = null)
+    {
+        var e = Place(MoneyEffect.TypeMoveEffect.MoveToCome, posSpawn.ToScreen());
+        if (isSpawnItemPlayer) e.SetMoveTextFlyUpTypePlayer(value, colorText, isFollowObject, objectFollow);
+        else e.SetMoveTextFlyUp(value, colorText, isFollowObject, objectFollow);
+        return e;
+    }
+
+    /// <summary>7 to 9 icons fly from the spawn point to the counter; each calls <paramref name="actionCome"/> on arrival.</summary>
+    public void SpawnEffect_GoDestination(EffectPoint posSpawn, GiftType itemType, int value, Action? actionCome, EffectPoint posCome,
+        bool isFollowObject = false, GameObject? objectFollow = null)
+    {
+        int n = Helper.random.Next(BurstMin, BurstMax + 1);
+        StartSequence(Burst(posSpawn, itemType, value, actionCome, posCome, isFollowObject, objectFollow, n, everyIcon: true));
+    }
+
+    /// <summary>Exactly <paramref name="NumSpawn"/> icons; only the first calls <paramref name="actionCome"/>.</summary>
+    public void SpawnEffect_GoDestination2(EffectPoint posSpawn, GiftType itemType, int value, Action? actionCome, EffectPoint posCome,
+        bool isFollowObject, GameObject? objectFollow, int NumSpawn)
+    {
+        StartSequence(Burst(posSpawn, itemType, value, actionCome, posCome, isFollowObject, objectFollow, NumSpawn, everyIcon: false));
+    }
+
+    IEnumerator<object?> Burst(EffectPoint posSpawn, GiftType itemType, int value, Action? actionCome, EffectPoint posCome,
+        bool isFollowObject, GameObject? objectFollow, int n, bool everyIcon)
+    {
+        float ppu = EffectPoint.PixelsPerUnit;
+        for (int i = 0; i < n; i++)
+        {
+            float dx = (float)Helper.random.NextDouble() * BurstSpread;
+            float dy = (float)Helper.random.NextDouble() * BurstSpread;
+            // world offsets: y up in the world is y down on the window
+            var at = posSpawn.ToScreen() + new Vector2(dx * ppu, -dy * ppu);
+            var e = Place(MoneyEffect.TypeMoveEffect.MoveToCome, at);
+            e.SetSpriteIcon(itemType);
+            e.SetUpMoveCome(posCome, itemType, value, everyIcon || i == 0 ? actionCome : null, isFollowObject, objectFollow);
+            yield return Wait.RealSeconds(BurstGap);
+        }
+    }
+
+    // ---- pool ----
+
+    /// <summary>The first idle effect of that kind, in creation order, or a new one.</summary>
+    public MoneyEffect GetPool(MoneyEffect.TypeMoveEffect type)
+    {
+        poolEffect ??= new List<MoneyEffect>();
+        for (int i = 0; i < poolEffect.Count; i++)
+        {
+            var e = poolEffect[i];
+            if (e.IsAlive && !e.gameObject.ActiveSelf && e.typeMoveEffect == type) return e;
+        }
+        var made = moneyEffectTemplate.Instantiate(parentPool).GetComponent<MoneyEffect>()!;
+        made.controller = this;
+        poolEffect.Add(made);
+        return made;
+    }
+
+    MoneyEffect Place(MoneyEffect.TypeMoveEffect type, Vector2 screen)
+    {
+        var e = GetPool(type);
+        e.gameObject.SetActive(true);
+        e.rectTransform.anchoredPosition = ScreenToCanvas(screen);
+        return e;
+    }
+
+    /// <summary>A window point in the effects canvas's pixels about its centre (1080 high at the reference).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        float k = Canvas.ScaleFor(Screen.width, Screen.height, canvas?.matchWidthOrHeight ?? 0.5f);
+        return new Vector2((screen.X - Screen.width * 0.5f) / k, (Screen.height * 0.5f - screen.Y) / k);
+    }
+}

@@ -1,0 +1,20 @@
+using Twinfold.App.Profile;
+using Twinfold.Home;
+using Twinfold.Platform;
+
+namespace Twinfold.Skins;
+
+/// <summary>
+/// The hub's holder of the game's data tables. The skin catalogue starts empty until its content
+/// is written; the gift table carries the built-in reward icons and grants pairs of this catalogue.
+/// </summary>
+public sealed class DataContain : Component
+{
+    public readonly DataSkin dataSkins = new();
+    public readonly GiftDatabase giftDatabase;
+
+    public DataContain() => giftDatabase = GiftDatabase.CreateDefault(dataSkins);
+
+    // the profile answers "owns every pair?" from this catalogue
+    protected internal override void Awake() => UseProfile.FullSkinSource = dataSkins;
+}

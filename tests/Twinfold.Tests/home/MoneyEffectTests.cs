@@ -1,0 +1,135 @@
+using System.Numerics;
+using Twinfold.Home;
+using Twinfold.Platform;
+
+namespace Twinfold.Tests.Home;
+
+public sealed class MoneyEffectTests
+{
+    [Theory]
+    [InlineData(-300, "-300")]
+    [InlineData(0, "+0")]
+    [InlineData(250, "+250")]
+    public void The_amount_shows_a_plus_unless_it_is_negative(int value, string text)
+    {
+        using var rig = new HomeRig();
+        var e = rig.effects.SpawnEffect_FlyUp(Vector2.Zero, GiftType.Coin, value, Color.White);
+        Assert.Equal(text, e.addValueTxt.text);
+        Assert.True(e.iconItem.enabled);
+    }
+
+    [Fact]
+    public void A_fly_up_of_no_gift_shows_only_its_amount()
+    {
+        using var rig = new HomeRig();
+        var e = rig.effects.SpawnEffect_FlyUp(Vector2.Zero, GiftType.None, 5, Color.White);
+        Assert.False(e.iconItem.enabled);
+        Assert.True(e.addValueTxt.gameObject.ActiveSelf);
+        Assert.False(e.textContent.gameObject.ActiveSelf);
+    }
+
+    public enum Variant { Plain, Player, Text, TextPlayer }
+
+    [Theory]
+    [InlineData(Variant.Plain, 250f, 3.3f)]
+    [InlineData(Variant.Player, 65f, 0.45f)]
+    [InlineData(Variant.Text, 180f, 1.7f)]
+    [InlineData(Variant.TextPlayer, 65f, 0.65f)]
+    public void Each_fly_up_rises_its_height_and_ends_on_time_also_while_the_game_stands_still(Variant variant, float rise, float seconds)
+    {
+        using var rig = new HomeRig();
+        Time.timeScale = 0f;
+        try
+        {
+            var e = variant switch
+            {
+                Variant.Plain => rig.effects.SpawnEffect_FlyUp(Vector2.Zero, GiftType.Coin, 3, Color.White),
+                Variant.Player => rig.effects.SpawnEffect_FlyUp(Vector2.Zero, GiftType.Coin, 3, Color.White, isSpawnItemPlayer: true),
+                Variant.Text => rig.effects.SpawnEffectText_FlyUp(Vector2.Zero, "Thank you for the review!", Color.White),
+                _ => rig.effects.SpawnEffectText_FlyUp(Vector2.Zero, "Hi", Color.White, isSpawnItemPlayer: true),
+            };
+            Assert.Equal(MoneyEffect.TypeMoveEffect.FlyUp, e.typeMoveEffect);
+            rig.game.Seconds(seconds - 0.08f);
+            Assert.True(e.gameObject.ActiveSelf);
+            Assert.InRange(e.childObj.anchoredPosition.Y, rise * 0.9f, rise + 0.01f);
+            rig.game.Seconds(0.12f);
+            Assert.False(e.gameObject.ActiveSelf);
+            Assert.Equal(rise, e.childObj.anchoredPosition.Y, 2);
+            Assert.Equal(0f, e.canvasGroup.alpha, 3);
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+        }
+    }
+
+    [Fact]
+    public void Two_messages_in_one_frame_take_two_effects_and_an_ended_one_is_reused_with_full_opacity()
+    {
+        using var rig = new HomeRig();
+        var a = rig.effects.SpawnEffectText_FlyUp(Vector2.Zero, "No Video available!", Color.White);
+        var b = rig.effects.SpawnEffectText_FlyUp(Vector2.Zero, "No Video available!", Color.White);
+        Assert.NotSame(a, b);
+        rig.game.Seconds(1.8f);
+        // a text fly-up leaves its effect among the fly-ups, where the next icon fly-up finds it
+        var c = rig.effects.SpawnEffect_FlyUp(Vector2.Zero, GiftType.Health, 1, Color.White);
+        Assert.Same(a, c);
+        Assert.Equal(1f, c.canvasGroup.alpha);
+        Assert.Equal(2, rig.effects.poolEffect.Count);
+    }
+
+    [Fact]
+    public void A_burst_calls_its_action_once_per_icon_the_first_after_about_0_8_s()
+    {
+        using var rig = new HomeRig();
+        int arrived = 0;
+        rig.effects.SpawnEffect_GoDestination(Vector2.Zero, GiftType.Coin, 10, () => arrived++, new Vector2(3f, 4f));
+        rig.game.Seconds(0.75f);
+        Assert.Equal(0, arrived);
+        rig.game.Seconds(0.15f);
+        Assert.True(arrived >= 1);
+        rig.game.Seconds(1f);
+        Assert.InRange(arrived, 7, 9);
+        Assert.Empty(rig.Running());
+
+        int once = 0;
+        rig.effects.SpawnEffect_GoDestination2(Vector2.Zero, GiftType.Coin, 10, () => once++, new Vector2(3f, 4f), false, null, 3);
+        rig.game.Seconds(1.5f);
+        Assert.Equal(1, once);
+    }
+
+    [Fact]
+    public void An_icon_of_a_burst_ends_on_the_screen_point_of_its_destination()
+    {
+        using var rig = new HomeRig();
+        var arrivedAt = Vector2.Zero;
+        MoneyEffect? e = null;
+        rig.effects.SpawnEffect_GoDestination2(Vector2.Zero, GiftType.Coin, 1, () => arrivedAt = e!.rectTransform.anchoredPosition + e.childObj.anchoredPosition,
+            new Vector2(-4f, 3f), false, null, 1);
+        e = rig.effects.poolEffect[0];
+        rig.game.Seconds(1f);
+        var expected = rig.effects.ScreenToCanvas(EffectPoint.WorldToScreen(new Vector2(-4f, 3f)));
+        Assert.Equal(expected.X, arrivedAt.X, 1);
+        Assert.Equal(expected.Y, arrivedAt.Y, 1);
+    }
+
+    [Fact]
+    public void A_following_effect_keeps_its_offset_to_the_object()
+    {
+        using var rig = new HomeRig();
+        var target = new GameObject("Player", new Vector2(1f, 0f));
+        var e = rig.effects.SpawnEffectText_FlyUp(new Vector2(1f, 1f), "+1", Color.White, true, true, target);
+        var before = e.rectTransform.anchoredPosition;
+        target.transform.position = new Vector2(2f, 0f);
+        rig.game.Step();
+        float ppu = rig.effects.ScreenToCanvas(EffectPoint.WorldToScreen(Vector2.UnitX)).X - rig.effects.ScreenToCanvas(EffectPoint.WorldToScreen(Vector2.Zero)).X;
+        Assert.Equal(before.X + ppu, e.rectTransform.anchoredPosition.X, 2);
+        Assert.Equal(before.Y, e.rectTransform.anchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void The_point_at_a_distance_is_straight_above_for_the_up_direction()
+    {
+        Assert.Equal(new Vector2(5f, 255f), MoneyEffect.GetPointDistanceFromObject(250f, Vector2.UnitY, new Vector2(5f, 5f)));
+    }
+}

@@ -1,0 +1,136 @@
+using Twinfold.Play;
+
+namespace Twinfold.Tests.Play.Levels;
+
+public class LevelValidationTests
+{
+    // A small sound level: 12x6, floor top at y=1, a blue pool in a pit with its checkpoint.
+    const string Sound = """
+    {
+      "name": "Fixture", "idea": "a tiny level", "typeLevel": "OpenDoor",
+      "positionBlue": [2, 2], "positionRed": [3.5, 2], "blueFacing": 1, "redFacing": -1,
+      "limitCameraLeft": [0, 3], "limitCameraRight": [12, 3], "limitCameraUp": [6, 6], "limitCameraDown": [6, 0],
+      "doorBlue": {"at": [10.5, 2]}, "doorRed": {"at": [9.5, 2]},
+      "grid": [
+        "#..........#",
+        "#..........#",
+        "#..........#",
+        "#..........#",
+        "#####bb#####",
+        "############"
+      ],
+      "objects": [
+        {"type": "Key", "colour": "Blue", "at": [4.5, 3.3]},
+        {"type": "Key", "colour": "Red", "at": [8.5, 3.3]},
+        {"type": "CheckPoint", "at": [4, 2]},
+        {"type": "Coin", "at": [6, 4]},
+        {"type": "Bridge", "kind": "OneSwitch", "platform": [2, 0.5], "posStart": [6, 4.75], "posMove": [6, 1.75], "speed": 2, "button1": [8, 2]}
+      ]
+    }
+    """;
+
+    static LevelLoadResult Parse(string json) =>
+        LevelLoader.Parse("Level_9.json", json, (name, errors) => name == "pair" ? new ShapeMatritConfig { shapeMatrit = { new PosShapeCoin { points = new[] { 1, 1 } } } } : null);
+
+    [Fact]
+    public void The_fixture_is_sound_and_its_pool_takes_the_checkpoint()
+    {
+        using var game = new HeadlessGame();
+        var r = Parse(Sound);
+        Assert.True(r.Ok, string.Join("\n", r.errors));
+        var level = r.level!;
+        Assert.Equal(12, level.width);
+        Assert.Equal(TileKind.BlueWater, level.TileAt(5, 1));
+        Assert.Equal(TileKind.Ground, level.TileAt(4, 1));
+        var pool = Assert.Single(level.hazards);
+        Assert.Equal((5, 6, 1, 1), (pool.minX, pool.maxX, pool.minY, pool.maxY));
+        Assert.Same(level.checkPoints[0], level.CheckPointFor(6, 1));
+        Assert.Null(level.CheckPointFor(3, 1));
+        Assert.Equal(-1, level.redFacing);
+    }
+
+    [Theory]
+    [InlineData("\"#####bb#####\"", "\"#####bx#####\"", "Level_9.json: grid row 4 col 6: unknown tile 'x'")]
+    [InlineData("\"#..........#\",\n    \"#####", "\"#.........#\",\n    \"#####", "grid row 3: has 11 cells, row 0 has 12")]
+    [InlineData("\"positionBlue\": [2, 2]", "\"positionBlue\": [2, 1]", "positionBlue: at [2, 1] is inside ground")]
+    [InlineData("\"positionBlue\": [2, 2]", "\"positionBlue\": [2, 3]", "positionBlue: at [2, 3] is not standing on ground")]
+    [InlineData("\"positionRed\": [3.5, 2]", "\"positionRed\": [5.5, 1]", "positionRed: at [5.5, 1] stands in b (a hazard)")]
+    [InlineData("\"doorRed\": {\"at\": [9.5, 2]}", "\"doorRed\": {\"at\": [9.5, 3]}", "doorRed: at [9.5, 3] is not standing on ground")]
+    [InlineData("\"doorRed\": {\"at\": [9.5, 2]},", "", "doorRed: missing")]
+    [InlineData("{\"type\": \"Key\", \"colour\": \"Red\", \"at\": [8.5, 3.3]},", "", "objects: no Red key")]
+    [InlineData("\"colour\": \"Red\"", "\"colour\": \"Blue\"", "2 Blue keys")]
+    [InlineData("\"colour\": \"Red\"", "\"colour\": \"Green\"", "objects[1] (Key): colour \"Green\" is not one of Blue, Red")]
+    [InlineData("\"limitCameraRight\": [12, 3]", "\"limitCameraRight\": [10, 3]", "limitCameraRight: x 10 cuts off the level's right edge (12)")]
+    [InlineData("\"limitCameraUp\": [6, 6]", "\"limitCameraUp\": [6, 4]", "limitCameraUp: y 4 cuts off the level's top (6)")]
+    [InlineData("{\"type\": \"CheckPoint\", \"at\": [4, 2]},", "", "grid row 4 col 5: blue water has no respawn point")]
+    [InlineData(", \"posMove\": [6, 1.75]", "", "objects[4] (Bridge): posMove missing")]
+    [InlineData(", \"button1\": [8, 2]", "", "objects[4] (Bridge): a OneSwitch bridge has no switch (button1)")]
+    [InlineData("\"kind\": \"OneSwitch\"", "\"kind\": \"TwoSwitch\"", "a TwoSwitch bridge needs both switches")]
+    [InlineData("\"kind\": \"OneSwitch\"", "\"kind\": \"BridgeAuto\"", "a BridgeAuto platform moves by itself and has no switch")]
+    [InlineData("\"kind\": \"OneSwitch\"", "\"kind\": \"Sideways\"", "objects[4] (Bridge): kind \"Sideways\" is not one of")]
+    [InlineData("\"posMove\": [6, 1.75]", "\"posMove\": [6, 0.75]", "platform at posMove [6, 0.75] overlaps ground")]
+    [InlineData("\"button1\": [8, 2]", "\"button1\": [8, 3]", "button1: at [8, 3] is not standing on ground")]
+    [InlineData("\"speed\": 2", "\"speed\": 0", "objects[4] (Bridge): speed must be above 0")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Item\", \"typeItem\": \"Jetpack\", \"at\": [6, 4]}", "objects[3] (Item): unknown typeItem \"Jetpack\"")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Coin\", \"at\": [0.5, 4]}", "objects[3] (Coin): at [0.5, 4] is inside ground")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Portal\", \"at\": [6, 4]}", "objects[3] (Portal): unknown object type")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"star\", \"at\": [6, 4]}", "objects[3] (CoinShape): shape \"star\" cannot be used")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"pair\", \"at\": [10.9, 4]}", "a coin at [11.15, 4] is inside ground")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Fan\", \"at\": [3, 2], \"width\": 1, \"height\": -2, \"strength\": 30}", "objects[3] (Fan): width, height and strength must be above 0")]
+    [InlineData("\"redFacing\": -1", "\"redFacing\": 0", "redFacing: must be 1 (right) or -1 (left), not 0")]
+    [InlineData("\"typeLevel\": \"OpenDoor\"", "\"typeLevel\": \"Rescue\"", "typeLevel: Rescue levels need a prison")]
+    [InlineData("\"#####bb#####\",\n    \"############\"", "\"#####bb#####\",\n    \"#####.######\"", "grid row 5 col 5: hole in the floor")]
+    [InlineData("\"#..........#\",\n    \"#..........#\",\n    \"#####bb", "\"#......b...#\",\n    \"#..........#\",\n    \"#####bb", "grid row 2 col 7: b has nothing under it")]
+    [InlineData("\"name\": \"Fixture\",", "", "name: name missing")]
+    [InlineData("\"at\": [8.5, 3.3]", "\"at\": [40, 3.3]", "objects[1] (Key): at [40, 3.3] lies outside the 12x6 grid")]
+    [InlineData("\"doorBlue\": {\"at\": [10.5, 2]}", "\"doorBlue\": {\"at\": [10.5, -2]}", "doorBlue: at [10.5, -2] lies outside")]
+    [InlineData("\"objects\": [", "\"objects\": [[", "not valid JSON at line")]
+    public void A_broken_level_names_file_place_and_fault(string find, string replace, string expected)
+    {
+        using var game = new HeadlessGame();
+        Assert.Contains(find, Sound);
+        var r = Parse(Sound.Replace(find, replace));
+        Assert.False(r.Ok);
+        Assert.Null(r.level);
+        Assert.Contains(r.errors, e => e.Contains(expected, StringComparison.Ordinal) && e.StartsWith("Level_9.json", StringComparison.Ordinal));
+        Assert.True(HeadlessGame.Logged(expected), "the fault is logged");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[]")]
+    [InlineData("null")]
+    [InlineData("{\"grid\": 5}")]
+    [InlineData("{\"grid\": [\"\"]}")]
+    [InlineData("{\"grid\": [\"###\", 7]}")]
+    public void Garbage_gives_errors_not_exceptions(string json)
+    {
+        using var game = new HeadlessGame();
+        var r = LevelLoader.Parse("Level_9.json", json);
+        Assert.False(r.Ok);
+        Assert.NotEmpty(r.errors);
+    }
+
+    [Fact]
+    public void A_missing_level_file_is_an_error_result()
+    {
+        using var game = new HeadlessGame();
+        var r = LevelLoader.Load(69);
+        Assert.False(r.Ok);
+        Assert.Contains("Level_69.json: file missing", r.errors[0]);
+        Assert.False(LevelLoader.LoadResource("Levels/Level_x").Ok);
+        Assert.True(LevelLoader.LoadResource("Levels/Level_1").Ok);
+    }
+
+    [Fact]
+    public void Describe_draws_objects_over_the_grid()
+    {
+        using var game = new HeadlessGame();
+        var lines = Parse(Sound).level!.Describe().Split('\n');
+        Assert.StartsWith("Level_9.json \"Fixture\" 12x6", lines[0]);
+        // Bottom walkable row (y=2 → fourth text row after the caption): starts, checkpoint, switch, doors.
+        Assert.Equal("#.BRc...sED#", lines[4]);
+        Assert.Equal("#...K...L..#", lines[3]);
+        Assert.Equal("#####bb#####", lines[5]);
+    }
+}

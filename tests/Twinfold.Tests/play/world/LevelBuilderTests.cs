@@ -20,10 +20,10 @@ public class LevelBuilderTests
 
     static (GameObject root, Level level, LevelData data) Build(int n)
     {
-        LevelBuilder.Register();
+        // the resolver itself, not Resources.Load: other tests register stand-in levels under the same paths
         var data = LevelLoader.Load(n).level;
         Assert.NotNull(data);
-        var template = Resources.Load(LevelLoader.ResourcePath(n));
+        var template = LevelBuilder.Resolve(LevelLoader.ResourcePath(n));
         Assert.NotNull(template);
         var root = template!.Instantiate();
         return (root, root.GetComponent<Level>()!, data!);
@@ -48,10 +48,10 @@ public class LevelBuilderTests
         Assert.Equal(data.limitCameraRight, level.limitCameraRight.position);
         Assert.Equal(data.limitCameraUp, level.limitCameraUp.position);
         Assert.Equal(data.limitCameraDown, level.limitCameraDown.position);
-        Assert.Equal(TypePlayer.Blue, level.doorblue.typeKey);
-        Assert.Equal(TypePlayer.Red, level.doorRed.typeKey);
-        Assert.Equal(data.doorBlue.at, level.doorblue.transform.position);
-        Assert.Equal(data.doorRed.at, level.doorRed.transform.position);
+        Assert.Equal(TypePlayer.Blue, level.doorblue!.typeKey);
+        Assert.Equal(TypePlayer.Red, level.doorRed!.typeKey);
+        Assert.Equal(data.doorBlue.at, level.doorblue!.transform.position);
+        Assert.Equal(data.doorRed.at, level.doorRed!.transform.position);
 
         // every coin of the file, single or in a shape, is in the list once, at its place
         var expected = data.AllCoinPositions();
@@ -144,8 +144,7 @@ public class LevelBuilderTests
     public void A_missing_level_resolves_to_nothing_and_says_which_file()
     {
         using var game = new HeadlessGame();
-        LevelBuilder.Register();
-        Assert.Null(Resources.Load("Levels/Level_987"));
+        Assert.Null(LevelBuilder.Resolve("Levels/Level_987"));
         Assert.True(HeadlessGame.Logged("Level_987.json: file missing"));
         Assert.Contains(LevelBuilder.LastErrors, e => e.Contains("Level_987.json", StringComparison.Ordinal));
     }
@@ -154,7 +153,6 @@ public class LevelBuilderTests
     public void A_broken_level_resolves_to_nothing_with_the_loaders_message()
     {
         using var game = new HeadlessGame();
-        LevelBuilder.Register();
         string old = Resources.AssetsRoot;
         string dir = Path.Combine(Path.GetTempPath(), "twinfold-world-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "levels"));
@@ -162,14 +160,14 @@ public class LevelBuilderTests
         {
             File.WriteAllText(Path.Combine(dir, "levels", "Level_3.json"), "{ \"name\": \"half a level\", \"grid\": [");
             Resources.AssetsRoot = dir;
-            Assert.Null(Resources.Load("Levels/Level_3"));
+            Assert.Null(LevelBuilder.Resolve("Levels/Level_3"));
             Assert.NotEmpty(LevelBuilder.LastErrors);
             Assert.All(LevelBuilder.LastErrors, e => Assert.StartsWith("Level_3.json", e));
             Assert.True(HeadlessGame.Logged(LevelBuilder.LastErrors[0]));
 
             // a good level afterwards clears the faults
             Resources.AssetsRoot = old;
-            Assert.NotNull(Resources.Load("Levels/Level_1"));
+            Assert.NotNull(LevelBuilder.Resolve("Levels/Level_1"));
             Assert.Empty(LevelBuilder.LastErrors);
         }
         finally

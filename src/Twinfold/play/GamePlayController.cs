@@ -25,6 +25,7 @@ public sealed class GamePlayController : Singleton<GamePlayController>
     public StateGame state;
 
     Sequence? backgroundAdvert;
+    long shownMagnetSeconds = -1;
     Action? showBackgroundAdvert;
 
     public GamePlayController() => m_SurviveSceneLoads = false;
@@ -92,10 +93,17 @@ public sealed class GamePlayController : Singleton<GamePlayController>
     {
         if (timeMagnet <= 0f) return;
         timeMagnet -= Time.deltaTime;
-        gameScene.UpdateTimeMagnet((long)MathF.Max(0f, timeMagnet));
+        long seconds = (long)MathF.Max(0f, timeMagnet);
+        // the label changes once a second: only then is its text made
+        if (seconds != shownMagnetSeconds)
+        {
+            shownMagnetSeconds = seconds;
+            gameScene.UpdateTimeMagnet(seconds);
+        }
         if (timeMagnet <= 0f)
         {
             timeMagnet = 0f;
+            shownMagnetSeconds = -1;
             playerContain.UpdateMagnet(false);
         }
     }

@@ -48,6 +48,13 @@ public sealed class PauseBox : BaseBox
         return instance;
     }
 
+    // the popup is made once per play scene and goes with it
+    protected internal override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        base.OnDestroy();
+    }
+
     public void Init()
     {
         togSound.onValueChanged.AddListener(SetOnOffSound);

@@ -46,6 +46,13 @@ public sealed class ReplayBox : BaseBox
         return instance;
     }
 
+    // the popup is made once per play scene and goes with it
+    protected internal override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        base.OnDestroy();
+    }
+
     public void Init()
     {
         replayBtn.onClick.AddListener(Replay);

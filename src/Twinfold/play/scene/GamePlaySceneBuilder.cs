@@ -38,7 +38,6 @@ public static class GamePlaySceneBuilder
         follow.rigBounds = bounds;
 
         var pair = new GameObject("PlayerContain").AddComponent<PlayerContain>();
-        PairWiring?.Invoke(pair);
         var items = new GameObject("ItemManager").AddComponent<ItemManager>();
 
         var canvas = SceneUi.Canvas("HudCanvas", SortingLayers.UI, 0);
@@ -98,9 +97,6 @@ public static class GamePlaySceneBuilder
         controller.gameScene = scene;
         controller.cameraFollow = follow;
     }
-
-    /// <summary>Lets the pair's owner hand it its character templates as the scene is built.</summary>
-    public static Action<PlayerContain>? PairWiring;
 
     static void BuildTop(Transform top, GameScene scene)
     {

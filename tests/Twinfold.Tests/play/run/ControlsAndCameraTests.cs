@@ -22,10 +22,14 @@ public sealed class ControlsAndCameraTests
         Assert.True(rig.current.boolMoveLeft);
         Assert.False(rig.current.boolMoveRight);
 
+        rig.game.Seconds(0.3f);
+        float x = rig.current.transform.position.X;
         Input.SetPointer(right, true);
         rig.game.Step(1);
         Assert.False(rig.current.boolMoveLeft);
         Assert.True(rig.current.boolMoveRight);
+        rig.game.Seconds(0.4f);
+        Assert.True(rig.current.transform.position.X > x, "the slide turned the run round");
 
         Input.SetPointer(new Vector2(960f, 540f), true);
         rig.game.Step(1);
@@ -42,8 +46,11 @@ public sealed class ControlsAndCameraTests
         rig.game.Step(1);
         Input.SetKey(KeyCode.Right, true);
         rig.game.Step(1);
-        // both held: both flags stand, and the character's own rule makes it run left
+        // both held: both flags stand, and the character runs left
         Assert.True(rig.current.boolMoveLeft && rig.current.boolMoveRight);
+        float x = rig.current.transform.position.X;
+        rig.game.Seconds(0.5f);
+        Assert.True(rig.current.transform.position.X < x - 0.5f, "holding both moves left");
 
         Input.SetKey(KeyCode.A, false);
         rig.game.Step(1);

@@ -92,26 +92,31 @@ public sealed class LevelRunTests
     }
 
     [Fact]
-    public void A_death_with_hearts_left_asks_for_a_respawn_and_with_none_opens_the_replay_popup()
+    public void Each_death_spends_a_heart_until_none_is_left_then_the_replay_popup_opens()
     {
         using var rig = new PlayRig();
-        rig.StartLevel(4, hearts: 1);
-        var respawns = new List<object?>();
-        EventDispatcher.Instance.RegisterListener(EventID.PLAYER_RESPAWN, respawns.Add);
+        rig.StartLevel(4, hearts: 2);
+        var blue = rig.play.playerContain.playerBlue;
 
-        EventDispatcher.Instance.PostEvent(EventID.PLAYER_DEAD, TypePlayer.Red);
-        Assert.Equal(new object?[] { TypePlayer.Red }, respawns);
+        blue.OnPlayerDead();
         rig.game.Seconds(1f);
-        Assert.True(ReplayBox.instance == null || !ReplayBox.instance.IsAlive || !ReplayBox.instance.gameObject.activeInHierarchy);
+        Assert.Equal(1, rig.profile.Health);
+        Assert.Equal("1", rig.hud.numHealthTxt.text);
+        Assert.False(blue.IsDie);
 
-        rig.profile.Health = 0;
-        EventDispatcher.Instance.PostEvent(EventID.PLAYER_DEAD, TypePlayer.Blue);
-        Assert.Single(respawns);
+        blue.OnPlayerDead();
+        rig.game.Seconds(1f);
+        Assert.Equal(0, rig.profile.Health);
+        Assert.Null(ReplayBox.instance);
+
+        blue.OnPlayerDead();
         rig.game.Seconds(0.45f);
-        Assert.True(ReplayBox.instance == null || !ReplayBox.instance.IsAlive);
+        Assert.Null(ReplayBox.instance);
         rig.game.Seconds(0.3f);
         Assert.NotNull(ReplayBox.instance);
         Assert.True(ReplayBox.instance!.gameObject.activeInHierarchy);
+        Assert.True(blue.IsDie);
+        Assert.Equal(0, rig.profile.Health);
         Assert.Equal(StateGame.Playing, rig.play.state);
     }
 
@@ -131,7 +136,9 @@ public sealed class LevelRunTests
     {
         using var rig = new PlayRig();
         rig.StartLevel(4);
+        rig.play.playerContain.UpdateMagnet(true);
         rig.play.timeMagnet = 2.5f;
+        Assert.True(rig.hud.timeMagnetTxt.gameObject.activeInHierarchy);
         var shown = new List<string>();
         for (int i = 0; i < 200 && rig.play.timeMagnet > 0f; i++)
         {
@@ -140,6 +147,8 @@ public sealed class LevelRunTests
         }
         Assert.Equal(new[] { "00:02", "00:01", "00:00" }, shown);
         Assert.Equal(0f, rig.play.timeMagnet);
+        Assert.False(rig.hud.timeMagnetTxt.gameObject.activeInHierarchy);
+        Assert.False(rig.play.playerContain.isUsingMagnet);
     }
 
     [Fact]

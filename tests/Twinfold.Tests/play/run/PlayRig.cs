@@ -22,6 +22,8 @@ public sealed class PlayRig : IDisposable
     public PlayRig()
     {
         Screen.SetSize(1920, 1080);
+        Physics2D.ResetSettings();
+        EventDispatcher.Instance.ClearAllListener();
         ads = new AdsRig(init: false);
         tut = TutorialHandBuilder.Build(ads.hub);
         ads.hub.GetComponent<GameController>()!.tutController = tut;
@@ -52,6 +54,8 @@ public sealed class PlayRig : IDisposable
         level.limitCameraRight = Point(root, "LimitRight", new Vector2(right, 0f));
         level.limitCameraUp = Point(root, "LimitUp", new Vector2(0f, up));
         level.limitCameraDown = Point(root, "LimitDown", new Vector2(0f, down));
+        var floor = new GameObject("Floor", new Vector2((left + right) * 0.5f, -0.5f), root.transform) { tag = NameTag.Ground, layer = LayerMask.NameToLayer("Ground") };
+        floor.AddComponent<BoxCollider2D>().size = new Vector2(right - left + 40f, 1f);
         level.doorblue = new GameObject("DoorBlue", root.transform).AddComponent<Door>();
         level.doorRed = new GameObject("DoorRed", root.transform).AddComponent<Door>();
         return root;
@@ -73,14 +77,6 @@ public sealed class PlayRig : IDisposable
         profile.currentLevel = level;
         profile.Health = hearts;
         game.engine.scenes.LoadSceneNow(SceneName.GAME_PLAY);
-        game.Step(2);
-        var pair = play.playerContain;
-        pair.CanControllPlayer = true;
-        if (pair.currentPlayer == null)
-        {
-            pair.currentPlayer = new GameObject("Blue", new Vector2(0f, 0f)).AddComponent<Player>();
-            play.cameraFollow.Target = pair.currentPlayer.transform;
-        }
         game.Seconds(0.6f);
     }
 
@@ -91,6 +87,9 @@ public sealed class PlayRig : IDisposable
     public void Dispose()
     {
         ads.Dispose();
+        Input.ReleaseAll();
+        EventDispatcher.Instance.ClearAllListener();
+        Physics2D.ResetSettings();
         Screen.SetSize(1920, 1080);
     }
 }

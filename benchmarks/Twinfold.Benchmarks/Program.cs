@@ -5,8 +5,17 @@ namespace Twinfold.Benchmarks;
 /// <summary>
 /// Speed and memory of the game loop, headless. Run in Release:
 /// dotnet run -c Release --project benchmarks/Twinfold.Benchmarks -- --filter '*'
+/// or, for a quick table of the level replays: ... -- --replay-report
 /// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--replay-report")
+        {
+            ReplayReport.Run();
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -12,7 +12,7 @@ public sealed class ReplayWorld : IDisposable
     {
         Prefs.Use(new MemoryStore());
         Prefs.SetInt("prefHealth", 5);
-        GameSettings.Current = new GameSettings { adFill = "never" };
+        GameSettings.Current = new GameSettings();
         Clocks.Device = new ManualClock();
         Clocks.TamperResistant = new ManualClock();
     }

@@ -1,0 +1,48 @@
+using BenchmarkDotNet.Attributes;
+using Twinfold.App;
+using Twinfold.Platform;
+using Twinfold.Play;
+
+namespace Twinfold.Benchmarks;
+
+/// <summary>Each level's solution played headless from its first frame to the win.</summary>
+[MemoryDiagnoser]
+public class LevelReplayBenchmark
+{
+    [Params(1, 2, 3, 4, 5, 6, 7, 8)]
+    public int level;
+
+    Engine engine = null!;
+    SolutionScript script = null!;
+
+    [IterationSetup]
+    public void Setup()
+    {
+        engine = ReplayBench.Boot(level, out script);
+    }
+
+    [Benchmark(Description = "replay a level's solution")]
+    public bool Replay() => SolutionReplay.Run(engine, script).won;
+
+    [IterationCleanup]
+    public void Cleanup() => Engine.ShutdownCurrent();
+}
+
+/// <summary>Shared set-up of a headless replay: a fresh engine, a clean profile, no advert fill.</summary>
+public static class ReplayBench
+{
+    public static Engine Boot(int level, out SolutionScript script)
+    {
+        Log.toConsole = false;
+        Engine.ShutdownCurrent();
+        var engine = new Engine();
+        engine.MakeCurrent();
+        Prefs.Use(new MemoryStore());
+        Prefs.SetInt("prefHealth", 5);
+        GameSettings.Current = new GameSettings();
+        var errors = new List<string>();
+        script = SolutionScript.Load(level, errors) ?? throw new InvalidOperationException(string.Join("; ", errors));
+        SolutionReplay.StartLevel(engine, level);
+        return engine;
+    }
+}

@@ -28,7 +28,7 @@ public class LevelReplayBenchmark
     public void Cleanup() => Engine.ShutdownCurrent();
 }
 
-/// <summary>Shared set-up of a headless replay: a fresh engine, a clean profile, no advert fill.</summary>
+/// <summary>Shared set-up of a headless replay: a fresh engine and a clean profile with a few hearts.</summary>
 public static class ReplayBench
 {
     public static Engine Boot(int level, out SolutionScript script)

@@ -36,11 +36,11 @@ public sealed class LevelRunTests
     public void A_missing_level_says_so_on_screen_and_in_the_log_and_nothing_breaks()
     {
         using var rig = new PlayRig();
-        rig.StartLevel(6);
+        rig.StartLevel(69);
         Assert.Null(rig.play.level);
         Assert.True(rig.hud.missingLevelPanel!.activeInHierarchy);
-        Assert.Contains("Level 6", rig.hud.missingLevelTxt!.text);
-        Assert.True(HeadlessGame.Logged("Level 6 cannot be played: no level resource \"Levels/Level_6\""));
+        Assert.Contains("Level 69", rig.hud.missingLevelTxt!.text);
+        Assert.True(HeadlessGame.Logged("Level 69 cannot be played: no level resource \"Levels/Level_69\""));
         rig.game.Seconds(1f);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.App;
+using Twinfold.App.UI;
 using Twinfold.Platform;
 using Twinfold.Services;
 
@@ -57,6 +58,8 @@ public sealed class GameScene : BaseScene
 
     public void Init()
     {
+        // the back key with no popup open comes here
+        BoxController.Instance.currentScene = this;
         levelTxt.text = StringHelper.ShowLevel(CurrentLevel);
         UpdateHealth();
         pauseBtn.onClick.RemoveAllListeners();

@@ -7,5 +7,5 @@ public abstract class BaseObject : Component
 {
     public TypePlayer typeKey;
 
-    public bool CanPlayerInteract(TypePlayer typePlayer) => typePlayer == typeKey;
+    public virtual bool CanPlayerInteract(TypePlayer typePlayer) => typePlayer == typeKey;
 }

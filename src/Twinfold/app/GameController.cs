@@ -21,13 +21,13 @@ public sealed class GameController : Component
     /// <summary>Number of the level last started.</summary>
     public static int LastLevelPlay;
 
+    public MoneyEffectController moneyEffectController = null!;
     public AnalyticsController AnalyticsController = null!;
     public AdmobAds admobAds = null!;
     public UseProfile useProfile = null!;
     public TutorialController tutController = null!;
     public ReviewInAppController reviewInAppController = null!;
     public SceneType currentScene = SceneType.StartLoading;
-    public MoneyEffectController moneyEffectController = null!;
     public DataContain dataContain = null!;
 
     protected internal override void Awake()

@@ -1,5 +1,6 @@
 namespace Twinfold.Play;
 
+/// <summary>The kinds of pick-up items a level can hold.</summary>
 public enum TypeItem
 {
     HealthPlus = 0,

@@ -1,7 +1,0 @@
-using Twinfold.Platform;
-
-namespace Twinfold.Play;
-
-public sealed class ItemSpawner : Component
-{
-}

@@ -1,0 +1,40 @@
+using Twinfold.App;
+using Twinfold.Home;
+using Twinfold.Platform;
+using Twinfold.Play;
+
+namespace Twinfold.Mechanisms;
+
+/// <summary>A key of one colour: taken by its character, it flies to the key slot of the play screen.</summary>
+public sealed class Key : BaseObject
+{
+    /// <summary>The key's trigger, switched off when taken.</summary>
+    public Collider2D myCol = null!;
+
+    /// <summary>The visible key, hidden when taken.</summary>
+    public GameObject body = null!;
+
+    public bool IsTaken { get; private set; }
+
+    public void PlayerClainKey(Player player)
+    {
+        MusicManager.Instance.PlaycollectKeySound();
+        var scene = PlayLinks.Scene;
+        var effects = PlayLinks.Effects;
+        var slot = typeKey == TypePlayer.Red ? scene?.redKeyImg : scene?.blueKeyImg;
+        TypePlayer colour = typeKey;
+        if (effects != null && slot != null && player != null)
+        {
+            effects.SpawnEffect_GoDestination2(player.transform.position, colour == TypePlayer.Red ? GiftType.KeyRed : GiftType.KeyBlue, 1,
+                () => PlayLinks.Scene?.ActiveKey(colour), slot.rectTransform, false, null, 1);
+        }
+        else
+        {
+            // without the fly effect the slot lights at once, so a taken key always shows
+            scene?.ActiveKey(colour);
+        }
+        IsTaken = true;
+        if (myCol != null) myCol.enabled = false;
+        if (body != null) body.SetActive(false);
+    }
+}

@@ -3,7 +3,7 @@ using Twinfold.Platform;
 
 namespace Twinfold.Desktop;
 
-/// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase.</summary>
+/// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase, --level-picture N FILE.</summary>
 sealed class HostOptions
 {
     public string? dataDir;
@@ -15,10 +15,12 @@ sealed class HostOptions
     public bool help;
     public string? checkPicture;
     public string? exportSounds;
+    public int levelPicture;
+    public string? levelPictureFile;
     public int windowWidth = 1280, windowHeight = 720;
 
     public const string Usage =
-        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR]";
+        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE]";
 
     /// <summary>Reads the options; a bad one is logged and left at its default.</summary>
     public static HostOptions Parse(string[] args)
@@ -62,6 +64,16 @@ sealed class HostOptions
                 case "--showcase": o.showcase = true; break;
                 case "--check-picture": o.checkPicture = Value(); break;
                 case "--export-sounds": o.exportSounds = Value(); break;
+                case "--level-picture":
+                    var pn = Value();
+                    var pf = pn != null ? Value() : null;
+                    if (pn != null && pf != null && int.TryParse(pn, NumberStyles.Integer, CultureInfo.InvariantCulture, out int pl) && pl >= 1)
+                    {
+                        o.levelPicture = pl;
+                        o.levelPictureFile = pf;
+                    }
+                    else if (pn != null) Log.Error("--level-picture wants a level number from 1 and a file, got '" + pn + " " + pf + "'; ignored");
+                    break;
                 case "--help": case "-h": o.help = true; break;
                 default: Log.Error("Unknown option '" + a + "' ignored. " + Usage); break;
             }

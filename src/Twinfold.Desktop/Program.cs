@@ -16,6 +16,7 @@ static class Program
             return 0;
         }
         if (options.checkPicture != null) return PictureCheck.Run(options.checkPicture);
+        if (options.levelPictureFile != null) return LevelPicture.Run(options.levelPicture, options.levelPictureFile);
         if (options.exportSounds != null)
         {
             foreach (var f in SoundBank.ExportWav(options.exportSounds)) Console.WriteLine(f);
@@ -108,7 +109,8 @@ static class Program
         }
     }
 
-    static void Capture(string file)
+    /// <summary>Writes what has been drawn this frame to a picture file; false (logged) when it cannot.</summary>
+    internal static bool Capture(string file)
     {
         Rlgl.DrawRenderBatchActive();
         string full = Path.GetFullPath(file);
@@ -119,5 +121,6 @@ static class Program
         Raylib.UnloadImage(image);
         if (ok) Log.Info("Screenshot written to " + full);
         else Log.Error("Screenshot could not be written to " + full);
+        return ok;
     }
 }

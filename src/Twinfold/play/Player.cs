@@ -509,7 +509,8 @@ public sealed class Player : Component
         isInWater = true;
         MusicManager.Instance.PlayJumpOnWaterSound();
         string? splash = CharacterEffects.SplashPathFor(waterTag);
-        if (splash != null && Resources.Has(splash)) ObjectPool.Spawn(Resources.Load(splash)!, transform.position);
+        if (splash == null || !Resources.Has(splash)) return;
+        ObjectPool.Spawn(Resources.Load(splash)!, transform.position).transform.localScale = Vector2.One;
     }
 
     void TakeCheckPoint(TrapCheckPoint? point, Collider2D from)
@@ -694,20 +695,6 @@ public sealed class Player : Component
         lstSpritesBodyPart.Clear();
         lstSkeletonBodyPart.Clear();
     }
-
-    /// <summary>The bone a skin part names ("Skin1/Head" ...), or null for any other name.</summary>
-    public Transform? BoneForBodyPart(string? parentBodyPart) => parentBodyPart switch
-    {
-        GameConst.head => head,
-        GameConst.body => body,
-        GameConst.rightArm => rightArm,
-        GameConst.rightArm2 => rightArm2,
-        GameConst.rightWrist => rightWrist,
-        GameConst.rightWrist2 => rightWrist2,
-        GameConst.rightHand => rightHand,
-        GameConst.rightHand2 => rightHand2,
-        _ => null,
-    };
 
     // ---- winning ----
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinfold.App;
 using Twinfold.App.Profile;
 using Twinfold.Platform;
+using Twinfold.Skins;
 
 namespace Twinfold.Play;
 
@@ -18,6 +19,7 @@ public sealed class PlayerContain : Component
     // used when no hub is running (a level built on its own): the profile reads the same store
     static readonly UseProfile detachedProfile = new();
 
+    public SkinInfo? dataSkin;
     public Template? templateBlue, templateRed;
     public Player playerRed = null!, playerBlue = null!;
     public Player currentPlayer = null!;
@@ -28,6 +30,8 @@ public sealed class PlayerContain : Component
     public float distanceMagnet = 3.5f;
     public Action<object?>? actionPlayerRespawn;
     public bool CanControllPlayer;
+    public List<BoDyPartInfo> lstDataBodyPartsBlue = new();
+    public List<BoDyPartInfo> lstDataBodyPartsRed = new();
 
     static UseProfile Profile => GameController.Instance is { useProfile: { } p } ? p : detachedProfile;
 
@@ -144,6 +148,8 @@ public sealed class PlayerContain : Component
         yield return Wait.Seconds(delay);
         if (player == null || !player.IsAlive) yield break;
         MusicManager.Instance.PlayRevivePlayerSound();
+        // a character that died riding a rock or a platform comes back on its own
+        if (player.transform.parent != null) player.transform.SetParent(null);
         // the respawn point is read now: when both die, both come back where the later death said
         if (checkPoint != null && !checkPoint.IsDestroyed) player.transform.position = checkPoint.transform.position;
         else Log.Error("No respawn point for the " + player.typePlayer + " character; it comes back where it died");
@@ -174,31 +180,82 @@ public sealed class PlayerContain : Component
         currentPlayer.SetIntegerRun();
     }
 
-    // ---- dressing (the skin catalogue fills these in) ----
+    // ---- dressing ----
 
-    /// <summary>Dresses the pair in the chosen skin; for now it collects the renderers of the parts already fixed on them.</summary>
+    /// <summary>Dresses both characters in the pair of the current choice, for this level only.</summary>
     public void LoadSkinPlayer(Player blue, Player red)
     {
+        var profile = Profile;
+        var catalogue = GameController.Instance is { dataContain: { } data } ? data.dataSkins : null;
+        if (catalogue == null || !catalogue.dictSkin.TryGetValue(profile.CurrentPlayerChoice, out var pair))
+        {
+            Log.Error("No skin pair " + profile.CurrentPlayerChoice + " to dress the characters in; they keep their look");
+            return;
+        }
+        DressIn(pair, blue, red, profile);
+    }
+
+    /// <summary>The dressing itself, once the pair is known (the catalogue lives on the hub).</summary>
+    internal void DressIn(SkinInfo pair, Player blue, Player red, UseProfile profile)
+    {
+        dataSkin = pair;
+        SwitchSkin(blue, pair.skinBlue);
+        SwitchSkin(red, pair.skinRed);
+        lstDataBodyPartsBlue = new List<BoDyPartInfo>(pair.bodyPartBlue);
+        lstDataBodyPartsRed = new List<BoDyPartInfo>(pair.bodyPartRed);
+        SpawnBodyPart(lstDataBodyPartsBlue, blue.head, blue.body, blue.rightArm, blue.rightArm2, blue.rightWrist, blue.rightWrist2, blue.rightHand, blue.rightHand2, true);
+        SpawnBodyPart(lstDataBodyPartsRed, red.head, red.body, red.rightArm, red.rightArm2, red.rightWrist, red.rightWrist2, red.rightHand, red.rightHand2, false);
         blue.InitListSortingLayerBodyPart();
         red.InitListSortingLayerBodyPart();
+        // a trial is used up by wearing the pair once
+        pair.IsWatchedTry = false;
+        profile.CurrentPlayerChoice = profile.LastPlayerChoice;
+    }
+
+    static void SwitchSkin(Player p, string skin)
+    {
+        if (string.IsNullOrEmpty(skin)) return;
+        p.GetComponent<Skeleton>()?.SetSkin(skin);
     }
 
     /// <summary>
-    /// Fixes one skin part on a character: hung under the bone its name selects (left unparented for
-    /// any other name), placed by the given local values, drawn on the "Player" layer.
+    /// Fixes one character's parts: each hangs under the bone its name selects (unparented for any
+    /// other name), placed by its local values, drawn on the "Player" layer.
     /// </summary>
-    public GameObject SpawnBodyPart(Template part, string parentBodyPart, Vector2 position, Vector2 scale, float rotation, bool isBlue)
+    public void SpawnBodyPart(List<BoDyPartInfo> bodyPart, Transform head, Transform body, Transform arm, Transform arm2,
+        Transform rightWrist, Transform rightWrist2, Transform hand, Transform hand2, bool isBlue)
     {
+        var own = isBlue ? lstDataBodyPartsBlue : lstDataBodyPartsRed;
+        if (own.Count == 0) return;
         var player = isBlue ? playerBlue : playerRed;
-        var bone = player.BoneForBodyPart(parentBodyPart);
-        var go = ObjectPool.Spawn(part, bone);
-        if (bone == null && go.transform.parent != null) go.transform.SetParent(null);
-        go.transform.localScale = scale;
-        go.transform.localPosition = position;
-        go.transform.localRotation = rotation;
-        var renderer = go.GetComponentInChildren<Renderer>(true);
-        if (renderer != null) renderer.sortingLayerName = SortingLayers.Player;
-        player.lstObjBodyParts.Add(go);
-        return go;
+        for (int i = 0; i < bodyPart.Count; i++)
+        {
+            var info = bodyPart[i];
+            if (info.bodyPartPref == null)
+            {
+                Log.Error("Skin part " + i + " of " + (isBlue ? "blue" : "red") + " on \"" + info.parentBodyPart + "\" has no template; skipped");
+                continue;
+            }
+            Transform? bone = info.parentBodyPart switch
+            {
+                GameConst.head => head,
+                GameConst.body => body,
+                GameConst.rightArm => arm,
+                GameConst.rightArm2 => arm2,
+                GameConst.rightWrist => rightWrist,
+                GameConst.rightWrist2 => rightWrist2,
+                GameConst.rightHand => hand,
+                GameConst.rightHand2 => hand2,
+                _ => null,
+            };
+            var go = ObjectPool.Spawn(info.bodyPartPref, bone);
+            if (bone == null && go.transform.parent != null) go.transform.SetParent(null);
+            go.transform.localScale = new Vector2(info.scale.X, info.scale.Y);
+            go.transform.localPosition = new Vector2(info.position.X, info.position.Y);
+            go.transform.localRotation = info.rotation.Z;
+            var renderer = go.GetComponentInChildren<Renderer>(true);
+            if (renderer != null) renderer.sortingLayerName = SortingLayers.Player;
+            player?.lstObjBodyParts.Add(go);
+        }
     }
 }

@@ -47,8 +47,8 @@ public static class CharacterEffects
     static GameObject Respawn(Transform? parent)
     {
         var fx = Root("EffectRespawn", parent, 0.8f);
-        Ring(fx, Color.White, 0.18f, 0.05f, 2.2f);
-        var b = Burst(fx, 22, new BurstMotion(0.6f, 1.4f, 0.03f, 0.07f, -1.5f, 0.5f), Color.White, Color.Hex("#9BE3FF"), Color.Hex("#FFC2A8"));
+        Ring(fx, Color.Hex("#FFF3B0"), 0.18f, 0.035f, 2.2f);
+        var b = Burst(fx, 26, new BurstMotion(0.6f, 1.4f, 0.05f, 0.1f, -1.5f, 0.5f), Color.White, Color.Hex("#9BE3FF"), Color.Hex("#FFC2A8"));
         b.spread = 120f;
         b.shapes.Add(Shape.Star(Vector2.Zero, 0.5f, 0.22f, 4, Color.White));
         return fx.gameObject;

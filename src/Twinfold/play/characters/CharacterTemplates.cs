@@ -26,6 +26,7 @@ public static class CharacterTemplates
     static readonly Vector2 MagnetAt = new(0.62f, 1.62f);
     const int MarkerOrder = 60;
 
+    public const string DefaultSkin = "default";
     public const string BluePath = "Player/Blue";
     public const string RedPath = "Player/Red";
     public const string BlueName = "PlayerBlue";
@@ -71,21 +72,11 @@ public static class CharacterTemplates
         face.head = headArt;
         face.body = rb;
 
-        var marker = new GameObject("ArrowCurrent", MarkerAt, root.transform);
-        var markerArt = marker.AddComponent<ShapeRenderer>().Set(CharacterArt.Marker(type));
-        markerArt.sortingLayerName = SortingLayers.Player;
-        markerArt.sortingOrder = MarkerOrder;
-        marker.AddComponent<MarkerBob>();
-        marker.SetActive(false);
+        var marker = Floating("ArrowCurrent", MarkerAt, CharacterArt.Marker(type), root.transform, 0.12f, 0.8f);
+        var magnet = Floating("IconMagnet", MagnetAt, CharacterArt.Magnet(), root.transform, 0.06f, 1.1f);
 
-        var magnet = new GameObject("IconMagnet", MagnetAt, root.transform);
-        var magnetArt = magnet.AddComponent<ShapeRenderer>().Set(CharacterArt.Magnet());
-        magnetArt.sortingLayerName = SortingLayers.Player;
-        magnetArt.sortingOrder = MarkerOrder;
-        var bob = magnet.AddComponent<MarkerBob>();
-        bob.height = 0.06f;
-        bob.period = 1.1f;
-        magnet.SetActive(false);
+        // the rig's own look is its default skin; skin pairs add theirs by name
+        root.AddComponent<Skeleton>().AddSkin(DefaultSkin, static _ => { });
 
         var animator = root.AddComponent<Animator>();
         animator.controller = CharacterClips.Controller;
@@ -116,6 +107,20 @@ public static class CharacterTemplates
         p.effectChangePlayer = Resources.Load(CharacterEffects.SwapPath);
         p.arrowCurrent = marker;
         return root;
+    }
+
+    // a bouncing sign over the character, hidden until wanted
+    static GameObject Floating(string name, Vector2 at, Shape[] art, Transform root, float bounce, float period)
+    {
+        var go = new GameObject(name, at, root);
+        var r = go.AddComponent<ShapeRenderer>().Set(art);
+        r.sortingLayerName = SortingLayers.Player;
+        r.sortingOrder = MarkerOrder;
+        var bob = go.AddComponent<MarkerBob>();
+        bob.height = bounce;
+        bob.period = period;
+        go.SetActive(false);
+        return go;
     }
 
     static Transform Bone(Transform root, string path) =>

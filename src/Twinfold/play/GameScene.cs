@@ -151,7 +151,11 @@ public sealed class GameScene : BaseScene
     /// <summary>Tells the player, in words, that this level cannot be played, and offers the way home.</summary>
     public void ShowLevelMissing(int number)
     {
-        if (missingLevelTxt != null) missingLevelTxt.text = "Level " + number + " could not be loaded";
+        if (missingLevelTxt != null)
+        {
+            var faults = LevelBuilder.LastErrors;
+            missingLevelTxt.text = "Level " + number + " could not be loaded" + (faults.Count > 0 ? "\n" + faults[0] : "");
+        }
         missingLevelPanel?.SetActive(true);
     }
 }

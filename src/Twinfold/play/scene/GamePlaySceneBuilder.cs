@@ -23,6 +23,7 @@ public static class GamePlaySceneBuilder
 
     public static void Build()
     {
+        LevelBuilder.Register();
         var cam = SceneUi.Camera(SceneWidth / Canvas.ReferenceResolution.X * 0.5f * Canvas.ReferenceResolution.Y);
         var camGo = cam.gameObject;
         var match = camGo.AddComponent<MatchWidth>();
@@ -157,7 +158,8 @@ public static class GamePlaySceneBuilder
     {
         var panel = SceneUi.Panel(root, "MissingLevel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 380f), SceneUi.Paper, 36f, 5f);
         panel.raycastTarget = true;
-        scene.missingLevelTxt = SceneUi.Label(panel.transform, "Message", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(820f, 120f), 52f, SceneUi.Ink, outlined: false);
+        scene.missingLevelTxt = SceneUi.Label(panel.transform, "Message", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(820f, 190f), 44f, SceneUi.Ink, outlined: false);
+        scene.missingLevelTxt.bestFit = true;
         SceneUi.Button(panel.transform, "HomeButton", "Home", new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(340f, 116f), SceneUi.Green,
             static () => SceneFader.Instance.FadeTo(SceneName.HOME_SCENE, Color.Black, 2f));
         scene.missingLevelPanel = panel.gameObject;

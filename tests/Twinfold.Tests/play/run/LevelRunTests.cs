@@ -36,11 +36,11 @@ public sealed class LevelRunTests
     public void A_missing_level_says_so_on_screen_and_in_the_log_and_nothing_breaks()
     {
         using var rig = new PlayRig();
-        rig.StartLevel(6);
+        rig.StartLevel(69);
         Assert.Null(rig.play.level);
         Assert.True(rig.hud.missingLevelPanel!.activeInHierarchy);
-        Assert.Contains("Level 6", rig.hud.missingLevelTxt!.text);
-        Assert.True(HeadlessGame.Logged("Level 6 cannot be played: no level resource \"Levels/Level_6\""));
+        Assert.Contains("Level 69 could not be loaded", rig.hud.missingLevelTxt!.text);
+        Assert.True(HeadlessGame.Logged("Level 69 cannot be played: no level resource \"Levels/Level_69\""));
         rig.game.Seconds(1f);
     }
 
@@ -167,5 +167,28 @@ public sealed class LevelRunTests
         rig.ads.Seconds(5.2f);
         Assert.Equal(AdKind.Interstitial, rig.ads.net.showing);
         Assert.Equal("pause_game", rig.ads.net.lastPlacement);
+    }
+
+    [Fact]
+    public void A_level_from_the_data_files_spawns_the_pair_inside_its_camera_bounds()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(8);
+        var level = rig.play.level;
+        Assert.NotNull(level);
+        var pair = rig.play.playerContain;
+        Assert.Same(pair.playerBlue, pair.currentPlayer);
+        Assert.Equal(level.positionBlue.position.X, pair.playerBlue.transform.position.X, 1);
+        Assert.Equal(level.positionRed.position.X, pair.playerRed.transform.position.X, 1);
+        var follow = rig.play.cameraFollow;
+        Assert.Same(pair.playerBlue.transform, follow.Target);
+        rig.game.Seconds(1f);
+        var cam = follow.m_camera;
+        var c = cam.transform.position;
+        float hh = cam.orthographicSize, hw = hh * cam.aspect;
+        Assert.InRange(c.X - hw, follow.limitCameraLeft.X - 1e-3f, float.MaxValue);
+        Assert.InRange(c.X + hw, float.MinValue, follow.limitCameraRight.X + 1e-3f);
+        Assert.InRange(c.Y - hh, follow.limitCameraDown.Y - 1e-3f, float.MaxValue);
+        Assert.InRange(c.Y + hh, float.MinValue, follow.limitCameraUp.Y + 1e-3f);
     }
 }

@@ -60,12 +60,12 @@ public static class GamePlaySceneBuilder
         scene.playerMoveLeftImg = left.GetComponent<Image>()!;
         scene.playerMoveRightImg = right.GetComponent<Image>()!;
 
-        var jumpImg = ControlBody(hudRoot, "JumpBtn", new Vector2(1f, 0f), new Vector2(-180f, 180f), JumpSize, HudArt.JumpArrow(), "Space");
+        var jumpImg = ControlBody(hudRoot, "JumpBtn", new Vector2(1f, 0f), new Vector2(-180f, 200f), JumpSize, HudArt.JumpArrow(), "Space");
         scene.playerJumpImg = jumpImg;
         scene.playerJumpBtn = jumpImg.gameObject.AddComponent<Button>();
         jumpImg.gameObject.AddComponent<PressAction>().onPress = controllerTouch.TouchJump;
 
-        var swapImg = ControlBody(hudRoot, "ChangePlayerBtn", new Vector2(1f, 0f), new Vector2(-440f, 150f), SwapSize, HudArt.SwapRing(), "E");
+        var swapImg = ControlBody(hudRoot, "ChangePlayerBtn", new Vector2(1f, 0f), new Vector2(-450f, 220f), SwapSize, HudArt.SwapRing(), "E");
         swapImg.color = Color.Hex("#FFF8EC");
         scene.changePlayerBtn = swapImg.gameObject.AddComponent<Button>();
         scene.spritesChangeBlue = HudArt.Drop();
@@ -73,7 +73,7 @@ public static class GamePlaySceneBuilder
         var face = DialogKit.Icon(swapImg.transform, "Face", new Vector2(0.5f, 0.5f), Vector2.Zero, SwapSize.X * 0.55f, HudArt.Drop());
         scene.changePlayerImg = face;
 
-        var lookImg = ControlBody(hudRoot, GameConst.joystickControllCamera, new Vector2(1f, 0f), new Vector2(-660f, 140f), LookSize, Array.Empty<Shape>(), "Shift");
+        var lookImg = ControlBody(hudRoot, GameConst.joystickControllCamera, new Vector2(1f, 0f), new Vector2(-690f, 250f), LookSize, Array.Empty<Shape>(), "Shift");
         lookImg.shape.kind = ShapeKind.Ellipse;
         var knob = DialogKit.Icon(lookImg.transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, LookSize.X * 0.55f, HudArt.LookKnob());
         var stick = lookImg.gameObject.AddComponent<LookJoystick>();

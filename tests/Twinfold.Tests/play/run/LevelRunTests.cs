@@ -66,6 +66,12 @@ public sealed class LevelRunTests
         Assert.NotNull(rig.hud.fxWin);
         Assert.True(rig.hud.fxWin!.activeInHierarchy);
 
+        // the second door opening again, or a skip, wins nothing more
+        lvl.CheckWin(true);
+        rig.play.Win(false);
+        Assert.Equal(stored, rig.profile.currentLevel);
+        Assert.Single(rig.ads.services.analytics.FindAll(l => l.StartsWith("level_complete", StringComparison.Ordinal)));
+
         rig.loadedScenes.Clear();
         rig.game.Seconds(0.4f);
         // past the levels played straight through, the end of a level is a break for an advert
@@ -83,12 +89,34 @@ public sealed class LevelRunTests
     }
 
     [Fact]
-    public void A_rescue_level_is_won_on_any_check()
+    public void A_rescue_level_is_won_on_any_check_and_its_win_effect_goes_back_to_the_pool()
     {
         using var rig = new PlayRig();
         rig.StartLevel(PlayRig.KeyLevelRescue);
         rig.play.level.CheckWin(false);
         Assert.Equal(StateGame.Win, rig.play.state);
+        var fx = rig.hud.fxWin!;
+        var cam = rig.play.cameraFollow.m_camera.transform.position;
+        Assert.Equal(cam.X, fx.transform.position.X, 3);
+        Assert.Equal(cam.Y + 1f, fx.transform.position.Y, 3);
+        Assert.True(fx.GetComponentInChildren<ParticleBurst>()!.liveCount > 0);
+    }
+
+    [Fact]
+    public void The_win_effect_bursts_each_time_it_comes_out_of_the_pool_and_goes_back_by_itself()
+    {
+        using var game = new HeadlessGame();
+        var fx = ObjectPool.Spawn(WinEffectTemplate.Template, new System.Numerics.Vector2(3f, 4f));
+        game.Step(1);
+        var stars = fx.GetComponent<WinEffect>()!.stars!;
+        Assert.True(stars.liveCount > 0);
+        game.Seconds(2f);
+        Assert.True(fx.activeSelfFlag);
+        game.Seconds(1f);
+        Assert.False(fx.activeSelfFlag);
+        var again = ObjectPool.Spawn(WinEffectTemplate.Template, System.Numerics.Vector2.Zero);
+        Assert.Same(fx, again);
+        Assert.True(stars.liveCount > 0);
     }
 
     [Fact]

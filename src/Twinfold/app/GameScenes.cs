@@ -7,6 +7,7 @@ public static class GameScenes
 {
     public static void RegisterAll(Engine engine)
     {
+        Play.LevelBuilder.Register();
         engine.scenes.Register(SceneName.LOADING_SCENE, LoadingSceneBuilder.Build);
         engine.scenes.Register(SceneName.HOME_SCENE, HomeSceneBuilder.Build, Preloader.Steps);
         engine.scenes.Register(SceneName.GAME_PLAY, Twinfold.Play.GamePlaySceneBuilder.Build);

@@ -40,7 +40,7 @@ public static class LoadingSceneBuilder
     }
 
     /// <summary>The hub lives on one object kept for the whole run; its parts are wired before it wakes.</summary>
-    static void BuildHub()
+    public static void BuildHub()
     {
         if (GameController.Instance != null && GameController.Instance.IsAlive) return;
         var hub = new GameObject("GameController");

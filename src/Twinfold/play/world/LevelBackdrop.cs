@@ -77,7 +77,7 @@ public sealed class LevelBackdrop : Component
         bd.sky = sky.transform;
 
         var moon = ShapeBuilder.Renderer(root.transform, "Moon", SortingLayers.Default, MoonOrder);
-        var mc = new Vector2(width * 0.22f, height * 0.32f);
+        var mc = new Vector2(width * 0.24f, height * 0.45f + 0.5f);
         for (int i = 0; i < 6; i++)
             moon.Add(Shape.Circle(mc, 3.4f - i * 0.4f, Color.Hex("#9FB3FF").WithAlpha(0.025f)));
         moon.Add(Shape.Circle(mc, 0.95f, Color.Hex("#DCE4FF").WithAlpha(0.85f)).WithGradient(Color.Hex("#AEBDEB").WithAlpha(0.85f)));
@@ -96,7 +96,7 @@ public sealed class LevelBackdrop : Component
         for (int i = 0; i < 14; i++)
         {
             float x = -width * 0.5f - 18f + i * (width + 36f) / 13f + StableNoise.Signed(i, 0, 210) * 2f;
-            float w = 9f + 6f * StableNoise.At(i, 1, 210), hh = 5f + 4f * StableNoise.At(i, 2, 210);
+            float w = 10f + 7f * StableNoise.At(i, 1, 210), hh = 2.6f + 2.6f * StableNoise.At(i, 2, 210);
             hills.Add(Shape.Ellipse(new Vector2(x, horizon), new Vector2(w, hh * 2f), WorldPalette.HillsFarTop).WithGradient(WorldPalette.SkyBottom));
         }
         hills.Add(Shape.Rect(new Vector2(0f, horizon - 12f), new Vector2(width + 80f, 24f), WorldPalette.SkyBottom));

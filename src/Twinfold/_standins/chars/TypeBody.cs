@@ -1,7 +1,0 @@
-namespace Twinfold.Skins;
-
-public enum TypeBody
-{
-    Sprites = 0,
-    Skeleton = 1,
-}

@@ -1,0 +1,62 @@
+using Twinfold.App;
+using Twinfold.Platform;
+
+namespace Twinfold.Play;
+
+/// <summary>
+/// Plays a level's solution script against the real game, headless, at the fixed physics step:
+/// the script's presses and releases go in through the keyboard, exactly as a player's would.
+/// </summary>
+public static class SolutionReplay
+{
+    /// <summary>What a replay came to: won or not, and when.</summary>
+    public readonly record struct Result(bool won, float secondsToWin, float secondsPlayed, int frames, string note);
+
+    /// <summary>The hub and the play scene at a level, without the loading screen (tests, benchmarks).</summary>
+    public static void StartLevel(Engine engine, int level)
+    {
+        GameScenes.RegisterAll(engine);
+        ApplicationStart.RegisterSceneEvent(engine);
+        LoadingSceneBuilder.BuildHub();
+        engine.FlushCreated();
+        GameController.Instance.useProfile.currentLevel = level;
+        engine.scenes.LoadSceneNow(SceneName.GAME_PLAY);
+    }
+
+    public static KeyCode KeyOf(SolutionInput input) => input switch
+    {
+        SolutionInput.Left => KeyCode.Left,
+        SolutionInput.Right => KeyCode.Right,
+        SolutionInput.Jump => KeyCode.Space,
+        SolutionInput.Swap => KeyCode.Tab,
+        _ => KeyCode.LeftShift,
+    };
+
+    /// <summary>Runs the script in frames of <paramref name="frame"/> seconds until the level is won or the script and its settle time are over.</summary>
+    public static Result Run(Engine engine, SolutionScript script, float frame = 1f / 60f, Action<float>? onFrame = null)
+    {
+        var events = script.Events();
+        int next = 0, frames = 0;
+        float t = 0f, end = script.Duration;
+        while (t <= end)
+        {
+            while (next < events.Count && events[next].t <= t + 1e-4f)
+            {
+                var e = events[next++];
+                Input.SetKey(KeyOf(e.input), e.action == SolutionAction.Press);
+            }
+            engine.Tick(frame);
+            frames++;
+            t += frame;
+            onFrame?.Invoke(t);
+            var play = GamePlayController.Instance;
+            if (play != null && play.state == StateGame.Win)
+            {
+                Input.ReleaseAll();
+                return new Result(true, t, t, frames, "won");
+            }
+        }
+        Input.ReleaseAll();
+        return new Result(false, 0f, t, frames, "not won after " + t.ToString("0.0") + " s");
+    }
+}

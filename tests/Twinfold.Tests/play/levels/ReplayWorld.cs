@@ -1,0 +1,39 @@
+using System.Text;
+using Twinfold.App;
+using Twinfold.Platform;
+using Twinfold.Play;
+
+namespace Twinfold.Tests.Play.Levels;
+
+/// <summary>A clean profile and settings for one replay, and a description of where things stood when it ended.</summary>
+public sealed class ReplayWorld : IDisposable
+{
+    public ReplayWorld()
+    {
+        Prefs.Use(new MemoryStore());
+        Prefs.SetInt("prefHealth", 5);
+        GameSettings.Current = new GameSettings { adFill = "never" };
+        Clocks.Device = new ManualClock();
+        Clocks.TamperResistant = new ManualClock();
+    }
+
+    public string Describe()
+    {
+        var sb = new StringBuilder();
+        var play = GamePlayController.Instance;
+        var pair = play?.playerContain;
+        if (pair?.playerBlue != null) sb.Append("blue at ").Append(pair.playerBlue.transform.position).Append(pair.playerBlue.isHasKey ? " with key" : " no key").Append(pair.playerBlue.IsDie ? " dead" : "");
+        if (pair?.playerRed != null) sb.Append("; red at ").Append(pair.playerRed.transform.position).Append(pair.playerRed.isHasKey ? " with key" : " no key").Append(pair.playerRed.IsDie ? " dead" : "");
+        var level = play?.level;
+        if (level != null) sb.Append("; doors blue ").Append(level.doorblue?.isOpen).Append(" red ").Append(level.doorRed?.isOpen);
+        sb.Append("; hearts ").Append(Prefs.GetInt("prefHealth", -1));
+        return sb.ToString();
+    }
+
+    public void Dispose()
+    {
+        Input.ReleaseAll();
+        Prefs.Use(new MemoryStore());
+        GameSettings.Current = new GameSettings();
+    }
+}

@@ -1,0 +1,28 @@
+using Twinfold.App;
+using Twinfold.Platform;
+using Twinfold.Play;
+
+namespace Twinfold.Tests.Play.Levels;
+
+/// <summary>Every level's solution script, replayed against the real game at the fixed step, must win it.</summary>
+public class SolutionReplayTests
+{
+    public static TheoryData<int> Levels() => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_solution_wins_the_level(int level)
+    {
+        using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
+        var errors = new List<string>();
+        var script = SolutionScript.Load(level, errors);
+        Assert.True(script != null, string.Join("; ", errors));
+        SolutionReplay.StartLevel(game.engine, level);
+        Assert.NotNull(GamePlayController.Instance?.level);
+
+        var result = SolutionReplay.Run(game.engine, script!);
+        Assert.True(result.won, "Level " + level + ": " + result.note + "; " + world.Describe());
+        Assert.Equal(Math.Min(level + 1, 70), GameController.Instance.useProfile.currentLevel);
+    }
+}

@@ -164,15 +164,27 @@ public sealed class Engine
     /// <summary>Runs the creation hooks of components added since the last flush.</summary>
     public void FlushCreated()
     {
-        // a creation hook may create more objects; they are flushed in the same call
-        for (int i = 0; i < pendingCreated.Count; i++)
+        // a creation hook may create more objects; they are flushed in the same call. A hook may also
+        // instantiate a template, which flushes again inside this one: only the outermost call empties
+        // the queue, so what a hook creates after such an inner flush is not lost
+        flushDepth++;
+        try
         {
-            var c = pendingCreated[i];
-            if (c.destroyed || c.gameObject.IsDestroyed) continue;
-            if (c.gameObject.activeInHierarchy) Wake(c);
+            for (int i = 0; i < pendingCreated.Count; i++)
+            {
+                var c = pendingCreated[i];
+                if (c.destroyed || c.gameObject.IsDestroyed) continue;
+                if (c.gameObject.activeInHierarchy) Wake(c);
+            }
         }
-        pendingCreated.Clear();
+        finally
+        {
+            flushDepth--;
+        }
+        if (flushDepth == 0) pendingCreated.Clear();
     }
+
+    int flushDepth;
 
     void Wake(Component c)
     {

@@ -79,6 +79,12 @@ public sealed class GamePlayController : Singleton<GamePlayController>
 
     public void Win(bool isShowInter)
     {
+        // a door opening again after the win must not win (and advance) a second time
+        if (state == StateGame.Win)
+        {
+            Log.Info("Level " + GameController.LastLevelPlay + " is already won; the second win is ignored");
+            return;
+        }
         state = StateGame.Win;
         int won = Profile.currentLevel;
         Profile.currentLevel = Math.Min(won + 1, KeyPref.MAX_LEVEL);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.App;
+using Twinfold.App.UI;
 using Twinfold.Platform;
 using Twinfold.Services;
 
@@ -57,6 +58,8 @@ public sealed class GameScene : BaseScene
 
     public void Init()
     {
+        // the back key with no popup open comes here
+        BoxController.Instance.currentScene = this;
         levelTxt.text = StringHelper.ShowLevel(CurrentLevel);
         UpdateHealth();
         pauseBtn.onClick.RemoveAllListeners();
@@ -148,7 +151,11 @@ public sealed class GameScene : BaseScene
     /// <summary>Tells the player, in words, that this level cannot be played, and offers the way home.</summary>
     public void ShowLevelMissing(int number)
     {
-        if (missingLevelTxt != null) missingLevelTxt.text = "Level " + number + " could not be loaded";
+        if (missingLevelTxt != null)
+        {
+            var faults = LevelBuilder.LastErrors;
+            missingLevelTxt.text = "Level " + number + " could not be loaded" + (faults.Count > 0 ? "\n" + faults[0] : "");
+        }
         missingLevelPanel?.SetActive(true);
     }
 }

@@ -1,6 +1,5 @@
 using Twinfold.App;
 using Twinfold.App.UI;
-using Twinfold.Home;
 using Twinfold.Platform;
 using Twinfold.Services;
 
@@ -12,8 +11,6 @@ namespace Twinfold.Play;
 /// </summary>
 public sealed class PauseBox : BaseBox
 {
-    public const string NoVideoText = "No Video available!";
-
     public static PauseBox? instance;
 
     public GameObject onSoundImg = null!, offSoundImg = null!;
@@ -25,26 +22,14 @@ public sealed class PauseBox : BaseBox
     public Button skipLevelBtn = null!, homeBtn = null!, continueBtn = null!, replayBtn = null!;
     public bool isInitStated;
 
-    static int CurrentLevel => GameController.Instance.useProfile.currentLevel;
-
-    static string LevelText => CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
     public static PauseBox? Setup()
     {
         if (instance == null || !instance.IsAlive)
         {
-            instance = null;
-            PlayDialogTemplates.EnsureRegistered();
-            var made = Resources.Load(DialogPaths.PAUSE_BOX)?.Instantiate();
-            instance = made?.GetComponent<PauseBox>();
-            if (instance == null)
-            {
-                Log.Error("Pause popup template \"" + DialogPaths.PAUSE_BOX + "\" has no PauseBox");
-                return null;
-            }
-            instance.Init();
+            instance = PlayPopups.Create<PauseBox>(DialogPaths.PAUSE_BOX);
+            instance?.Init();
         }
-        instance.InitState();
+        instance?.InitState();
         return instance;
     }
 
@@ -123,13 +108,13 @@ public sealed class PauseBox : BaseBox
     public void OnClickReplay()
     {
         Close();
-        ShowInterstitialThenFade("re_play", SceneName.GAME_PLAY);
+        PlayPopups.InterstitialThenFade("re_play", SceneName.GAME_PLAY);
     }
 
     public void OnClickHome()
     {
         Close();
-        ShowInterstitialThenFade("click_home", SceneName.HOME_SCENE);
+        PlayPopups.InterstitialThenFade("click_home", SceneName.HOME_SCENE);
     }
 
     public void OnClickSkipLevel()
@@ -140,7 +125,7 @@ public sealed class PauseBox : BaseBox
             OnSkipNoVideo();
             return;
         }
-        ads.ShowVideoReward(OnSkipRewarded, OnSkipNoVideo, null, ActionWatchVideo.Skip_Level, LevelText);
+        ads.ShowVideoReward(OnSkipRewarded, OnSkipNoVideo, null, ActionWatchVideo.Skip_Level, PlayPopups.CurrentLevelText);
     }
 
     void OnSkipRewarded()
@@ -149,17 +134,5 @@ public sealed class PauseBox : BaseBox
         GamePlayController.Instance?.Win(false);
     }
 
-    void OnSkipNoVideo()
-    {
-        var at = skipLevelBtn.GetComponent<RectTransform>();
-        if (at != null) MoneyEffectController.Current?.SpawnEffectText_FlyUp(at, NoVideoText, Color.White, false, false, null);
-    }
-
-    internal static void ShowInterstitialThenFade(string placement, string scene)
-    {
-        void Fade() => SceneFader.Instance.FadeTo(scene, Color.Black, 2f);
-        var ads = GameController.Instance.admobAds;
-        if (ads != null) ads.ShowInterstitial(false, placement, Fade, LevelText);
-        else Fade();
-    }
+    void OnSkipNoVideo() => PlayPopups.NoVideoAt(skipLevelBtn);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Twinfold.App;
 using Twinfold.App.UI;
-using Twinfold.Home;
 using Twinfold.Platform;
 using Twinfold.Services;
 
@@ -25,24 +24,14 @@ public sealed class ReplayBox : BaseBox
     public float timer;
     public bool isCoolDown;
 
-    static string LevelText => GameController.Instance.useProfile.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
     public static ReplayBox? Setup()
     {
         if (instance == null || !instance.IsAlive)
         {
-            instance = null;
-            PlayDialogTemplates.EnsureRegistered();
-            var made = Resources.Load(DialogPaths.REPLAY_BOX)?.Instantiate();
-            instance = made?.GetComponent<ReplayBox>();
-            if (instance == null)
-            {
-                Log.Error("Replay popup template \"" + DialogPaths.REPLAY_BOX + "\" has no ReplayBox");
-                return null;
-            }
-            instance.Init();
+            instance = PlayPopups.Create<ReplayBox>(DialogPaths.REPLAY_BOX);
+            instance?.Init();
         }
-        instance.InitState();
+        instance?.InitState();
         return instance;
     }
 
@@ -100,7 +89,7 @@ public sealed class ReplayBox : BaseBox
     public void Replay()
     {
         GameController.LastStateLevel = StateGame.Lose;
-        PauseBox.ShowInterstitialThenFade("replay", SceneName.GAME_PLAY);
+        PlayPopups.InterstitialThenFade("replay", SceneName.GAME_PLAY);
     }
 
     public void CloseAction()
@@ -117,7 +106,7 @@ public sealed class ReplayBox : BaseBox
             OnNoVideo();
             return;
         }
-        ads.ShowVideoReward(WatchVideoSuccess, OnNoVideo, null, ActionWatchVideo.ReSpawn, LevelText);
+        ads.ShowVideoReward(WatchVideoSuccess, OnNoVideo, null, ActionWatchVideo.ReSpawn, PlayPopups.CurrentLevelText);
     }
 
     public void WatchVideoSuccess()
@@ -127,9 +116,5 @@ public sealed class ReplayBox : BaseBox
         if (pair?.currentPlayer != null) pair.OnPlayerRespawn(pair.currentPlayer.typePlayer);
     }
 
-    void OnNoVideo()
-    {
-        var at = watchVideoBtn.GetComponent<RectTransform>();
-        if (at != null) MoneyEffectController.Current?.SpawnEffectText_FlyUp(at, PauseBox.NoVideoText, Color.White, false, false, null);
-    }
+    void OnNoVideo() => PlayPopups.NoVideoAt(watchVideoBtn);
 }

@@ -26,6 +26,8 @@ public sealed class TutorialController : Component
     public const float HandScale = 1.5f;
     public const float JumpHintDistance = 9.8f;
     const int TutorialLevels = 4;
+    /// <summary>Reference pixels per world unit of the play camera's normal zoom (1080 / 11.25): the hint's offset from the spin button is given in world units.</summary>
+    const float PixelsPerUnit = 96f;
 
     public GameObject m_handTut = null!;
     public Canvas canvasHantut = null!;
@@ -88,15 +90,14 @@ public sealed class TutorialController : Component
 
     public void OnClickLuckySpin() => m_handTut.SetActive(false);
 
-    /// <summary>The spin popup is up: point just above and left of its spin button (a point on the popup's canvas, in reference pixels).</summary>
+    /// <summary>The spin popup is up: point just above and left of its spin button (its centre on the popup's canvas, in reference pixels).</summary>
     public void ActiveTutButtonLuckySpin(Vector2 posButton)
     {
         if (IsTutedLuckySpin) return;
         handTutPopup.SetActive(true);
         handTutPopup.transform.localScale = new Vector2(HandScale);
         var rt = handTutPopup.GetComponent<RectTransform>();
-        if (rt != null) rt.anchoredPosition = new Vector2(posButton.X - 0.2f, posButton.Y + 0.55f);
-        else handTutPopup.transform.position = new Vector2(posButton.X - 0.2f, posButton.Y + 0.55f);
+        if (rt != null) rt.anchoredPosition = posButton + new Vector2(-0.2f, 0.55f) * PixelsPerUnit;
     }
 
     public void OnClickLuckySpinButton() => handTutPopup.SetActive(false);

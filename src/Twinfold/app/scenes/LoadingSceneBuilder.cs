@@ -58,9 +58,9 @@ public static class LoadingSceneBuilder
         gc.AnalyticsController = analytics;
         gc.admobAds = ads;
         gc.reviewInAppController = review;
+        gc.tutController = tut;
         gc.dataContain = data;
         gc.moneyEffectController = effects;
-        gc.tutController = tut;
         HubWiring?.Invoke(gc);
     }
 

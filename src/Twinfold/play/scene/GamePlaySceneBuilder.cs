@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.App;
+using Twinfold.App.UI;
 using Twinfold.Platform;
 
 namespace Twinfold.Play;
@@ -22,6 +23,7 @@ public static class GamePlaySceneBuilder
 
     public static void Build()
     {
+        LevelBuilder.Register();
         var cam = SceneUi.Camera(SceneWidth / Canvas.ReferenceResolution.X * 0.5f * Canvas.ReferenceResolution.Y);
         var camGo = cam.gameObject;
         var match = camGo.AddComponent<MatchWidth>();
@@ -58,22 +60,22 @@ public static class GamePlaySceneBuilder
         scene.playerMoveLeftImg = left.GetComponent<Image>()!;
         scene.playerMoveRightImg = right.GetComponent<Image>()!;
 
-        var jumpImg = ControlBody(hudRoot, "JumpBtn", new Vector2(1f, 0f), new Vector2(-180f, 180f), JumpSize, HudArt.JumpArrow(), "Space");
+        var jumpImg = ControlBody(hudRoot, "JumpBtn", new Vector2(1f, 0f), new Vector2(-180f, 200f), JumpSize, HudArt.JumpArrow(), "Space");
         scene.playerJumpImg = jumpImg;
         scene.playerJumpBtn = jumpImg.gameObject.AddComponent<Button>();
         jumpImg.gameObject.AddComponent<PressAction>().onPress = controllerTouch.TouchJump;
 
-        var swapImg = ControlBody(hudRoot, "ChangePlayerBtn", new Vector2(1f, 0f), new Vector2(-440f, 150f), SwapSize, HudArt.SwapRing(), "E");
+        var swapImg = ControlBody(hudRoot, "ChangePlayerBtn", new Vector2(1f, 0f), new Vector2(-450f, 220f), SwapSize, HudArt.SwapRing(), "E");
         swapImg.color = Color.Hex("#FFF8EC");
         scene.changePlayerBtn = swapImg.gameObject.AddComponent<Button>();
         scene.spritesChangeBlue = HudArt.Drop();
         scene.spritesChangeRed = HudArt.Flame();
-        var face = PlayDialogs.Icon(swapImg.transform, "Face", new Vector2(0.5f, 0.5f), Vector2.Zero, SwapSize.X * 0.55f, HudArt.Drop());
+        var face = DialogKit.Icon(swapImg.transform, "Face", new Vector2(0.5f, 0.5f), Vector2.Zero, SwapSize.X * 0.55f, HudArt.Drop());
         scene.changePlayerImg = face;
 
-        var lookImg = ControlBody(hudRoot, GameConst.joystickControllCamera, new Vector2(1f, 0f), new Vector2(-660f, 140f), LookSize, Array.Empty<Shape>(), "Shift");
+        var lookImg = ControlBody(hudRoot, GameConst.joystickControllCamera, new Vector2(1f, 0f), new Vector2(-690f, 250f), LookSize, Array.Empty<Shape>(), "Shift");
         lookImg.shape.kind = ShapeKind.Ellipse;
-        var knob = PlayDialogs.Icon(lookImg.transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, LookSize.X * 0.55f, HudArt.LookKnob());
+        var knob = DialogKit.Icon(lookImg.transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, LookSize.X * 0.55f, HudArt.LookKnob());
         var stick = lookImg.gameObject.AddComponent<LookJoystick>();
         stick.knob = knob.rectTransform;
         var lookTouch = lookImg.gameObject.AddComponent<TouchManager>();
@@ -107,19 +109,19 @@ public static class GamePlaySceneBuilder
         var caption = SceneUi.Panel(top, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(360f, 92f), Color.Hex("#151833").WithAlpha(0.7f), 46f, 4f);
         scene.levelTxt = SceneUi.Label(caption.transform, "LevelTxt", "Level 001", new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(340f, 84f), 52f, Color.White);
 
-        var blueSlot = PlayDialogs.Icon(top, "BlueKeySlot", new Vector2(0.5f, 1f), new Vector2(-60f, -180f), KeySlot.X, HudArt.KeySlot());
-        var redSlot = PlayDialogs.Icon(top, "RedKeySlot", new Vector2(0.5f, 1f), new Vector2(60f, -180f), KeySlot.X, HudArt.KeySlot());
-        scene.blueKeyImg = PlayDialogs.Icon(blueSlot.transform, "BlueKey", new Vector2(0.5f, 0.5f), Vector2.Zero, KeySlot.X * 0.8f, HudArt.KeyIcon(HudArt.Blue, HudArt.BlueOutline));
-        scene.redKeyImg = PlayDialogs.Icon(redSlot.transform, "RedKey", new Vector2(0.5f, 0.5f), Vector2.Zero, KeySlot.X * 0.8f, HudArt.KeyIcon(HudArt.Red, HudArt.RedOutline));
+        var blueSlot = DialogKit.Icon(top, "BlueKeySlot", new Vector2(0.5f, 1f), new Vector2(-60f, -180f), KeySlot.X, HudArt.KeySlot());
+        var redSlot = DialogKit.Icon(top, "RedKeySlot", new Vector2(0.5f, 1f), new Vector2(60f, -180f), KeySlot.X, HudArt.KeySlot());
+        scene.blueKeyImg = DialogKit.Icon(blueSlot.transform, "BlueKey", new Vector2(0.5f, 0.5f), Vector2.Zero, KeySlot.X * 0.8f, HudArt.KeyIcon(HudArt.Blue, HudArt.BlueOutline));
+        scene.redKeyImg = DialogKit.Icon(redSlot.transform, "RedKey", new Vector2(0.5f, 0.5f), Vector2.Zero, KeySlot.X * 0.8f, HudArt.KeyIcon(HudArt.Red, HudArt.RedOutline));
         scene.blueKeyImg.gameObject.SetActive(false);
         scene.redKeyImg.gameObject.SetActive(false);
 
         var hearts = SceneUi.Panel(top, "Hearts", new Vector2(1f, 1f), new Vector2(-150f, -75f), new Vector2(220f, 96f), Color.Hex("#151833").WithAlpha(0.7f), 48f, 4f);
-        PlayDialogs.Icon(hearts.transform, "HeartIcon", new Vector2(0f, 0.5f), new Vector2(52f, 0f), 76f, HudArt.HeartIcon());
+        DialogKit.Icon(hearts.transform, "HeartIcon", new Vector2(0f, 0.5f), new Vector2(52f, 0f), 76f, HudArt.HeartIcon());
         scene.numHealthTxt = SceneUi.Label(hearts.transform, "NumHealthTxt", "0", new Vector2(0.5f, 0.5f), new Vector2(32f, 2f), new Vector2(130f, 84f), 52f, Color.White);
 
         var magnet = SceneUi.Label(top, "TimeMagnetTxt", "", new Vector2(1f, 1f), new Vector2(-150f, -170f), new Vector2(220f, 70f), 44f, Color.Hex("#FFF3B0"));
-        PlayDialogs.Icon(magnet.transform, "MagnetIcon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), 56f, HudArt.Magnet());
+        DialogKit.Icon(magnet.transform, "MagnetIcon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), 56f, HudArt.Magnet());
         scene.timeMagnetTxt = magnet;
     }
 
@@ -140,7 +142,7 @@ public static class GamePlaySceneBuilder
         img.shape = new Shape { kind = ShapeKind.RoundedRect, cornerRadius = size.Y * 0.32f, color = Color.White }
             .WithGradient(Color.White.Shade(-0.22f)).WithOutline(HudArt.Ink, 5f);
         img.raycastTarget = true;
-        if (symbol.Length > 0) PlayDialogs.Icon(rt.transform, "Symbol", new Vector2(0.5f, 0.5f), Vector2.Zero, size.X * 0.62f, symbol);
+        if (symbol.Length > 0) DialogKit.Icon(rt.transform, "Symbol", new Vector2(0.5f, 0.5f), Vector2.Zero, size.X * 0.62f, symbol);
         KeyTag(rt.transform, key);
         return img;
     }
@@ -156,7 +158,8 @@ public static class GamePlaySceneBuilder
     {
         var panel = SceneUi.Panel(root, "MissingLevel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 380f), SceneUi.Paper, 36f, 5f);
         panel.raycastTarget = true;
-        scene.missingLevelTxt = SceneUi.Label(panel.transform, "Message", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(820f, 120f), 52f, SceneUi.Ink, outlined: false);
+        scene.missingLevelTxt = SceneUi.Label(panel.transform, "Message", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(820f, 190f), 44f, SceneUi.Ink, outlined: false);
+        scene.missingLevelTxt.bestFit = true;
         SceneUi.Button(panel.transform, "HomeButton", "Home", new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(340f, 116f), SceneUi.Green,
             static () => SceneFader.Instance.FadeTo(SceneName.HOME_SCENE, Color.Black, 2f));
         scene.missingLevelPanel = panel.gameObject;

@@ -99,14 +99,20 @@ public static class HudArt
         Shape.Circle(new Vector2(0.14f, 0.05f), 0.03f, Color.White),
     };
 
-    /// <summary>A pointing hand seen from the side, the finger up and to the left.</summary>
-    public static Shape[] Hand() => new[]
+    /// <summary>A pointing hand, the finger straight up with its tip at the top of the frame.</summary>
+    public static Shape[] Hand()
     {
-        Shape.RoundedRect(new Vector2(0.08f, -0.16f), new Vector2(0.5f, 0.46f), 0.16f, Color.White).WithOutline(Ink, 0.04f),
-        Shape.Capsule(new Vector2(-0.08f, -0.02f), new Vector2(-0.08f, 0.42f), 0.16f, Color.White).WithOutline(Ink, 0.04f),
-        Shape.Capsule(new Vector2(0.06f, 0.02f), new Vector2(0.06f, 0.12f), 0.14f, Color.White).WithOutline(Ink, 0.03f),
-        Shape.Capsule(new Vector2(0.18f, 0.0f), new Vector2(0.18f, 0.1f), 0.14f, Color.White).WithOutline(Ink, 0.03f),
-        Shape.Capsule(new Vector2(0.29f, -0.04f), new Vector2(0.29f, 0.05f), 0.12f, Color.White).WithOutline(Ink, 0.03f),
-        Shape.RoundedRect(new Vector2(0.1f, -0.44f), new Vector2(0.44f, 0.14f), 0.05f, Color.Hex("#5BD46B")).WithOutline(Ink, 0.04f),
-    };
+        var skin = Color.Hex("#FFD9B0");
+        var cuff = Color.Hex("#5BD46B");
+        return new[]
+        {
+            Shape.RoundedRect(new Vector2(0.06f, -0.2f), new Vector2(0.5f, 0.42f), 0.16f, skin).WithOutline(Ink, 0.045f),
+            Shape.Capsule(new Vector2(-0.1f, -0.05f), new Vector2(-0.1f, 0.4f), 0.17f, skin).WithOutline(Ink, 0.045f),
+            Shape.Capsule(new Vector2(0.05f, -0.04f), new Vector2(0.05f, 0.05f), 0.15f, skin).WithOutline(Ink, 0.035f),
+            Shape.Capsule(new Vector2(0.18f, -0.06f), new Vector2(0.18f, 0.03f), 0.15f, skin).WithOutline(Ink, 0.035f),
+            Shape.Capsule(new Vector2(0.3f, -0.1f), new Vector2(0.3f, -0.02f), 0.13f, skin).WithOutline(Ink, 0.035f),
+            Shape.Circle(new Vector2(-0.12f, 0.3f), 0.035f, Color.White.WithAlpha(0.8f)),
+            Shape.RoundedRect(new Vector2(0.06f, -0.44f), new Vector2(0.46f, 0.14f), 0.05f, cuff).WithOutline(Ink, 0.045f),
+        };
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.App;
+using Twinfold.App.UI;
 using Twinfold.Platform;
 
 namespace Twinfold.Play;
@@ -20,8 +21,9 @@ public static class PlayDialogTemplates
 
     static GameObject BuildPause(Transform? parent)
     {
-        var (root, main) = PlayDialogs.Frame("PauseBox", PauseSize, "Paused", Color.Hex("#8E6CF0"), parent);
-        var box = root.AddComponent<PauseBox>();
+        var frame = DialogKit.Popup("PauseBox", PauseSize, "Paused", DialogStyle.RibbonViolet, parent);
+        var main = frame.mainPanel;
+        var box = frame.root.AddComponent<PauseBox>();
         box.isPopup = true;
         box.mainPanel = main;
         var mid = new Vector2(0.5f, 0.5f);
@@ -30,73 +32,77 @@ public static class PlayDialogTemplates
         (box.togMusic, box.onMusicImg, box.offMusicImg) = Switch(main.transform, "Music", new Vector2(0f, 170f), Note(true), Note(false));
         (box.togVibration, box.onVibrationImg, box.offVibrationImg) = Switch(main.transform, "Vibration", new Vector2(300f, 170f), Phone(true), Phone(false));
 
-        box.continueBtn = PlayDialogs.Button(main.transform, "ContinueBtn", "Continue", PlayDialogs.Green, mid, new Vector2(-200f, -20f), WideButton, PlayTriangle());
-        box.skipLevelBtn = PlayDialogs.Button(main.transform, "SkipLevelBtn", "Skip", PlayDialogs.Orange, mid, new Vector2(200f, -20f), WideButton, PlayDialogs.PlaySymbol());
-        box.replayBtn = PlayDialogs.Button(main.transform, "ReplayBtn", "Replay", PlayDialogs.Grey, mid, new Vector2(-200f, -180f), WideButton, Circle());
-        box.homeBtn = PlayDialogs.Button(main.transform, "HomeBtn", "Home", PlayDialogs.Grey, mid, new Vector2(200f, -180f), WideButton, House());
-        PlayDialogs.CloseButton(main).onClick.AddListener(box.OnClickContinue);
-        return root;
+        box.continueBtn = DialogKit.Button(main.transform, "ContinueBtn", "Continue", ButtonKind.Main, mid, new Vector2(-200f, -20f), WideButton, PlayTriangle()).button;
+        box.skipLevelBtn = DialogKit.Button(main.transform, "SkipLevelBtn", "Skip", ButtonKind.Video, mid, new Vector2(200f, -20f), WideButton, DialogIcons.Play()).button;
+        box.replayBtn = DialogKit.Button(main.transform, "ReplayBtn", "Replay", ButtonKind.Secondary, mid, new Vector2(-200f, -180f), WideButton, Circle()).button;
+        box.homeBtn = DialogKit.Button(main.transform, "HomeBtn", "Home", ButtonKind.Secondary, mid, new Vector2(200f, -180f), WideButton, House()).button;
+        DialogKit.CloseButton(main).onClick.AddListener(box.OnClickContinue);
+        return frame.Finish();
     }
 
     static GameObject BuildReplay(Transform? parent)
     {
-        var (root, main) = PlayDialogs.Frame("ReplayBox", ReplaySize, "Out of hearts", Color.Hex("#FF7A59"), parent);
-        var box = root.AddComponent<ReplayBox>();
+        var frame = DialogKit.Popup("ReplayBox", ReplaySize, "Out of hearts", DialogStyle.RibbonCoral, parent);
+        var main = frame.mainPanel;
+        var box = frame.root.AddComponent<ReplayBox>();
         box.isPopup = true;
         box.mainPanel = main;
         var mid = new Vector2(0.5f, 0.5f);
 
-        var heart = PlayDialogs.Icon(main.transform, "Heart", mid, new Vector2(0f, 120f), 170f, HudArt.HeartIcon());
-        var broken = PlayDialogs.Icon(heart.transform, "HealthBreak", mid, Vector2.Zero, 170f, new[]
+        var heart = DialogKit.Icon(main.transform, "Heart", mid, new Vector2(0f, 120f), 170f, HudArt.HeartIcon());
+        var broken = DialogKit.Icon(heart.transform, "HealthBreak", mid, Vector2.Zero, 170f, new[]
         {
-            Shape.Polygon(PlayDialogs.Outline, new Vector2(0.02f, 0.32f), new Vector2(-0.06f, 0.1f), new Vector2(0.06f, -0.02f), new Vector2(-0.03f, -0.28f),
+            Shape.Polygon(DialogStyle.Outline, new Vector2(0.02f, 0.32f), new Vector2(-0.06f, 0.1f), new Vector2(0.06f, -0.02f), new Vector2(-0.03f, -0.28f),
                 new Vector2(0.0f, -0.28f), new Vector2(0.1f, -0.02f), new Vector2(-0.02f, 0.1f), new Vector2(0.06f, 0.32f)),
         });
         box.healthBreak = broken;
 
-        box.watchVideoBtn = PlayDialogs.Button(main.transform, "WatchVideoBtn", "Revive", PlayDialogs.Orange, mid, new Vector2(0f, -70f), new Vector2(460f, 124f), PlayDialogs.PlaySymbol());
-        box.replayBtn = PlayDialogs.Button(main.transform, "ReplayBtn", "Replay", PlayDialogs.Grey, mid, new Vector2(0f, -220f), new Vector2(380f, 110f), Circle());
+        box.watchVideoBtn = DialogKit.Button(main.transform, "WatchVideoBtn", "Revive", ButtonKind.Video, mid, new Vector2(0f, -70f), new Vector2(460f, 124f), DialogIcons.Play()).button;
+        box.replayBtn = DialogKit.Button(main.transform, "ReplayBtn", "Replay", ButtonKind.Secondary, mid, new Vector2(0f, -220f), new Vector2(380f, 110f), Circle()).button;
 
-        var sweep = PlayDialogs.Box(box.replayBtn.transform, "CoolDown", mid, Vector2.Zero, new Vector2(380f, 110f));
-        sweep.Rounded(30f, PlayDialogs.Outline.WithAlpha(0.55f));
+        var sweep = DialogKit.Box(box.replayBtn.transform, "CoolDown", mid, Vector2.Zero, new Vector2(380f, 110f));
+        sweep.Rounded(30f, DialogStyle.Outline.WithAlpha(0.55f));
         sweep.filled = true;
         sweep.fillMethod = FillMethod.Horizontal;
         box.progessCoolDownImg = sweep;
-        var count = SceneUi.Label(sweep.transform, "CoolDownTxt", "3", mid, Vector2.Zero, new Vector2(120f, 100f), 64f, Color.White);
+        sweep.raycastTarget = false;
+        var count = DialogKit.Label(sweep.transform, "CoolDownTxt", "3", 64f, Color.White, mid, Vector2.Zero, new Vector2(120f, 100f));
+        count.WithOutline(DialogStyle.Outline, DialogStyle.OutlineWidth);
         box.coolDownTxt = count;
         // the count stands on its own so that it can still read "0" once the sweep is gone
         count.transform.SetParent(box.replayBtn.transform, false);
         count.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(50f, 0f), new Vector2(100f, 100f), mid);
 
-        box.closeBtn = PlayDialogs.CloseButton(main);
-        return root;
+        box.closeBtn = DialogKit.CloseButton(main);
+        return frame.Finish();
     }
 
     static (Toggle toggle, GameObject on, GameObject off) Switch(Transform parent, string name, Vector2 at, Shape[] onIcon, Shape[] offIcon)
     {
         var mid = new Vector2(0.5f, 0.5f);
         var group = RectTransform.Create(name, parent).Place(mid, at, new Vector2(220f, 230f), mid);
-        var on = PlayDialogs.Icon(group.transform, "On" + name, new Vector2(0.5f, 1f), new Vector2(0f, -60f), 100f, onIcon).gameObject;
-        var off = PlayDialogs.Icon(group.transform, "Off" + name, new Vector2(0.5f, 1f), new Vector2(0f, -60f), 100f, offIcon).gameObject;
+        var on = DialogKit.Icon(group.transform, "On" + name, new Vector2(0.5f, 1f), new Vector2(0f, -60f), 100f, onIcon).gameObject;
+        var off = DialogKit.Icon(group.transform, "Off" + name, new Vector2(0.5f, 1f), new Vector2(0f, -60f), 100f, offIcon).gameObject;
 
-        var track = PlayDialogs.Box(group.transform, "Tog" + name, new Vector2(0.5f, 0f), new Vector2(0f, 50f), SwitchSize);
+        var track = DialogKit.Box(group.transform, "Tog" + name, new Vector2(0.5f, 0f), new Vector2(0f, 50f), SwitchSize);
         track.Rounded(SwitchSize.Y * 0.5f, Color.White);
         track.shape.color = Color.Hex("#CFC6D8");
-        track.shape.WithOutline(PlayDialogs.Outline, 4f);
+        track.shape.WithOutline(DialogStyle.Outline, 4f);
         track.raycastTarget = true;
-        var lit = PlayDialogs.Box(track.transform, "Lit", mid, Vector2.Zero, SwitchSize);
-        lit.Rounded(SwitchSize.Y * 0.5f, PlayDialogs.Green);
-        lit.shape.WithOutline(PlayDialogs.Outline, 4f);
-        var knobOn = PlayDialogs.Icon(track.transform, "KnobOn", new Vector2(1f, 0.5f), new Vector2(-37f, 0f), 60f, Knob());
+        var lit = DialogKit.Box(track.transform, "Lit", mid, Vector2.Zero, SwitchSize);
+        lit.Rounded(SwitchSize.Y * 0.5f, DialogStyle.Green);
+        lit.raycastTarget = false;
+        lit.shape.WithOutline(DialogStyle.Outline, 4f);
+        var knobOn = DialogKit.Icon(track.transform, "KnobOn", new Vector2(1f, 0.5f), new Vector2(-37f, 0f), 60f, Knob());
         knobOn.transform.SetParent(lit.transform, false);
-        var knobOff = PlayDialogs.Icon(track.transform, "KnobOff", new Vector2(0f, 0.5f), new Vector2(37f, 0f), 60f, Knob());
+        var knobOff = DialogKit.Icon(track.transform, "KnobOff", new Vector2(0f, 0.5f), new Vector2(37f, 0f), 60f, Knob());
         var toggle = track.gameObject.AddComponent<Toggle>();
         toggle.graphicOn = lit.gameObject;
         toggle.graphicOff = knobOff.gameObject;
         return (toggle, on, off);
     }
 
-    static Shape[] Knob() => new[] { Shape.Circle(Vector2.Zero, 0.46f, Color.White).WithOutline(PlayDialogs.Outline, 0.06f) };
+    static Shape[] Knob() => new[] { Shape.Circle(Vector2.Zero, 0.46f, Color.White).WithOutline(DialogStyle.Outline, 0.06f) };
 
     static readonly Color IconInk = Color.Hex("#3B2F4A");
 
@@ -147,8 +153,8 @@ public static class PlayDialogTemplates
 
     static Shape[] Cross(Vector2 at) => new[]
     {
-        Shape.Capsule(at + new Vector2(-0.16f, -0.16f), at + new Vector2(0.16f, 0.16f), 0.08f, PlayDialogs.CloseRed),
-        Shape.Capsule(at + new Vector2(-0.16f, 0.16f), at + new Vector2(0.16f, -0.16f), 0.08f, PlayDialogs.CloseRed),
+        Shape.Capsule(at + new Vector2(-0.16f, -0.16f), at + new Vector2(0.16f, 0.16f), 0.08f, DialogStyle.CloseRed),
+        Shape.Capsule(at + new Vector2(-0.16f, 0.16f), at + new Vector2(0.16f, -0.16f), 0.08f, DialogStyle.CloseRed),
     };
 
     static Shape[] PlayTriangle() => new[] { Shape.Polygon(Color.White, new Vector2(-0.26f, 0.34f), new Vector2(0.36f, 0f), new Vector2(-0.26f, -0.34f)).WithOutline(IconInk, 0.05f) };

@@ -6,7 +6,7 @@ namespace Twinfold.Play;
 /// <summary>The tutorial on the hub: its two hands (over the scene's controls, over popups), each on a canvas of its own.</summary>
 public static class TutorialHandBuilder
 {
-    static readonly Vector2 HandSize = new(120f, 120f);
+    static readonly Vector2 HandSize = new(130f, 130f);
 
     public static TutorialController Build(GameObject hub)
     {
@@ -24,7 +24,8 @@ public static class TutorialHandBuilder
         canvas.sortingLayerName = layer;
         canvas.sortingOrder = order;
         var hand = RectTransform.Create("HandTut", go.transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, HandSize, new Vector2(0.5f, 0.5f));
-        var art = RectTransform.Create("Hand", hand.transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, HandSize, new Vector2(0.35f, 0.95f));
+        var art = RectTransform.Create("Hand", hand.transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, HandSize, new Vector2(0.4f, 0.98f));
+        art.transform.localRotation = 20f;
         var img = art.gameObject.AddComponent<Image>();
         img.raycastTarget = false;
         img.drawing.AddRange(HudArt.Hand());

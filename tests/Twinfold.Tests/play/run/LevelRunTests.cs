@@ -39,7 +39,7 @@ public sealed class LevelRunTests
         rig.StartLevel(69);
         Assert.Null(rig.play.level);
         Assert.True(rig.hud.missingLevelPanel!.activeInHierarchy);
-        Assert.Contains("Level 69", rig.hud.missingLevelTxt!.text);
+        Assert.Contains("Level 69 could not be loaded", rig.hud.missingLevelTxt!.text);
         Assert.True(HeadlessGame.Logged("Level 69 cannot be played: no level resource \"Levels/Level_69\""));
         rig.game.Seconds(1f);
     }
@@ -66,6 +66,12 @@ public sealed class LevelRunTests
         Assert.NotNull(rig.hud.fxWin);
         Assert.True(rig.hud.fxWin!.activeInHierarchy);
 
+        // the second door opening again, or a skip, wins nothing more
+        lvl.CheckWin(true);
+        rig.play.Win(false);
+        Assert.Equal(stored, rig.profile.currentLevel);
+        Assert.Single(rig.ads.services.analytics.FindAll(l => l.StartsWith("level_complete", StringComparison.Ordinal)));
+
         rig.loadedScenes.Clear();
         rig.game.Seconds(0.4f);
         // past the levels played straight through, the end of a level is a break for an advert
@@ -83,12 +89,34 @@ public sealed class LevelRunTests
     }
 
     [Fact]
-    public void A_rescue_level_is_won_on_any_check()
+    public void A_rescue_level_is_won_on_any_check_and_its_win_effect_goes_back_to_the_pool()
     {
         using var rig = new PlayRig();
         rig.StartLevel(PlayRig.KeyLevelRescue);
         rig.play.level.CheckWin(false);
         Assert.Equal(StateGame.Win, rig.play.state);
+        var fx = rig.hud.fxWin!;
+        var cam = rig.play.cameraFollow.m_camera.transform.position;
+        Assert.Equal(cam.X, fx.transform.position.X, 3);
+        Assert.Equal(cam.Y + 1f, fx.transform.position.Y, 3);
+        Assert.True(fx.GetComponentInChildren<ParticleBurst>()!.liveCount > 0);
+    }
+
+    [Fact]
+    public void The_win_effect_bursts_each_time_it_comes_out_of_the_pool_and_goes_back_by_itself()
+    {
+        using var game = new HeadlessGame();
+        var fx = ObjectPool.Spawn(WinEffectTemplate.Template, new System.Numerics.Vector2(3f, 4f));
+        game.Step(1);
+        var stars = fx.GetComponent<WinEffect>()!.stars!;
+        Assert.True(stars.liveCount > 0);
+        game.Seconds(2f);
+        Assert.True(fx.activeSelfFlag);
+        game.Seconds(1f);
+        Assert.False(fx.activeSelfFlag);
+        var again = ObjectPool.Spawn(WinEffectTemplate.Template, System.Numerics.Vector2.Zero);
+        Assert.Same(fx, again);
+        Assert.True(stars.liveCount > 0);
     }
 
     [Fact]
@@ -167,5 +195,28 @@ public sealed class LevelRunTests
         rig.ads.Seconds(5.2f);
         Assert.Equal(AdKind.Interstitial, rig.ads.net.showing);
         Assert.Equal("pause_game", rig.ads.net.lastPlacement);
+    }
+
+    [Fact]
+    public void A_level_from_the_data_files_spawns_the_pair_inside_its_camera_bounds()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(8);
+        var level = rig.play.level;
+        Assert.NotNull(level);
+        var pair = rig.play.playerContain;
+        Assert.Same(pair.playerBlue, pair.currentPlayer);
+        Assert.Equal(level.positionBlue.position.X, pair.playerBlue.transform.position.X, 1);
+        Assert.Equal(level.positionRed.position.X, pair.playerRed.transform.position.X, 1);
+        var follow = rig.play.cameraFollow;
+        Assert.Same(pair.playerBlue.transform, follow.Target);
+        rig.game.Seconds(1f);
+        var cam = follow.m_camera;
+        var c = cam.transform.position;
+        float hh = cam.orthographicSize, hw = hh * cam.aspect;
+        Assert.InRange(c.X - hw, follow.limitCameraLeft.X - 1e-3f, float.MaxValue);
+        Assert.InRange(c.X + hw, float.MinValue, follow.limitCameraRight.X + 1e-3f);
+        Assert.InRange(c.Y - hh, follow.limitCameraDown.Y - 1e-3f, float.MaxValue);
+        Assert.InRange(c.Y + hh, float.MinValue, follow.limitCameraUp.Y + 1e-3f);
     }
 }

@@ -41,7 +41,22 @@ public sealed class PlayRig : IDisposable
     public const int KeyLevelRescue = 40;
 
     public static void RegisterLevel(int number, TypeLevel type, float left = Left, float right = Right, float up = Up, float down = Down)
-        => Resources.Register(GamePlayController.LevelResourcePrefix + number, parent => BuildLevel(type, left, right, up, down, parent));
+    {
+        string path = GamePlayController.LevelResourcePrefix + number;
+        Resources.Register(path, parent => BuildLevel(type, left, right, up, down, parent));
+        registered.Add(path);
+    }
+
+    static readonly HashSet<string> registered = new();
+
+    // the test levels stand in for the real ones only while a rig lives: later cases load the data files
+    static void ForgetTestLevels()
+    {
+        var field = typeof(Resources).GetField("templates", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
+        if (field?.GetValue(null) is Dictionary<string, Template> templates)
+            foreach (var path in registered) templates.Remove(path);
+        registered.Clear();
+    }
 
     static GameObject BuildLevel(TypeLevel type, float left, float right, float up, float down, Transform? parent)
     {
@@ -87,6 +102,7 @@ public sealed class PlayRig : IDisposable
     public void Dispose()
     {
         ads.Dispose();
+        ForgetTestLevels();
         Input.ReleaseAll();
         EventDispatcher.Instance.ClearAllListener();
         Physics2D.ResetSettings();

@@ -53,6 +53,7 @@ public sealed class PopupTests
         rig.game.Seconds(1f);
         Assert.False(blue.IsDie);
         Assert.Equal(0, rig.profile.Health);
+        Assert.False(box.gameObject.activeSelfFlag);
         Assert.Equal(SceneName.GAME_PLAY, rig.game.engine.scenes.activeScene);
         Assert.Empty(rig.loadedScenes.FindAll(s => s != SceneName.GAME_PLAY));
     }
@@ -137,5 +138,27 @@ public sealed class PopupTests
         rig.game.Seconds(1f);
         Assert.InRange(rig.play.timeMagnet, 3.8f, 4.2f);
         Assert.Equal(StateGame.Playing, rig.play.state);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.P, 5, true)]
+    [InlineData(KeyCode.Escape, 5, true)]
+    [InlineData(KeyCode.P, 3, false)]
+    [InlineData(KeyCode.Escape, 2, false)]
+    public void The_pause_key_and_the_back_key_open_the_pause_popup_where_the_button_is_offered(KeyCode key, int level, bool opens)
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(level);
+        Input.SetKey(key, true);
+        rig.game.Step(1);
+        Input.SetKey(key, false);
+        rig.game.Step(1);
+        Assert.Equal(opens, PauseBox.instance != null && PauseBox.instance.gameObject.activeSelfFlag);
+        if (!opens) return;
+
+        PauseBox.instance!.continueBtn.onClick.Invoke();
+        rig.game.Seconds(0.7f);
+        Assert.False(PauseBox.instance.gameObject.activeSelfFlag);
+        Assert.Equal(SceneName.GAME_PLAY, rig.game.engine.scenes.activeScene);
     }
 }

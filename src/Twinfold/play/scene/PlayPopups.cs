@@ -1,0 +1,41 @@
+using Twinfold.App;
+using Twinfold.App.UI;
+using Twinfold.Home;
+using Twinfold.Platform;
+
+namespace Twinfold.Play;
+
+/// <summary>What the pause and replay popups share: making them from their templates, the advert before a scene change, the no-video notice.</summary>
+public static class PlayPopups
+{
+    public const string NoVideoText = "No Video available!";
+    const float FadeSpeed = 2f;
+
+    /// <summary>The popup made from its template, or null with a log line naming the template.</summary>
+    public static T? Create<T>(string path) where T : BaseBox
+    {
+        PlayDialogTemplates.EnsureRegistered();
+        var made = Resources.Load(path)?.Instantiate();
+        var box = made?.GetComponent<T>();
+        if (box == null) Log.Error("Popup template \"" + path + "\" has no " + typeof(T).Name);
+        return box;
+    }
+
+    /// <summary>An interstitial at this break (placement and current level), then the fade to the scene, also when none is shown.</summary>
+    public static void InterstitialThenFade(string placement, string scene)
+    {
+        void Fade() => SceneFader.Instance.FadeTo(scene, Color.Black, FadeSpeed);
+        var ads = GameController.Instance.admobAds;
+        if (ads != null) ads.ShowInterstitial(false, placement, Fade, CurrentLevelText);
+        else Fade();
+    }
+
+    /// <summary>The white fly-up notice at the button that asked for a video.</summary>
+    public static void NoVideoAt(Button button)
+    {
+        var at = button.GetComponent<RectTransform>();
+        if (at != null) MoneyEffectController.Current?.SpawnEffectText_FlyUp(at, NoVideoText, Color.White, false, false, null);
+    }
+
+    public static string CurrentLevelText => GameController.Instance.useProfile.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -15,8 +15,8 @@ public static class GamePlaySceneBuilder
     public const float SceneWidth = 20f;
     static readonly Vector2 MoveSize = new(210f, 210f);
     static readonly Vector2 JumpSize = new(240f, 240f);
-    static readonly Vector2 SwapSize = new(180f, 180f);
-    static readonly Vector2 LookSize = new(170f, 170f);
+    static readonly Vector2 SwapSize = new(172f, 172f);
+    static readonly Vector2 LookSize = new(160f, 160f);
     static readonly Vector2 PauseSize = new(120f, 120f);
     static readonly Vector2 KeySlot = new(96f, 96f);
     static readonly Color ControlFace = Color.White;
@@ -65,7 +65,7 @@ public static class GamePlaySceneBuilder
         scene.playerJumpBtn = jumpImg.gameObject.AddComponent<Button>();
         jumpImg.gameObject.AddComponent<PressAction>().onPress = controllerTouch.TouchJump;
 
-        var swapImg = ControlBody(hudRoot, "ChangePlayerBtn", new Vector2(1f, 0f), new Vector2(-450f, 220f), SwapSize, HudArt.SwapRing(), "E");
+        var swapImg = ControlBody(hudRoot, "ChangePlayerBtn", new Vector2(1f, 0f), new Vector2(-440f, 215f), SwapSize, HudArt.SwapRing(), "E");
         swapImg.color = Color.Hex("#FFF8EC");
         scene.changePlayerBtn = swapImg.gameObject.AddComponent<Button>();
         scene.spritesChangeBlue = HudArt.Drop();
@@ -73,7 +73,7 @@ public static class GamePlaySceneBuilder
         var face = DialogKit.Icon(swapImg.transform, "Face", new Vector2(0.5f, 0.5f), Vector2.Zero, SwapSize.X * 0.55f, HudArt.Drop());
         scene.changePlayerImg = face;
 
-        var lookImg = ControlBody(hudRoot, GameConst.joystickControllCamera, new Vector2(1f, 0f), new Vector2(-690f, 250f), LookSize, Array.Empty<Shape>(), "Shift");
+        var lookImg = ControlBody(hudRoot, GameConst.joystickControllCamera, new Vector2(1f, 0f), new Vector2(-630f, 215f), LookSize, Array.Empty<Shape>(), "Shift");
         lookImg.shape.kind = ShapeKind.Ellipse;
         var knob = DialogKit.Icon(lookImg.transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, LookSize.X * 0.55f, HudArt.LookKnob());
         var stick = lookImg.gameObject.AddComponent<LookJoystick>();

@@ -23,8 +23,8 @@ public static class AdCardStyle
     public const float TitleFont = 44f, BodyFont = 34f, SmallFont = 30f;
 
     /// <summary>Reference pixels per banner width unit: a 360-unit-wide phone spans the 1080 reference.</summary>
-    public const float BannerUnit = 3f;
-    public const float BannerHeight = 110f, BannerPanelHeight = 96f;
+    public const float BannerUnit = 1.6f;
+    public const float BannerHeight = 94f, BannerPanelHeight = 80f;
 
     /// <summary>Full-screen cards stand above every dialog; the banner below them.</summary>
     public const int CardsSortingOrder = 32000;

@@ -7,7 +7,7 @@ namespace Twinfold.Services;
 public static class BannerStripTemplate
 {
     const string Tag = "Ad";
-    const string Message = "Twinfold: two colours, one way out";
+    const string Message = "Two colours, one way out";
     const float TagWidth = 84f, TagHeight = 52f;
 
     public static BannerStrip Build(Transform parent, BannerAd banner)

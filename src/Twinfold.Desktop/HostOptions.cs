@@ -15,6 +15,7 @@ sealed class HostOptions
     public bool help;
     public string? checkPicture;
     public string? exportSounds;
+    public string? playScript;
     public int levelPicture;
     public string? levelPictureFile;
     public int windowWidth = 1280, windowHeight = 720;
@@ -64,6 +65,7 @@ sealed class HostOptions
                 case "--showcase": o.showcase = true; break;
                 case "--check-picture": o.checkPicture = Value(); break;
                 case "--export-sounds": o.exportSounds = Value(); break;
+                case "--play-script": o.playScript = Value(); break;
                 case "--level-picture":
                     var pn = Value();
                     var pf = pn != null ? Value() : null;

@@ -43,6 +43,14 @@ static class Program
         engine.MakeCurrent();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Input.source = new DesktopInput();
+        if (options.playScript != null)
+        {
+            var errors = new List<string>();
+            string file = options.playScript;
+            var script = File.Exists(file) ? Twinfold.Play.SolutionScript.Parse(Path.GetFileName(file), File.ReadAllText(file), errors) : null;
+            if (script != null) Input.source = new ScriptedInput(Input.source, script);
+            else Log.Error("The input script " + file + " cannot be played: " + (errors.Count > 0 ? string.Join("; ", errors) : "no such file"));
+        }
         Input.Attach();
 
         var fonts = new FontCache();

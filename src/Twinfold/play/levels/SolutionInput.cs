@@ -8,4 +8,5 @@ public enum SolutionInput
     Jump = 2,
     Swap = 3,
     Look = 4,
+    Pause = 5,
 }

@@ -29,6 +29,7 @@ public static class SolutionReplay
         SolutionInput.Right => KeyCode.Right,
         SolutionInput.Jump => KeyCode.Space,
         SolutionInput.Swap => KeyCode.Tab,
+        SolutionInput.Pause => KeyCode.P,
         _ => KeyCode.LeftShift,
     };
 

@@ -133,7 +133,7 @@ public sealed class SolutionScript
             }
             if (!TryInput(inputName, out var input))
             {
-                f.Fault(place, "unknown input \"" + inputName + "\" (left, right, jump, swap, look)");
+                f.Fault(place, "unknown input \"" + inputName + "\" (left, right, jump, swap, look, pause)");
                 continue;
             }
             if (t == null) continue;
@@ -167,6 +167,7 @@ public sealed class SolutionScript
             case "jump": input = SolutionInput.Jump; return true;
             case "swap": input = SolutionInput.Swap; return true;
             case "look": input = SolutionInput.Look; return true;
+            case "pause": input = SolutionInput.Pause; return true;
             default: return false;
         }
     }

@@ -27,6 +27,11 @@ public abstract class Collider2D : Component
     internal int syncedMaterialVersion;
     internal PhysicsMaterial2D? syncedMaterial;
     internal bool carried;
+    // layers this collider meets (a trigger's own overlap test needs it: its fixture meets nothing)
+    internal int collisionMask = -1;
+    // thickness across the world's x and y axes, for the tunnelling guard
+    internal float thickX;
+    internal float thickY;
 
     /// <summary>A trigger reports overlaps and blocks nothing.</summary>
     public bool isTrigger

@@ -22,11 +22,16 @@ public sealed class PhysicsWorld2D : IDisposable
     internal const float TeleportDistance = 1.5f;
 
     /// <summary>
-    /// Travel per step above which a dynamic body is swept continuously. Slower bodies cannot pass
-    /// through a shape of a tenth of a unit in one step, and skipping the sweep for them keeps the
-    /// step free of allocations.
+    /// Share of the tunnelling limit a body may travel in one step before it is swept continuously.
+    /// A box that sinks into another by less than half their summed thickness along the way it came
+    /// is pushed back out that way; beyond it, it is pushed through. The library's sweep allocates
+    /// for every shape the body is near on every step (a walker on a floor would pay it each step),
+    /// so only bodies fast enough to pass through the thinnest solid shape get it.
     /// </summary>
-    const float FastBodyStep = 0.1f;
+    const float TunnelMargin = 0.75f;
+
+    /// <summary>Shapes this close count as touching (the library's contact skin on both shapes).</summary>
+    const float TouchSkin = 0.02f;
 
     const float PoseEpsilon = 1e-5f;
     const float MaxCastDistance = 100000f;
@@ -48,9 +53,14 @@ public sealed class PhysicsWorld2D : IDisposable
     readonly Collision2D collisionForB = new();
     readonly List<RaycastHit2D> hits = new();
     readonly List<Fixture> candidates = new();
+    readonly List<Fixture> triggerCandidates = new();
+    readonly QueryReportFixtureDelegate triggerCallback;
     readonly RayCastReportFixtureDelegate rayCallback;
     readonly QueryReportFixtureDelegate candidateCallback;
     int stamp;
+    bool thicknessDirty = true;
+    float thinnestX = float.PositiveInfinity;
+    float thinnestY = float.PositiveInfinity;
     bool disposed;
     bool delivering;
 
@@ -64,6 +74,7 @@ public sealed class PhysicsWorld2D : IDisposable
         world = new World(new AVector2(0f, 0f));
         rayCallback = OnRayHit;
         candidateCallback = OnCandidate;
+        triggerCallback = OnTriggerCandidate;
     }
 
     /// <summary>Number of bodies and fixed colliders in the world (for diagnostics and tests).</summary>
@@ -86,6 +97,7 @@ public sealed class PhysicsWorld2D : IDisposable
         if (c.world != this) return;
         colliders.Remove(c);
         carriedColliders.Remove(c);
+        thicknessDirty = true;
         c.world = null;
         c.attached = null;
         var f = c.fixture;
@@ -133,37 +145,54 @@ public sealed class PhysicsWorld2D : IDisposable
         else change();
     }
 
+    // Changes made outside a step run at once; the queued forms are separate methods so that the
+    // closure they need is only made while the world is locked (a respawn or a setter costs nothing).
+
     internal void RequestRebuild(Collider2D c)
     {
         if (c.world != this) return;
-        if (world.IsLocked) deferred.Add(() => { if (c.world == this) RebuildNow(c); });
+        if (world.IsLocked) DeferRebuild(c);
         else RebuildNow(c);
     }
+
+    void DeferRebuild(Collider2D c) => deferred.Add(() => { if (c.world == this) RebuildNow(c); });
 
     internal void RequestBodyUpdate(Rigidbody2D rb)
     {
         if (rb.world != this) return;
-        Run(() => { if (rb.world == this) ApplyBodySettings(rb); });
+        if (world.IsLocked) DeferBodyUpdate(rb);
+        else ApplyBodySettings(rb);
     }
+
+    void DeferBodyUpdate(Rigidbody2D rb) => deferred.Add(() => { if (rb.world == this) ApplyBodySettings(rb); });
 
     internal void Teleport(Rigidbody2D rb)
     {
         if (rb.world != this) return;
-        Run(() =>
-        {
-            var b = rb.body;
-            if (b == null) return;
-            var t = rb.transform;
-            b.SetTransform(t.position.ToAether(), t.rotation * (MathF.PI / 180f));
-            Remember(rb);
-        });
+        if (world.IsLocked) DeferTeleport(rb);
+        else TeleportNow(rb);
+    }
+
+    void DeferTeleport(Rigidbody2D rb) => deferred.Add(() => TeleportNow(rb));
+
+    void TeleportNow(Rigidbody2D rb)
+    {
+        var b = rb.body;
+        if (b == null) return;
+        var t = rb.transform;
+        b.SetTransform(t.position.ToAether(), t.rotation * (MathF.PI / 180f));
+        Remember(rb);
+        thicknessDirty = true; // it may have been turned
     }
 
     internal void RefreshMaterial(Collider2D c)
     {
         if (c.world != this) return;
-        Run(() => ApplyMaterial(c));
+        if (world.IsLocked) DeferMaterial(c);
+        else ApplyMaterial(c);
     }
+
+    void DeferMaterial(Collider2D c) => deferred.Add(() => ApplyMaterial(c));
 
     void CreateBody(Rigidbody2D rb)
     {
@@ -199,6 +228,7 @@ public sealed class PhysicsWorld2D : IDisposable
         b.AngularDamping = rb.angularDrag;
         b.Enabled = rb.simulated;
         b.IgnoreCCD = rb.bodyType != RigidbodyType2D.Dynamic;
+        thicknessDirty = true; // whether it may turn decides how thick its shapes count
         ApplyMass(rb);
     }
 
@@ -283,7 +313,7 @@ public sealed class PhysicsWorld2D : IDisposable
             {
                 c.ownBody = world.CreateBody(framePos.ToAether(), frameRad, BodyType.Static);
                 c.ownBody.Tag = c;
-                c.ownBody.IgnoreCCD = true; // see FastBodyStep
+                c.ownBody.IgnoreCCD = true; // only fast bodies are swept, see TunnelMargin
             }
             else if (c.ownBody.BodyType == BodyType.Static || c.ownBody.BodyType == BodyType.Kinematic)
             {
@@ -309,6 +339,7 @@ public sealed class PhysicsWorld2D : IDisposable
         ApplyMaterial(c);
         ApplyFilter(c);
         c.syncedVersion = t.version;
+        thicknessDirty = true;
         if (rb != null) ApplyMass(rb);
     }
 
@@ -347,9 +378,11 @@ public sealed class PhysicsWorld2D : IDisposable
         var f = c.fixture;
         int layer = c.gameObject.layer & 31;
         c.syncedLayer = c.gameObject.layer;
+        c.collisionMask = Physics2D.GetLayerCollisionMask(layer);
         if (f == null) return;
         f.CollisionCategories = (Category)(1 << layer);
-        f.CollidesWith = (Category)Physics2D.GetLayerCollisionMask(layer);
+        // the library tests a sensor's overlap with allocations on every step; triggers are matched by CollectTriggers
+        f.CollidesWith = f.IsSensor ? Category.None : (Category)c.collisionMask;
     }
 
     /// <summary>Takes a changed collision matrix into every fixture.</summary>
@@ -374,6 +407,7 @@ public sealed class PhysicsWorld2D : IDisposable
         Adopt();
         SyncBodies(dt);
         SyncColliders(dt);
+        MarkFastBodies(dt);
         world.Step(dt);
         RunDeferred();
         AfterStep();
@@ -413,6 +447,7 @@ public sealed class PhysicsWorld2D : IDisposable
                         RigidbodyType2D.Dynamic => small && MovedOnlyByAncestors(rb),
                         _ => false,
                     };
+                    if (MathF.Abs(da) > PoseEpsilon) thicknessDirty = true;
                     if (carry)
                     {
                         rb.carryVelocity = d / dt;
@@ -444,8 +479,53 @@ public sealed class PhysicsWorld2D : IDisposable
             if (rb.bodyType == RigidbodyType2D.Dynamic && rb.gravityScale != 0f && b.Enabled)
                 b.ApplyForce((g * (rb.gravityScale * b.Mass)).ToAether(), b.WorldCenter);
             rb.velocityBeforeStep = b.LinearVelocity.ToNumerics();
-            // only fast bodies get the (costly) sweep that keeps them from passing through thin shapes
-            if (rb.bodyType == RigidbodyType2D.Dynamic) b.IsBullet = rb.velocityBeforeStep.LengthSquared() * dt * dt > FastBodyStep * FastBodyStep;
+            // a turning fixed or upright shape changes how thick it is across the axes
+            if ((b.BodyType != BodyType.Dynamic || b.FixedRotation) && b.AngularVelocity != 0f) thicknessDirty = true;
+        }
+    }
+
+    /// <summary>Sweeps continuously only the bodies that could pass through the thinnest solid shape this step.</summary>
+    void MarkFastBodies(float dt)
+    {
+        RefreshThickness();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var b = rb.body;
+            if (b == null || rb.bodyType != RigidbodyType2D.Dynamic) continue;
+            float ownX = float.PositiveInfinity, ownY = float.PositiveInfinity;
+            var fixtures = b.FixtureList;
+            for (int k = 0; k < fixtures.Count; k++)
+            {
+                var f = fixtures[k];
+                if (f.IsSensor || f.Tag is not Collider2D c) continue;
+                ownX = MathF.Min(ownX, c.thickX);
+                ownY = MathF.Min(ownY, c.thickY);
+            }
+            var travel = rb.velocityBeforeStep * dt;
+            b.IsBullet = MathF.Abs(travel.X) > TunnelMargin * 0.5f * (ownX + thinnestX)
+                || MathF.Abs(travel.Y) > TunnelMargin * 0.5f * (ownY + thinnestY);
+        }
+    }
+
+    void RefreshThickness()
+    {
+        if (!thicknessDirty) return;
+        thicknessDirty = false;
+        thinnestX = thinnestY = float.PositiveInfinity;
+        Span<Vector2> poly = stackalloc Vector2[8];
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var f = c.fixture;
+            if (f == null) continue;
+            int n = FixturePolygon(f, poly);
+            ShapeMath.Thickness(poly[..n], out c.thickX, out c.thickY);
+            if (f.Body.BodyType == BodyType.Dynamic && !f.Body.FixedRotation)
+                c.thickX = c.thickY = MathF.Min(c.thickX, c.thickY); // it may turn to any angle: never thinner than its thinnest side
+            if (f.IsSensor) continue;
+            thinnestX = MathF.Min(thinnestX, c.thickX);
+            thinnestY = MathF.Min(thinnestY, c.thickY);
         }
     }
 
@@ -515,6 +595,7 @@ public sealed class PhysicsWorld2D : IDisposable
             var d = framePos - b.Position.ToNumerics();
             float da = WrapAngle(frameRad - b.Rotation);
             if (d.LengthSquared() <= PoseEpsilon * PoseEpsilon && MathF.Abs(da) <= PoseEpsilon) continue;
+            if (MathF.Abs(da) > PoseEpsilon) thicknessDirty = true;
             if (d.Length() <= TeleportDistance)
             {
                 // a fixed shape that moves (a platform on a tween) moves by velocity, carrying what stands on it
@@ -589,29 +670,11 @@ public sealed class PhysicsWorld2D : IDisposable
         var head = world.ContactList;
         for (Contact c = head.Next; c != head; c = c.Next)
         {
-            if (!c.IsTouching) continue;
+            if (!c.IsTouching || c.FixtureA.IsSensor || c.FixtureB.IsSensor) continue;
             if (c.FixtureA.Tag is not Collider2D ca || c.FixtureB.Tag is not Collider2D cb) continue;
-            ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(touching, PairKey(ca.id, cb.id), out bool exists);
-            if (!exists)
-            {
-                pair.a = ca;
-                pair.b = cb;
-                pair.bodyA = ca.attached;
-                pair.bodyB = cb.attached;
-                pair.trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
-                var rec = ContactRecord.Of(pair, true);
-                if (!pair.trigger)
-                {
-                    c.GetWorldManifold(out var n, out var pts);
-                    rec.normal = n.ToNumerics();
-                    rec.pointCount = Math.Clamp(c.Manifold.PointCount, 0, 2);
-                    rec.point0 = pts[0].ToNumerics();
-                    rec.point1 = rec.pointCount > 1 ? pts[1].ToNumerics() : rec.point0;
-                }
-                records.Add(rec);
-            }
-            pair.stamp = stamp;
+            Touching(ca, cb, c);
         }
+        CollectTriggers();
         foreach (var kv in touching)
         {
             var pair = kv.Value;
@@ -619,6 +682,71 @@ public sealed class PhysicsWorld2D : IDisposable
             records.Add(ContactRecord.Of(pair, false));
             touching.Remove(kv.Key);
         }
+    }
+
+    /// <summary>Stamps a pair as touching after this step; a pair new to it is recorded as begun (solid when a contact is given).</summary>
+    void Touching(Collider2D ca, Collider2D cb, Contact? c)
+    {
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(touching, PairKey(ca.id, cb.id), out bool exists);
+        if (!exists)
+        {
+            pair.a = ca;
+            pair.b = cb;
+            pair.bodyA = ca.attached;
+            pair.bodyB = cb.attached;
+            pair.trigger = c == null;
+            var rec = ContactRecord.Of(pair, true);
+            if (c != null)
+            {
+                c.GetWorldManifold(out var n, out var pts);
+                rec.normal = n.ToNumerics();
+                rec.pointCount = Math.Clamp(c.Manifold.PointCount, 0, 2);
+                rec.point0 = pts[0].ToNumerics();
+                rec.point1 = rec.pointCount > 1 ? pts[1].ToNumerics() : rec.point0;
+            }
+            records.Add(rec);
+        }
+        pair.stamp = stamp;
+    }
+
+    /// <summary>
+    /// Finds what each trigger overlaps after the step, by the same rules as solid contacts: shapes of
+    /// two different bodies, at least one of them dynamic, on layers that meet each other.
+    /// </summary>
+    void CollectTriggers()
+    {
+        Span<Vector2> own = stackalloc Vector2[8];
+        Span<Vector2> other = stackalloc Vector2[8];
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var ct = colliders[i];
+            var fs = ct.fixture;
+            if (fs == null || !fs.IsSensor) continue;
+            var bs = fs.Body;
+            if (bs == null || !bs.Enabled || bs.World != world) continue;
+            var shape = own[..FixturePolygon(fs, own)];
+            var bb = ShapeMath.BoundsOf(shape);
+            var box = new AABB((bb.min - new Vector2(TouchSkin)).ToAether(), (bb.max + new Vector2(TouchSkin)).ToAether());
+            triggerCandidates.Clear();
+            world.QueryAABB(triggerCallback, ref box);
+            for (int k = 0; k < triggerCandidates.Count; k++)
+            {
+                var fo = triggerCandidates[k];
+                var bo = fo.Body;
+                if (bo == bs || fo.Tag is not Collider2D co || co.world != this) continue;
+                if (bs.BodyType != BodyType.Dynamic && bo.BodyType != BodyType.Dynamic) continue;
+                if ((ct.collisionMask & (int)fo.CollisionCategories) == 0 || (co.collisionMask & (int)fs.CollisionCategories) == 0) continue;
+                if (!ShapeMath.Sweep(shape, other[..FixturePolygon(fo, other)], Vector2.Zero, 0f, out _, out _, TouchSkin)) continue;
+                Touching(ct, co, null);
+            }
+        }
+        triggerCandidates.Clear();
+    }
+
+    bool OnTriggerCandidate(Fixture f)
+    {
+        triggerCandidates.Add(f);
+        return true;
     }
 
     /// <summary>Delivers the contact begin and end events gathered during the step.</summary>

@@ -9,10 +9,11 @@ internal static class ShapeMath
     /// Sweeps <paramref name="moving"/> along the unit <paramref name="dir"/> up to <paramref name="maxDistance"/>
     /// against <paramref name="still"/> (separating axes with motion). <paramref name="toi"/> is the travel
     /// at first touch, negative when the shapes already overlap at the start; <paramref name="normal"/> is
-    /// the surface normal of <paramref name="still"/> facing the moving shape.
+    /// the surface normal of <paramref name="still"/> facing the moving shape. With a zero direction it
+    /// is an overlap test, in which shapes within <paramref name="touchGap"/> of each other count as touching.
     /// </summary>
     public static bool Sweep(ReadOnlySpan<Vector2> moving, ReadOnlySpan<Vector2> still, Vector2 dir, float maxDistance,
-        out float toi, out Vector2 normal)
+        out float toi, out Vector2 normal, float touchGap = 0f)
     {
         float enter = float.NegativeInfinity;
         float exit = float.PositiveInfinity;
@@ -32,7 +33,7 @@ internal static class ShapeMath
                 float speed = Vector2.Dot(dir, axis);
                 if (MathF.Abs(speed) < 1e-9f)
                 {
-                    if (maxA < minB || minA > maxB) return false;
+                    if (maxA + touchGap < minB || minA > maxB + touchGap) return false;
                     continue;
                 }
                 float t0 = (minB - maxA) / speed;
@@ -50,6 +51,37 @@ internal static class ShapeMath
         if (exit < 0f || enter > maxDistance) return false;
         toi = enter;
         return true;
+    }
+
+    /// <summary>
+    /// How thick a convex polygon is across the world's x and y axes, as far as a shape moving along
+    /// that axis is concerned: its extents when its sides are axis-aligned, otherwise its thinnest
+    /// width for both (it may meet a mover at any angle).
+    /// </summary>
+    public static void Thickness(ReadOnlySpan<Vector2> poly, out float alongX, out float alongY)
+    {
+        bool aligned = true;
+        float thinnest = float.PositiveInfinity;
+        for (int i = 0; i < poly.Length; i++)
+        {
+            var edge = poly[(i + 1) % poly.Length] - poly[i];
+            float len = edge.Length();
+            if (len < 1e-9f) continue;
+            if (MathF.Abs(edge.X) > 1e-4f * len && MathF.Abs(edge.Y) > 1e-4f * len) aligned = false;
+            var axis = new Vector2(edge.Y, -edge.X) / len;
+            Project(poly, axis, out float min, out float max);
+            thinnest = MathF.Min(thinnest, max - min);
+        }
+        if (aligned)
+        {
+            var b = BoundsOf(poly);
+            alongX = b.size.X;
+            alongY = b.size.Y;
+        }
+        else
+        {
+            alongX = alongY = thinnest;
+        }
     }
 
     static void Project(ReadOnlySpan<Vector2> poly, Vector2 axis, out float min, out float max)

@@ -50,6 +50,9 @@ public static class CharacterTemplates
 
     public static GameObject Build(TypePlayer type, Transform? parent = null)
     {
+        // the pair walk through each other: one never stands on, pushes or blocks the other
+        int playerLayer = LayerMask.NameToLayer(NameTag.Player);
+        Physics2D.IgnoreLayerCollision(playerLayer, playerLayer, true);
         var root = new GameObject(type == TypePlayer.Red ? RedName : BlueName, parent)
         {
             tag = NameTag.Player,

@@ -154,7 +154,7 @@ public sealed class GameScene : BaseScene
         if (missingLevelTxt != null)
         {
             var faults = LevelBuilder.LastErrors;
-            missingLevelTxt.text = "Level " + number + " could not be loaded" + (faults.Count > 0 ? "\n" + faults[0] : "");
+            missingLevelTxt.text = string.Format(LocalizationTable.CurrentCulture, LocalizationTable.Get("Level {0} could not be loaded"), number) + (faults.Count > 0 ? "\n" + faults[0] : "");
         }
         missingLevelPanel?.SetActive(true);
     }

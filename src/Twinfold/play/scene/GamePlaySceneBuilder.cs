@@ -20,6 +20,7 @@ public static class GamePlaySceneBuilder
     static readonly Vector2 PauseSize = new(120f, 120f);
     static readonly Vector2 KeySlot = new(96f, 96f);
     static readonly Color ControlFace = Color.White;
+    const float ControlAlpha = 0.8f;
 
     public static void Build()
     {
@@ -144,6 +145,8 @@ public static class GamePlaySceneBuilder
         img.raycastTarget = true;
         if (symbol.Length > 0) DialogKit.Icon(rt.transform, "Symbol", new Vector2(0.5f, 0.5f), Vector2.Zero, size.X * 0.62f, symbol);
         KeyTag(rt.transform, key);
+        // the controls let the level show through a little: a character by a door is never hidden
+        rt.gameObject.AddComponent<CanvasGroup>().alpha = ControlAlpha;
         return img;
     }
 

@@ -61,7 +61,7 @@ public static class WinEffectTemplate
         banner.transform.localPosition = new Vector2(0f, 1.6f);
         var text = banner.AddComponent<TextRenderer>();
         text.sortingLayerName = SortingLayers.UI;
-        text.text = "VICTORY!";
+        text.text = LocalizationTable.Localized("VICTORY!");
         text.fontSize = 1.1f;
         text.textColor = Color.Hex("#FFF3B0");
         text.outlineWidth = 0.08f;

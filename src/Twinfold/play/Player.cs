@@ -482,7 +482,7 @@ public sealed class Player : Component
                 }
                 TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
                 OnPlayerDead();
-                EnterWater(t);
+                EnterWater();
                 return;
             case NameTag.BlueWater:
             case NameTag.RedWater:
@@ -499,18 +499,16 @@ public sealed class Player : Component
                     TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
                     OnPlayerDead();
                 }
-                EnterWater(t);
+                EnterWater();
                 return;
         }
     }
 
-    void EnterWater(string waterTag)
+    void EnterWater()
     {
         isInWater = true;
+        // the pool itself throws the splash of its colour
         MusicManager.Instance.PlayJumpOnWaterSound();
-        string? splash = CharacterEffects.SplashPathFor(waterTag);
-        if (splash == null || !Resources.Has(splash)) return;
-        ObjectPool.Spawn(Resources.Load(splash)!, transform.position).transform.localScale = Vector2.One;
     }
 
     void TakeCheckPoint(TrapCheckPoint? point, Collider2D from)

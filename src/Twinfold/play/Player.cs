@@ -39,6 +39,9 @@ public sealed class Player : Component
     public LayerMask layerMaskSwitchLight;
     public LayerMask layerMaskObjBridge;
     public PhysicsMaterial2D materialJump = null!;
+
+    /// <summary>The collider's own material between jumps (frictionless: a character never grips a wall).</summary>
+    public PhysicsMaterial2D? materialBody;
     public Transform head = null!;
     public Transform body = null!;
     public Transform rightArm = null!;
@@ -247,7 +250,7 @@ public sealed class Player : Component
         {
             if (!isInWater) MusicManager.Instance.PlayJumpEndSound();
             animator.SetTrigger(GameConst.jump_end);
-            boxCol2D.sharedMaterial = null;
+            boxCol2D.sharedMaterial = materialBody;
         }
         isJumpEnd = true;
         isSkyling = false;

@@ -121,6 +121,16 @@ public sealed class PlayerMovementTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_fan_lifts_a_character_standing_in_its_stream_to_its_hover_height()
+    {
+        using var b = new CharacterBench();
+        var fan = Twinfold.Mechanisms.FanTemplate.Build(new Vector2(0f, 0f), 1.6f, 6f).GetComponentInChildren<Twinfold.Mechanisms.FanStream>()!;
+        b.Seconds(2.5f);
+        Assert.InRange(b.blue.transform.position.Y, fan.HoverY - 0.8f, fan.HoverY + 0.8f);
+        Assert.True(b.blue.isInAreaFand);
+    }
+
+    [Fact]
     public void A_running_jump_gets_onto_a_step_two_and_a_half_high()
     {
         using var b = new CharacterBench();

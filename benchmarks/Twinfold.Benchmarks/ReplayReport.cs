@@ -31,7 +31,9 @@ public static class ReplayReport
     // The runtime compiles a method in its fast form only after it has been called a while and no
     // new code has started for a moment (tiered compilation): a replay of a few hundred milliseconds
     // run once or twice is timed mostly in the first, slow form, which a game played for minutes never
-    // is. The level is replayed, with a pause after each pass, until a pass compiles nothing new.
+    // is. The level is replayed, with a pause after each pass, until a pass compiles nothing new (a
+    // quiet first pass may only mean the runtime has not begun counting calls yet).
+    const int MinWarmPasses = 3;
     const int MaxWarmPasses = 8;
     const int TierPauseMs = 150;
 
@@ -42,7 +44,7 @@ public static class ReplayReport
             long before = JitInfo.GetCompiledMethodCount();
             Measure(level);
             Thread.Sleep(TierPauseMs);
-            if (JitInfo.GetCompiledMethodCount() == before) return;
+            if (pass + 1 >= MinWarmPasses && JitInfo.GetCompiledMethodCount() == before) return;
         }
     }
 

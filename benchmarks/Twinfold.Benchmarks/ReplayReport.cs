@@ -7,7 +7,7 @@ namespace Twinfold.Benchmarks;
 
 /// <summary>
 /// A quick table of every level's replay: simulated seconds per wall second once the code is fully
-/// compiled, and the bytes allocated per frame once the level runs (after its first two seconds);
+/// compiled (the fastest of a few passes), and the bytes allocated per frame once the level runs (after its first two seconds);
 /// the last column is the speed after a single warm pass, as the table first measured it.
 /// </summary>
 public static class ReplayReport
@@ -23,7 +23,13 @@ public static class ReplayReport
             Measure(level);
             var (_, firstSimulated, firstWallMs, _) = Measure(level);
             WarmUp(level);
+            // the machine is shared: the fastest of a few passes is the one least disturbed
             var (won, simulated, wallMs, bytesPerFrame) = Measure(level);
+            for (int pass = 1; pass < MeasuredPasses; pass++)
+            {
+                var again = Measure(level);
+                if (again.wallMs < wallMs) wallMs = again.wallMs;
+            }
             Console.WriteLine("| " + level + " | " + (won ? "yes" : "NO") + " | " + simulated.ToString("0.0") + " | " + wallMs.ToString("0") + " | " + (simulated * 1000.0 / wallMs).ToString("0") + " | " + bytesPerFrame.ToString("0.0") + " | " + (firstSimulated * 1000.0 / firstWallMs).ToString("0") + " |");
         }
     }
@@ -34,6 +40,7 @@ public static class ReplayReport
     // is. The level is replayed, with a pause after each pass, until a pass compiles nothing new (a
     // quiet first pass may only mean the runtime has not begun counting calls yet).
     const int MinWarmPasses = 3;
+    const int MeasuredPasses = 5;
     const int MaxWarmPasses = 8;
     const int TierPauseMs = 150;
 

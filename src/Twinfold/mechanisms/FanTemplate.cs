@@ -11,14 +11,15 @@ public static class FanTemplate
     /// <summary>Bodies hover this far under the top of the stream, so they stay inside it.</summary>
     const float HoverBelowTop = 0.7f;
     const float LiftSpeed = 6f;
-    public const float DefaultStrength = 30f;
+    // characters fall at 3.2 times gravity (about 31.4 units/s²): the stream must beat that to lift one
+    public const float DefaultStrength = 45f;
     const int StreaksPerUnit = 2;
     const int Order = 5;
 
     /// <summary>
     /// A fan whose housing stands centred on <paramref name="at"/> (on the ground), blowing a stream
     /// <paramref name="width"/> wide that reaches <paramref name="height"/> above <paramref name="at"/>, pushing up
-    /// with at most <paramref name="strength"/> units/s² (above gravity's 9.81 to lift a character).
+    /// with at most <paramref name="strength"/> units/s² (above a character's fall of about 31.4 units/s² to lift it).
     /// </summary>
     public static GameObject Build(Vector2 at, float width, float height, Transform? parent = null, float strength = DefaultStrength)
     {

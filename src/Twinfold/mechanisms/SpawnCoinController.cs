@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Twinfold.Platform;
+using Twinfold.Play;
 
 namespace Twinfold.Mechanisms;
 
@@ -52,16 +53,10 @@ public sealed class SpawnCoinController : Component
         var config = Parse(textConfig, configName);
         if (config?.shapeMatrit == null) return;
         Vector2 start = posStartTrans != null ? posStartTrans.position : transform.position;
-        for (int i = 0; i < config.shapeMatrit.Length; i++)
+        foreach (var (column, row) in config.CoinCells())
         {
-            var points = config.shapeMatrit[i]?.points;
-            if (points == null) continue;
-            for (int j = 0; j < points.Length; j++)
-            {
-                if (points[j] != 1) continue;
-                var coin = coinTemplate.Instantiate(transform);
-                coin.transform.position = new Vector2(start.X + space_X * j, start.Y + space_Y * i);
-            }
+            var coin = coinTemplate.Instantiate(transform);
+            coin.transform.position = new Vector2(start.X + space_X * column, start.Y + space_Y * row);
         }
     }
 }

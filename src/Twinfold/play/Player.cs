@@ -39,6 +39,9 @@ public sealed class Player : Component
     public LayerMask layerMaskSwitchLight;
     public LayerMask layerMaskObjBridge;
     public PhysicsMaterial2D materialJump = null!;
+
+    /// <summary>The collider's own material between jumps (frictionless: a character never grips a wall).</summary>
+    public PhysicsMaterial2D? materialBody;
     public Transform head = null!;
     public Transform body = null!;
     public Transform rightArm = null!;
@@ -247,7 +250,7 @@ public sealed class Player : Component
         {
             if (!isInWater) MusicManager.Instance.PlayJumpEndSound();
             animator.SetTrigger(GameConst.jump_end);
-            boxCol2D.sharedMaterial = null;
+            boxCol2D.sharedMaterial = materialBody;
         }
         isJumpEnd = true;
         isSkyling = false;
@@ -482,7 +485,7 @@ public sealed class Player : Component
                 }
                 TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
                 OnPlayerDead();
-                EnterWater(t);
+                EnterWater();
                 return;
             case NameTag.BlueWater:
             case NameTag.RedWater:
@@ -499,18 +502,16 @@ public sealed class Player : Component
                     TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
                     OnPlayerDead();
                 }
-                EnterWater(t);
+                EnterWater();
                 return;
         }
     }
 
-    void EnterWater(string waterTag)
+    void EnterWater()
     {
         isInWater = true;
+        // the pool itself throws the splash of its colour
         MusicManager.Instance.PlayJumpOnWaterSound();
-        string? splash = CharacterEffects.SplashPathFor(waterTag);
-        if (splash == null || !Resources.Has(splash)) return;
-        ObjectPool.Spawn(Resources.Load(splash)!, transform.position).transform.localScale = Vector2.One;
     }
 
     void TakeCheckPoint(TrapCheckPoint? point, Collider2D from)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinfold.App;
 using Twinfold.Mechanisms;
 using Twinfold.Platform;
+using Twinfold.Play;
 
 namespace Twinfold.Tests.Mechanisms;
 
@@ -15,7 +16,7 @@ public sealed class HazardTests : IDisposable
 
     GameObject BuildHazard(string kind, GameObject checkPoint) => kind == "Spikes"
         ? SpikeTemplate.Build(new Vector2(0f, 0f), 2f, checkPoint)
-        : WaterTemplate.Build(Enum.Parse<WaterType>(kind), new Vector2(0f, -0.5f), new Vector2(2f, 1f), checkPoint);
+        : PoolTemplate.Build(new GameObject("Level").transform, Enum.Parse<WaterType>(kind), -1, -1, 1, 0, true, checkPoint);
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -38,21 +39,6 @@ public sealed class HazardTests : IDisposable
         bench.Seconds(1.5f);
         Assert.Equal(expectedTag, probe.tagMet);
         Assert.Same(checkPoint, probe.respawnAt);
-    }
-
-    [Fact]
-    public void A_pool_surface_waves_and_a_character_falling_in_splashes()
-    {
-        var pool = WaterTemplate.Build(WaterType.Blue, new Vector2(0f, -0.5f), new Vector2(3f, 1f), new GameObject("CheckPoint")).GetComponent<WaterPool>()!;
-        var top = pool.body.points![5];
-        bench.Seconds(0.3f);
-        Assert.NotEqual(top.Y, pool.body.points[5].Y);
-        Assert.Equal(top.X, pool.body.points[5].X);
-        Assert.InRange(pool.body.points[5].Y, 0.5f - 0.1f, 0.5f + 0.1f);
-
-        MechBench.Body("Faller", new Vector2(0.5f, 3f));
-        bench.Seconds(1f);
-        Assert.True(pool.splash!.liveCount > 0);
     }
 
     [Fact]

@@ -13,9 +13,6 @@ public static class CharacterEffects
     public const string RespawnPath = "Effects/Respawn";
     public const string SwapPath = "Effects/SwapPlayer";
     public const string PortalAppearPath = "Effects/PortalAppear";
-    public const string SplashBluePath = "Effects/WaterSplashBlue";
-    public const string SplashRedPath = "Effects/WaterSplashRed";
-    public const string SplashBlackPath = "Effects/WaterSplashBlack";
     public const string KeySparklePath = "Effects/KeySparkle";
     public const string CoinSparklePath = "Effects/CoinSparkle";
 
@@ -27,21 +24,9 @@ public static class CharacterEffects
         Resources.Register(RespawnPath, p => Respawn(p));
         Resources.Register(SwapPath, p => Swap(p));
         Resources.Register(PortalAppearPath, p => PortalAppear(p));
-        Resources.Register(SplashBluePath, p => Splash(p, "WaterSplashBlue", Color.Hex("#2FA8FF"), Color.Hex("#9BE3FF")));
-        Resources.Register(SplashRedPath, p => Splash(p, "WaterSplashRed", Color.Hex("#FF5A36"), Color.Hex("#FFC2A8")));
-        Resources.Register(SplashBlackPath, p => Splash(p, "WaterSplashBlack", Color.Hex("#2A2233"), Color.Hex("#6B5A7A")));
         Resources.Register(KeySparklePath, p => Sparkle(p, "KeySparkle", Color.White, GoldLight, 14));
         Resources.Register(CoinSparklePath, p => Sparkle(p, "CoinSparkle", Gold, GoldLight, 10));
     }
-
-    /// <summary>The splash template of a water tag ("BlueWater", "RedWater", "BlackWater"), or null.</summary>
-    public static string? SplashPathFor(string waterTag) => waterTag switch
-    {
-        App.NameTag.BlueWater => SplashBluePath,
-        App.NameTag.RedWater => SplashRedPath,
-        App.NameTag.BlackWater => SplashBlackPath,
-        _ => null,
-    };
 
     // a rising shimmer of both colours around a bright ring
     static GameObject Respawn(Transform? parent)
@@ -73,14 +58,6 @@ public static class CharacterEffects
         return fx.gameObject;
     }
 
-    // droplets thrown up and falling back
-    static GameObject Splash(Transform? parent, string name, Color water, Color surface)
-    {
-        var fx = Root(name, parent, 0.8f);
-        var b = Burst(fx, 16, new BurstMotion(2.5f, 4.5f, 0.08f, 0.16f, 14f, 0.2f), water, surface);
-        b.spread = 70f;
-        return fx.gameObject;
-    }
 
     static GameObject Sparkle(Transform? parent, string name, Color main, Color light, int count)
     {

@@ -20,6 +20,7 @@ public static class CharacterTemplates
     public static readonly Vector2 ColliderSize = new(0.6f, 1.42f);   // a little narrower than the art
     public static readonly Vector2 ColliderOffset = new(0f, 0.71f);   // pivot at the feet
     public const float JumpFriction = 0f;         // no sticking to walls in the air
+    public const float BodyFriction = 0f;         // nor when walking off a ledge: the run code sets the speed itself
 
     // ---- where things sit on the character ----
     static readonly Vector2 MarkerAt = new(0f, 2.15f);
@@ -97,6 +98,8 @@ public static class CharacterTemplates
         p.layerMaskSwitchLight = LayerMask.GetMask("LightSlider");
         p.layerMaskObjBridge = LayerMask.GetMask("objBridge");
         p.materialJump = new PhysicsMaterial2D("materialJump", JumpFriction, 0f);
+        p.materialBody = new PhysicsMaterial2D("materialBody", BodyFriction, 0f);
+        col.sharedMaterial = p.materialBody;
         p.head = Bone(rig, GameConst.head);
         p.body = Bone(rig, GameConst.body);
         p.rightArm = Bone(rig, GameConst.rightArm);

@@ -6,7 +6,8 @@ namespace Twinfold.Play;
 /// The keyboard and the gamepad (mapped onto keys by the host) on the play controls, through the
 /// controls' own entry points: Left/A and Right/D hold the move buttons, Up/W/Space jump, Tab or E
 /// swap, Shift holds the look control, P pauses. A key let go while the other direction is still
-/// held hands the run back to it, as a finger sliding between the buttons would.
+/// held hands the run back to it, as a finger sliding between the buttons would; a direction held
+/// while control was away (a swap, a bridge being shown) takes effect as soon as control returns.
 /// </summary>
 public sealed class PlayInput : Component
 {
@@ -36,6 +37,14 @@ public sealed class PlayInput : Component
             if (right && (!rightHeld || lost)) rightBtn.PointerEnter();
             leftHeld = left;
             rightHeld = right;
+        }
+
+        // a key still held when control comes back (after a swap, or after a bridge was shown) runs on at once
+        var player = GamePlayController.Instance?.playerContain?.currentPlayer;
+        if ((left || right) && player != null && player.IsCanMove && !player.boolMoveLeft && !player.boolMoveRight)
+        {
+            if (left) leftBtn.PointerEnter();
+            if (right) rightBtn.PointerEnter();
         }
 
         bool look = Look;

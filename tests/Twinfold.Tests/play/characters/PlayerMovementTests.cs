@@ -69,7 +69,7 @@ public sealed class PlayerMovementTests(ITestOutputHelper output)
         Assert.Equal(1, b.Plays(AudioName.jumpEndMusic));
         Assert.Equal(0, b.Plays(AudioName.jumpMusic));
         Assert.False(b.blue.isSkyling || b.blue.isJumping || b.blue.isJumpMiddle);
-        Assert.Null(b.blue.boxCol2D.sharedMaterial);
+        Assert.Same(b.blue.materialBody, b.blue.boxCol2D.sharedMaterial);
     }
 
     [Fact]
@@ -101,8 +101,33 @@ public sealed class PlayerMovementTests(ITestOutputHelper output)
         output.WriteLine("jump height " + top.ToString("0.00") + ", distance " + width.ToString("0.00"));
         Assert.InRange(top, 2.5f, 3f);
         Assert.InRange(width, 3.8f, 4.8f);
-        Assert.Null(b.blue.boxCol2D.sharedMaterial);
+        Assert.Same(b.blue.materialBody, b.blue.boxCol2D.sharedMaterial);
         Assert.Equal(1, b.Plays(AudioName.jumpEndMusic));
+    }
+
+    [Fact]
+    public void A_character_falling_while_it_runs_into_a_wall_slides_down_it()
+    {
+        using var b = new CharacterBench();
+        CharacterBench.Ground("Wall", new Vector2(2f, 4f), new Vector2(1f, 8f));
+        CharacterBench.Ground("Ledge", new Vector2(-0.4f, 2.75f), new Vector2(1.4f, 0.5f));
+        CharacterBench.Place(b.blue, new Vector2(-0.4f, 3f));
+        b.Steps(10);
+
+        // run off the ledge straight into the wall: pressing against it must not hold the character up
+        b.blue.boolMoveRight = true;
+        b.Seconds(1.2f);
+        Assert.True(b.blue.transform.position.Y < 0.1f, "hanging on the wall at " + b.blue.transform.position);
+    }
+
+    [Fact]
+    public void A_fan_lifts_a_character_standing_in_its_stream_to_its_hover_height()
+    {
+        using var b = new CharacterBench();
+        var fan = Twinfold.Mechanisms.FanTemplate.Build(new Vector2(0f, 0f), 1.6f, 6f).GetComponentInChildren<Twinfold.Mechanisms.FanStream>()!;
+        b.Seconds(2.5f);
+        Assert.InRange(b.blue.transform.position.Y, fan.HoverY - 0.8f, fan.HoverY + 0.8f);
+        Assert.True(b.blue.isInAreaFand);
     }
 
     [Fact]

@@ -64,6 +64,27 @@ public sealed class ControlsAndCameraTests
     }
 
     [Fact]
+    public void A_direction_held_through_a_swap_runs_the_newly_controlled_character()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(4);
+        rig.game.Seconds(0.5f);
+        Input.SetKey(KeyCode.Right, true);
+        rig.game.Step(2);
+        var first = rig.current;
+        Assert.True(first.boolMoveRight);
+
+        Input.SetKey(KeyCode.Tab, true);
+        rig.game.Step(1);
+        Input.SetKey(KeyCode.Tab, false);
+        rig.game.Step(2);
+        Assert.NotSame(first, rig.current);
+        Assert.True(rig.current.boolMoveRight, "the key still held moves the new character");
+        Assert.False(first.boolMoveRight);
+        Input.ReleaseAll();
+    }
+
+    [Fact]
     public void The_swap_key_and_button_are_ignored_while_the_pair_may_not_be_controlled()
     {
         using var rig = new PlayRig();

@@ -50,7 +50,7 @@ public static class ObjectBuilder
 
     public static void Fans(LevelData data, Transform parent)
     {
-        foreach (var f in data.fans) FanTemplate.Build(f.at, f.width, f.height, parent);
+        foreach (var f in data.fans) FanTemplate.Build(f.at, f.width, f.height, parent, f.strength > 0f ? f.strength : FanTemplate.DefaultStrength);
     }
 
     public static void Items(LevelData data, Transform parent, Level level)

@@ -9,22 +9,19 @@ namespace Twinfold.Tests.Play.Levels;
 /// </summary>
 public class ReplayAllocationTests
 {
-    // level 1: blue walks right from 0.5 s to 6.4 s and reaches nothing before 5.7 s
+    // level 1: blue walks right from 0.5 s and meets nothing between 2.3 s and 5.4 s
     [Theory]
-    [InlineData(1, 150, 330)]
+    [InlineData(1, 140, 320)]
     public void A_steady_stretch_of_a_level_allocates_nothing(int level, int fromFrame, int toFrame)
     {
         using var game = new HeadlessGame();
         using var world = new ReplayWorld();
-        var errors = new List<string>();
-        var script = SolutionScript.Load(level, errors);
-        Assert.True(script != null, string.Join("; ", errors));
-        SolutionReplay.StartLevel(game.engine, level);
+        var script = ReplayWorld.StartLevel(game.engine, level);
 
         var allocated = new long[toFrame + 2];
         int frame = 0;
         long last = GC.GetAllocatedBytesForCurrentThread();
-        SolutionReplay.Run(game.engine, script!, onFrame: _ =>
+        SolutionReplay.Run(game.engine, script, onFrame: _ =>
         {
             long now = GC.GetAllocatedBytesForCurrentThread();
             if (frame < allocated.Length) allocated[frame] = now - last;

@@ -20,7 +20,7 @@ public static class GameBoot
         MusicManager.currentSceneReader = static () => GameController.Instance?.currentScene ?? SceneType.StartLoading;
         var audio = options.audio ?? new NullAudioOutput();
         // the sounds are synthesised while the loading bar fills
-        Preloader.Add("sounds", () => SoundBank.Install(audio));
+        Preloader.Add("sounds", () => SoundBank.InstallStepwise(audio));
         if (options.level > 0) Prefs.SetInt(Profile.KeyPref.CURRENT_LEVEL, Math.Clamp(options.level, 1, Profile.KeyPref.MAX_LEVEL));
         GameScenes.RegisterAll(engine);
         ApplicationStart.OnStartBeforeSceneLoad(engine);

@@ -35,6 +35,24 @@ public static class SoundBank
         Log.Info("Audio: " + Clips.Count + " sounds ready (synthesised in " + GenerationMilliseconds.ToString("0") + " ms)");
     }
 
+    static int generated;
+
+    /// <summary>
+    /// Install over several frames: the clips are synthesised on worker threads while the caller
+    /// shows progress, then handed to the output on the calling (main) thread.
+    /// </summary>
+    public static IEnumerable<float> InstallStepwise(IAudioOutput output)
+    {
+        if (output.IsAvailable && !clips.IsValueCreated)
+        {
+            var work = Task.Run(() => clips.Value);
+            int total = AudioName.Effects.Length + 2;
+            while (!work.IsCompleted) yield return Math.Min(0.95f, Volatile.Read(ref generated) / (float)total);
+        }
+        Install(output);
+        yield return 1f;
+    }
+
     /// <summary>The bus a sound plays on.</summary>
     public static string BusOf(string name) => name switch
     {
@@ -82,6 +100,7 @@ public static class SoundBank
                 AudioName.bgGamePlay => MusicComposer.PlayLoop(),
                 _ => SoundEffects.Build(name),
             };
+            Interlocked.Increment(ref generated);
         });
         var result = new Dictionary<string, PcmClip>();
         for (int i = 0; i < names.Length; i++)

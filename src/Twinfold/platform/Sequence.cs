@@ -151,11 +151,38 @@ public static class Wait
     /// <summary>Resume on the next frame.</summary>
     public static readonly Frame NextFrame = new();
 
+    // Waits hold nothing but their length, so one of each length is kept and handed out again: the
+    // delays that game objects start over and over do not make new objects. A length that meets a
+    // different one in its slot of the small table simply replaces it.
+    const int KeptWaits = 64;
+    static readonly ScaledSeconds?[] keptScaled = new ScaledSeconds?[KeptWaits];
+    static readonly Realtime?[] keptRealtime = new Realtime?[KeptWaits];
+
+    static int Slot(float seconds)
+    {
+        uint bits = BitConverter.SingleToUInt32Bits(seconds);
+        return (int)((bits ^ (bits >> 13) ^ (bits >> 23)) & (KeptWaits - 1));
+    }
+
+    static bool SameLength(float a, float b) => BitConverter.SingleToUInt32Bits(a) == BitConverter.SingleToUInt32Bits(b);
+
     /// <summary>Seconds of scaled game time: longer while the time scale is below 1, forever at 0.</summary>
-    public static ScaledSeconds Seconds(float seconds) => new(seconds);
+    public static ScaledSeconds Seconds(float seconds)
+    {
+        int slot = Slot(seconds);
+        var kept = keptScaled[slot];
+        if (kept != null && SameLength(kept.seconds, seconds)) return kept;
+        return keptScaled[slot] = new ScaledSeconds(seconds);
+    }
 
     /// <summary>Seconds of real time, whatever the time scale.</summary>
-    public static Realtime RealSeconds(float seconds) => new(seconds);
+    public static Realtime RealSeconds(float seconds)
+    {
+        int slot = Slot(seconds);
+        var kept = keptRealtime[slot];
+        if (kept != null && SameLength(kept.seconds, seconds)) return kept;
+        return keptRealtime[slot] = new Realtime(seconds);
+    }
 
     /// <summary>Resume once the condition holds, tested once per frame.</summary>
     public static Condition Until(Func<bool> condition) => new(condition);

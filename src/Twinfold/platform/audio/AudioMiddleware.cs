@@ -19,7 +19,8 @@ public static class AudioMiddleware
     static IAudioOutput output = new NullAudioOutput();
     static readonly Dictionary<string, SoundDefinition> sounds = new();
     static readonly Dictionary<string, string> playlists = new();
-    static readonly HashSet<string> reportedUnknown = new();
+    // kind and name as a pair: a game without its sounds asks for them many times a second
+    static readonly HashSet<(string kind, string name)> reportedUnknown = new();
     static readonly List<ICustomEventReceiver> receivers = new();
     static ICustomEventReceiver[] deliveryBuffer = new ICustomEventReceiver[8];
     static int deliveryDepth;
@@ -174,7 +175,7 @@ public static class AudioMiddleware
 
     static void ReportUnknown(string kind, string name)
     {
-        if (reportedUnknown.Add(kind + ":" + name)) Log.Info("Audio: no " + kind + " named '" + name + "'; ignored");
+        if (reportedUnknown.Add((kind, name))) Log.Info("Audio: no " + kind + " named '" + name + "'; ignored");
     }
 
     // ---- custom events ----

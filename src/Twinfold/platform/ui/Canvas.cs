@@ -106,7 +106,8 @@ public sealed class Canvas : Component
             c.scaleFactor = ScaleFor(Screen.width, Screen.height, c.matchWidthOrHeight);
             c.rectTransform.LayoutRoot(c.scaleFactor);
             c.Begin();
-            c.Walk(c.transform, c.rectTransform.rect, c.rectTransform.localToScreenMatrix, 1f, true);
+            var own = c.transform.gameObject.GetComponent<RectTransform>();
+            c.Walk(c.transform, own, c.rectTransform.rect, c.rectTransform.localToScreenMatrix, 1f, true);
         }
         drawing.Sort(byOrder);
     }
@@ -118,11 +119,11 @@ public sealed class Canvas : Component
         drawing.Add(this);
     }
 
-    // graphics on an object come before its children's; a nested canvas that overrides sorting takes its own branch
-    void Walk(Transform t, Rect parentRect, Matrix3x2 parentToScreen, float alpha, bool blocks)
+    // graphics on an object come before its children's; a nested canvas that overrides sorting takes its own branch.
+    // Each object's components are looked through once per pass (the walk runs every frame).
+    void Walk(Transform t, RectTransform? own, Rect parentRect, Matrix3x2 parentToScreen, float alpha, bool blocks)
     {
-        var go = t.gameObject;
-        var comps = go.Components;
+        var comps = t.gameObject.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is CanvasGroup g && g.enabled)
@@ -140,27 +141,40 @@ public sealed class Canvas : Component
                 graphics.Add(gr);
             }
         }
-        var own = go.GetComponent<RectTransform>();
-        var rect = own?.rect ?? parentRect;
-        var m = own?.localToScreenMatrix ?? parentToScreen;
+        var rect = own != null ? own.rect : parentRect;
+        var m = own != null ? own.localToScreenMatrix : parentToScreen;
         for (int i = 0; i < t.childCount; i++)
         {
             var child = t.GetChild(i);
             var cgo = child.gameObject;
             if (!cgo.activeInHierarchy) continue;
-            var crt = cgo.GetComponent<RectTransform>();
+            FindLayoutParts(cgo, out var crt, out var nested);
             crt?.Layout(rect, m);
-            var nested = cgo.GetComponent<Canvas>();
             if (nested != null && nested.isActiveAndEnabled && nested.overrideSorting)
             {
                 nested.scaleFactor = scaleFactor;
                 nested.Begin();
-                nested.Walk(child, rect, m, alpha, blocks);
+                nested.Walk(child, crt, rect, m, alpha, blocks);
             }
             else
             {
-                Walk(child, rect, m, alpha, blocks);
+                Walk(child, crt, rect, m, alpha, blocks);
             }
+        }
+    }
+
+    // the first live rectangle and canvas on an object, as GetComponent would find them, in one look
+    static void FindLayoutParts(GameObject go, out RectTransform? rectTransform, out Canvas? canvas)
+    {
+        rectTransform = null;
+        canvas = null;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.destroyed) continue;
+            if (c is RectTransform r) rectTransform ??= r;
+            else if (c is Canvas cv) canvas ??= cv;
         }
     }
 

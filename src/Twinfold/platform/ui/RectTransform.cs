@@ -106,7 +106,12 @@ public sealed class RectTransform : Component
         var pivotInParent = Vector2.Lerp(regionMin, regionMax, pivot) + anchoredPosition;
         localRect = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         var t = transform;
-        var local = Matrix3x2.CreateScale(t.localScale) * Matrix3x2.CreateRotation(t.localRotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(pivotInParent);
+        var scale = t.localScale;
+        float degrees = t.localRotation;
+        // most rectangles are not turned: their matrix is a scale and a move, without a sine and a cosine
+        var local = degrees == 0f
+            ? new Matrix3x2(scale.X, 0f, 0f, scale.Y, pivotInParent.X, pivotInParent.Y)
+            : Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(degrees * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(pivotInParent);
         toScreen = local * parentToScreen;
         layoutFrame = Time.frameCount;
     }

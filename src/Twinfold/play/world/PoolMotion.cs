@@ -92,11 +92,15 @@ public sealed class PoolMotion : Component
                 p.Y = SurfaceAt(p.X);
             }
         }
+        // each piece of the lip starts where the one before ends: that height is taken over, not worked out again
+        float lastX = float.NaN, lastY = 0f;
         for (int i = 0; i < lip.Count; i++)
         {
             var l = lip[i];
-            l.from.Y = SurfaceAt(l.from.X) - LipDepth * 0.5f;
-            l.to.Y = SurfaceAt(l.to.X) - LipDepth * 0.5f;
+            l.from.Y = l.from.X == lastX ? lastY : SurfaceAt(l.from.X) - LipDepth * 0.5f;
+            lastX = l.to.X;
+            lastY = SurfaceAt(lastX) - LipDepth * 0.5f;
+            l.to.Y = lastY;
         }
         for (int i = 0; i < glints.Count; i++)
         {

@@ -17,6 +17,16 @@ public sealed class ReplayWorld : IDisposable
         Clocks.TamperResistant = new ManualClock();
     }
 
+    /// <summary>Loads a level's solution script and starts the level in the engine.</summary>
+    public static SolutionScript StartLevel(Engine engine, int level)
+    {
+        var errors = new List<string>();
+        var script = SolutionScript.Load(level, errors);
+        Assert.True(script != null, string.Join("; ", errors));
+        SolutionReplay.StartLevel(engine, level);
+        return script!;
+    }
+
     public string Describe()
     {
         var sb = new StringBuilder();

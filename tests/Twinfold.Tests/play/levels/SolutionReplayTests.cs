@@ -15,13 +15,10 @@ public class SolutionReplayTests
     {
         using var game = new HeadlessGame();
         using var world = new ReplayWorld();
-        var errors = new List<string>();
-        var script = SolutionScript.Load(level, errors);
-        Assert.True(script != null, string.Join("; ", errors));
-        SolutionReplay.StartLevel(game.engine, level);
+        var script = ReplayWorld.StartLevel(game.engine, level);
         Assert.NotNull(GamePlayController.Instance?.level);
 
-        var result = SolutionReplay.Run(game.engine, script!);
+        var result = SolutionReplay.Run(game.engine, script);
         Assert.True(result.won, "Level " + level + ": " + result.note + "; " + world.Describe());
         Assert.Equal(Math.Min(level + 1, 70), GameController.Instance.useProfile.currentLevel);
     }

@@ -1,0 +1,38 @@
+using System.Text;
+using Twinfold.Play;
+
+namespace Twinfold.Tests.Play.Levels;
+
+/// <summary>
+/// A level that runs without anything happening (a character walking, the camera following, the
+/// water and the interface moving) allocates nothing per frame: collections would stall the game.
+/// </summary>
+public class ReplayAllocationTests
+{
+    // level 1: blue walks right from 0.5 s and meets nothing between 2.3 s and 5.4 s
+    [Theory]
+    [InlineData(1, 140, 320)]
+    public void A_steady_stretch_of_a_level_allocates_nothing(int level, int fromFrame, int toFrame)
+    {
+        using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
+        var script = ReplayWorld.StartLevel(game.engine, level);
+
+        var allocated = new long[toFrame + 2];
+        int frame = 0;
+        long last = GC.GetAllocatedBytesForCurrentThread();
+        SolutionReplay.Run(game.engine, script, onFrame: _ =>
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (frame < allocated.Length) allocated[frame] = now - last;
+            frame++;
+            last = GC.GetAllocatedBytesForCurrentThread();
+        });
+
+        Assert.True(frame > toFrame, "the replay ended at frame " + frame);
+        var report = new StringBuilder();
+        for (int f = fromFrame; f <= toFrame; f++)
+            if (allocated[f] != 0) report.Append(" frame ").Append(f).Append(": ").Append(allocated[f]).Append(" B;");
+        Assert.True(report.Length == 0, "allocations while the level ran steadily:" + report);
+    }
+}

@@ -16,7 +16,6 @@ public sealed class GamePlayController : Singleton<GamePlayController>
 
     public TouchManager touchManager = null!;
     public PlayerContain playerContain = null!;
-    public ItemManager itemManager = null!;
     public GameScene gameScene = null!;
     public CameraFollow cameraFollow = null!;
     /// <summary>The loaded level; empty when its resource is missing.</summary>
@@ -44,7 +43,6 @@ public sealed class GamePlayController : Singleton<GamePlayController>
         InitLevel(Profile.currentLevel);
         gameScene.Init();
         if (level == null) gameScene.ShowLevelMissing(GameController.LastLevelPlay);
-        itemManager.Init();
         MusicManager.Instance.PlayBGMusic();
     }
 

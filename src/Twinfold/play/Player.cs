@@ -382,9 +382,6 @@ public sealed class Player : Component
         CheckTrap(other, true);
         CheckFand(other, true);
         CheckCoin(other);
-        CheckItem(other);
-        CheckPortal(other);
-        CheckPrison(other, true);
     }
 
     protected internal override void OnTriggerExit2D(Collider2D other)
@@ -393,7 +390,6 @@ public sealed class Player : Component
         CheckBridge(other, false);
         CheckFand(other, false);
         CheckTrap(other, false);
-        CheckPrison(other, false);
     }
 
     protected internal override void OnCollisionEnter2D(Collision2D collision)
@@ -470,13 +466,6 @@ public sealed class Player : Component
                 TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
                 OnPlayerDead();
                 return;
-            case NameTag.IceDrop:
-                if (!entering) return;
-                var point = other.gameObject.GetComponentInParent<TrapCheckPoint>();
-                other.GetComponent<TrapIceDrop>()?.Explosion();
-                TakeCheckPoint(point, other);
-                OnPlayerDead();
-                return;
             case NameTag.BlackWater:
                 if (!entering)
                 {
@@ -539,40 +528,6 @@ public sealed class Player : Component
     {
         if (!other.CompareTag(NameTag.Coin)) return;
         other.GetComponent<Coin>()?.PlayerEatCoin();
-    }
-
-    void CheckItem(Collider2D other)
-    {
-        if (!other.CompareTag(NameTag.Item)) return;
-        var item = other.GetComponent<Item>();
-        var manager = Play?.itemManager;
-        if (item == null || manager == null) return;
-        int index = item.indexInListItem;
-        switch (item.typeItem)
-        {
-            case TypeItem.HealthPlus: manager.HandlePlusHealth(index, false); break;
-            case TypeItem.HealthPlus_Free: manager.HandlePlusHealth(index, true); break;
-            case TypeItem.Magnet: manager.HandleUseMagnet(index, false); break;
-            case TypeItem.Magnet_Free: manager.HandleUseMagnet(index, true); break;
-            default: manager.HandleUseSkinCharacter(index, item.typeItem == TypeItem.Ramdom_Skin_Free); break;
-        }
-    }
-
-    void CheckPortal(Collider2D other)
-    {
-        if (!other.CompareTag(NameTag.Portal)) return;
-        var portal = other.GetComponent<PortalDoor>();
-        if (portal == null || !portal.CanPlayerInteract(typePlayer)) return;
-        portal.PlayerGoIn();
-    }
-
-    void CheckPrison(Collider2D other, bool entering)
-    {
-        if (!other.CompareTag(NameTag.Prison)) return;
-        var prison = other.GetComponent<Prison>();
-        if (prison == null) return;
-        if (entering) prison.CheckOpenDoor(typePlayer);
-        isInDoor = entering;
     }
 
     // ---- death and coming back ----

@@ -41,7 +41,6 @@ public static class GamePlaySceneBuilder
         follow.rigBounds = bounds;
 
         var pair = new GameObject("PlayerContain").AddComponent<PlayerContain>();
-        var items = new GameObject("ItemManager").AddComponent<ItemManager>();
 
         var canvas = SceneUi.Canvas("HudCanvas", SortingLayers.UI, 0);
         var hudRoot = canvas.transform;
@@ -96,7 +95,6 @@ public static class GamePlaySceneBuilder
         var controller = new GameObject("GamePlayController").AddComponent<GamePlayController>();
         controller.touchManager = controllerTouch;
         controller.playerContain = pair;
-        controller.itemManager = items;
         controller.gameScene = scene;
         controller.cameraFollow = follow;
     }

@@ -167,7 +167,7 @@ public sealed class RemoteConfigService : IDisposable
         if (sourceText.Length == 0)
         {
             if (Interlocked.Exchange(ref emptySourceLogged, 1) == 0)
-                Log.Error("Remote values: no source is set (remoteConfigSource in settings.json is empty); the game uses its defaults and the values activated earlier");
+                Log.Info("Remote values: no source is set (remoteConfigSource in settings.json is empty); the game uses its defaults and the values activated earlier");
             SetInfo(RemoteFetchStatus.Failure, RemoteFetchFailureReason.Error, before.ThrottledEndTime, before.FetchTime);
             throw new RemoteConfigFetchException(RemoteFetchFailureReason.Error, "no source is set");
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinfold.App;
 using Twinfold.Platform;
 
 namespace Twinfold.Home;
@@ -18,9 +19,9 @@ public static class GiftIcons
     public const string NoAds = "icon_no_ads";
     public const string SkinPair = "icon_skin_pair";
 
-    static readonly Color Outline = Color.Hex("#3B2F4A");
-    static readonly Color Gold = Color.Hex("#FFD23F");
-    static readonly Color GoldLight = Color.Hex("#FFF3B0");
+    static readonly Color Outline = Palette.Ink;
+    static readonly Color Gold = Palette.Gold;
+    static readonly Color GoldLight = Palette.GoldLight;
     static readonly Color GoldDeep = Color.Hex("#E8A820");
     const float Line = 0.045f;
 
@@ -30,8 +31,8 @@ public static class GiftIcons
         if (ShapeSprites.Has(Coin)) return;
         ShapeSprites.Register(Coin, CoinParts());
         ShapeSprites.Register(Heart, HeartParts(Color.Hex("#FF4D6D")));
-        ShapeSprites.Register(KeyRed, KeyParts(Color.Hex("#FF3E28"), Color.Hex("#A8200F")));
-        ShapeSprites.Register(KeyBlue, KeyParts(Color.Hex("#00D9FF"), Color.Hex("#0077A8")));
+        ShapeSprites.Register(KeyRed, KeyParts(Palette.Red, Palette.RedOutline));
+        ShapeSprites.Register(KeyBlue, KeyParts(Palette.Blue, Palette.BlueOutline));
         ShapeSprites.Register(RandomSkin, GiftBoxParts());
         ShapeSprites.Register(NoAds, NoAdsParts());
         ShapeSprites.Register(SkinPair, SkinPairParts());
@@ -71,7 +72,7 @@ public static class GiftIcons
     static Shape[] GiftBoxParts()
     {
         var box = Color.Hex("#A56BFF");
-        var ribbon = Color.Hex("#FFD23F");
+        var ribbon = Palette.Gold;
         return new[]
         {
             Shape.RoundedRect(new Vector2(0f, -0.14f), new Vector2(0.72f, 0.56f), 0.06f, box).WithGradient(box.Shade(-0.2f)).WithOutline(Outline, Line),
@@ -98,10 +99,10 @@ public static class GiftIcons
     /// <summary>The two characters side by side: round heads and bodies in their colours.</summary>
     static Shape[] SkinPairParts()
     {
-        var blue = Color.Hex("#00D9FF");
-        var blueLine = Color.Hex("#0077A8");
-        var red = Color.Hex("#FF3E28");
-        var redLine = Color.Hex("#A8200F");
+        var blue = Palette.Blue;
+        var blueLine = Palette.BlueOutline;
+        var red = Palette.Red;
+        var redLine = Palette.RedOutline;
         var parts = new List<Shape>();
         Character(parts, -0.2f, blue, blueLine);
         Character(parts, 0.2f, red, redLine);

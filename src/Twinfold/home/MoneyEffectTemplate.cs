@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinfold.App;
 using Twinfold.Platform;
 
 namespace Twinfold.Home;
@@ -15,7 +16,7 @@ public static class MoneyEffectTemplate
     const float AmountSize = 60f, MessageSize = 46f;
     const float OutlineWidth = 5f;
 
-    static readonly Color Outline = Color.Hex("#3B2F4A");
+    static readonly Color Outline = Palette.Ink;
 
     public static readonly Template Template = new(PATH, Build);
 

@@ -13,7 +13,7 @@ public static class ItemTemplate
 {
     const float BubbleRadius = 0.42f;
     static readonly Vector2 TriggerSize = new(0.85f, 0.85f);
-    static readonly Color Badge = Color.Hex("#FFB13B");
+    static readonly Color Badge = Palette.Orange;
     static readonly Color Heart = Color.Hex("#FF4D6D");
     const int Order = 9;
 

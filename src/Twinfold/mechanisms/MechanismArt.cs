@@ -13,15 +13,15 @@ public static class MechanismArt
     public const float Outline = 0.06f;
 
     public static readonly Color OutlineColor = Color.Hex("#2A2238");
-    public static readonly Color Blue = Color.Hex("#00D9FF");
-    public static readonly Color BlueDark = Color.Hex("#0077A8");
-    public static readonly Color Red = Color.Hex("#FF3E28");
-    public static readonly Color RedDark = Color.Hex("#A8200F");
+    public static readonly Color Blue = Palette.Blue;
+    public static readonly Color BlueDark = Palette.BlueOutline;
+    public static readonly Color Red = Palette.Red;
+    public static readonly Color RedDark = Palette.RedOutline;
     public static readonly Color Stone = Color.Hex("#8C8A9E");
     public static readonly Color StoneLight = Color.Hex("#B9B7C9");
     public static readonly Color StoneDark = Color.Hex("#5A5870");
-    public static readonly Color Gold = Color.Hex("#FFD23F");
-    public static readonly Color GoldLight = Color.Hex("#FFF3B0");
+    public static readonly Color Gold = Palette.Gold;
+    public static readonly Color GoldLight = Palette.GoldLight;
     public static readonly Color GoldDark = Color.Hex("#C98A12");
     public static readonly Color Metal = Color.Hex("#9AA3B5");
     public static readonly Color MetalLight = Color.Hex("#D5DBE6");

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Twinfold.App.Profile;
-using Twinfold.Platform;
 using Twinfold.Home;
+using Twinfold.Platform;
 using Twinfold.Play;
 using Twinfold.Services;
 using Twinfold.Skins;
@@ -24,12 +24,12 @@ public static class LoadingSceneBuilder
 
         var frame = SceneUi.Panel(root, "BarFrame", new Vector2(0.5f, 0.5f), new Vector2(0, -230), new Vector2(BarWidth + 16, BarHeight + 16), Color.Hex("#151833"), (BarHeight + 16) / 2f);
         var fill = SceneUi.Panel(frame.transform, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BarWidth, BarHeight), Color.White, BarHeight / 2f, 0f);
-        fill.shape = fill.shape.WithGradient(Color.Hex("#FF3E28"), GradientDirection.Horizontal);
-        fill.shape.color = Color.Hex("#00D9FF");
+        fill.shape = fill.shape.WithGradient(Palette.Red, GradientDirection.Horizontal);
+        fill.shape.color = Palette.Blue;
         fill.filled = true;
         fill.fillMethod = FillMethod.Horizontal;
 
-        var text = SceneUi.Label(root, "LoadingText", "LOADING .", new Vector2(0.5f, 0.5f), new Vector2(0, -310), new Vector2(600, 70), 44f, Color.Hex("#FFF3B0"));
+        var text = SceneUi.Label(root, "LoadingText", "LOADING .", new Vector2(0.5f, 0.5f), new Vector2(0, -310), new Vector2(600, 70), 44f, Palette.GoldLight);
         text.alignment = TextAlignment.MiddleLeft;
         // left-aligned so the growing dots do not shift the word; placed so that "LOADING ..." sits centred
         text.rectTransform.anchoredPosition = new Vector2(170, -310);
@@ -78,16 +78,16 @@ public static class LoadingSceneBuilder
         var drop = RectTransform.Create("Drop", root).Place(new Vector2(0.5f, 0.5f), new Vector2(-520, 130), new Vector2(110, 150), new Vector2(0.5f, 0.5f));
         var dropImg = drop.gameObject.AddComponent<Image>();
         dropImg.raycastTarget = false;
-        dropImg.drawing.Add(Shape.Circle(new Vector2(0, -0.14f), 0.36f, Color.Hex("#00D9FF")).WithOutline(Color.Hex("#0077A8"), 0.05f));
-        dropImg.drawing.Add(Shape.Polygon(Color.Hex("#00D9FF"), new Vector2(-0.3f, -0.05f), new Vector2(0f, 0.48f), new Vector2(0.3f, -0.05f)));
+        dropImg.drawing.Add(Shape.Circle(new Vector2(0, -0.14f), 0.36f, Palette.Blue).WithOutline(Palette.BlueOutline, 0.05f));
+        dropImg.drawing.Add(Shape.Polygon(Palette.Blue, new Vector2(-0.3f, -0.05f), new Vector2(0f, 0.48f), new Vector2(0.3f, -0.05f)));
         dropImg.drawing.Add(Shape.Circle(new Vector2(-0.1f, -0.1f), 0.09f, Color.White.WithAlpha(0.7f)));
         var flame = RectTransform.Create("Flame", root).Place(new Vector2(0.5f, 0.5f), new Vector2(520, 130), new Vector2(110, 150), new Vector2(0.5f, 0.5f));
         var flameImg = flame.gameObject.AddComponent<Image>();
         flameImg.raycastTarget = false;
-        flameImg.drawing.Add(Shape.Polygon(Color.Hex("#FF3E28"), new Vector2(-0.34f, -0.2f), new Vector2(-0.22f, 0.18f), new Vector2(-0.08f, 0.05f), new Vector2(0.02f, 0.48f), new Vector2(0.16f, 0.1f), new Vector2(0.3f, 0.26f), new Vector2(0.34f, -0.2f)).WithOutline(Color.Hex("#A8200F"), 0.05f));
-        flameImg.drawing.Add(Shape.Circle(new Vector2(0, -0.2f), 0.34f, Color.Hex("#FF3E28")).WithOutline(Color.Hex("#A8200F"), 0.05f));
-        flameImg.drawing.Add(Shape.Circle(new Vector2(0, -0.22f), 0.17f, Color.Hex("#FFC2A8")));
-        var tag = SceneUi.Label(root, "Tagline", "Two hearts, one path", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(900, 60), 40f, Color.Hex("#9BE3FF"), outlined: false);
+        flameImg.drawing.Add(Shape.Polygon(Palette.Red, new Vector2(-0.34f, -0.2f), new Vector2(-0.22f, 0.18f), new Vector2(-0.08f, 0.05f), new Vector2(0.02f, 0.48f), new Vector2(0.16f, 0.1f), new Vector2(0.3f, 0.26f), new Vector2(0.34f, -0.2f)).WithOutline(Palette.RedOutline, 0.05f));
+        flameImg.drawing.Add(Shape.Circle(new Vector2(0, -0.2f), 0.34f, Palette.Red).WithOutline(Palette.RedOutline, 0.05f));
+        flameImg.drawing.Add(Shape.Circle(new Vector2(0, -0.22f), 0.17f, Palette.RedWaterSurface));
+        var tag = SceneUi.Label(root, "Tagline", "Two hearts, one path", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(900, 60), 40f, Palette.BlueWaterSurface, outlined: false);
         tag.raycastTarget = false;
     }
 }

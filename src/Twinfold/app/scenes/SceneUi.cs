@@ -6,11 +6,11 @@ namespace Twinfold.App;
 /// <summary>Small builders for the screens' own layouts (canvases, panels, labels, buttons).</summary>
 public static class SceneUi
 {
-    public static readonly Color Ink = Color.Hex("#3B2F4A");
-    public static readonly Color Paper = Color.Hex("#FFF8EC");
-    public static readonly Color Green = Color.Hex("#5BD46B");
-    public static readonly Color SkyTop = Color.Hex("#1B1F3B");
-    public static readonly Color SkyBottom = Color.Hex("#2E3A6B");
+    public static readonly Color Ink = Palette.Ink;
+    public static readonly Color Paper = Palette.Paper;
+    public static readonly Color Green = Palette.Green;
+    public static readonly Color SkyTop = Palette.SkyTop;
+    public static readonly Color SkyBottom = Palette.SkyBottom;
 
     public static Canvas Canvas(string name, string sortingLayer, int order)
     {

@@ -5,16 +5,16 @@ namespace Twinfold.App.UI;
 /// <summary>The look shared by every dialog: palette, line, corner radii and text sizes (1080p reference pixels).</summary>
 public static class DialogStyle
 {
-    public static readonly Color Panel = Color.Hex("#FFF8EC");
+    public static readonly Color Panel = Palette.Paper;
     public static readonly Color PanelShade = Color.Hex("#F4E7D1");
-    public static readonly Color Outline = Color.Hex("#3B2F4A");
+    public static readonly Color Outline = Palette.Ink;
     public static readonly Color Shadow = Color.Black.WithAlpha(0.32f);
-    public static readonly Color Backdrop = Color.Hex("#1B1F3B").WithAlpha(0.62f);
-    public static readonly Color BodyText = Color.Hex("#3B2F4A");
+    public static readonly Color Backdrop = Palette.SkyTop.WithAlpha(0.62f);
+    public static readonly Color BodyText = Palette.Ink;
     public static readonly Color Well = Color.Hex("#EFE1C8");
 
-    public static readonly Color Green = Color.Hex("#5BD46B");
-    public static readonly Color Orange = Color.Hex("#FFB13B");
+    public static readonly Color Green = Palette.Green;
+    public static readonly Color Orange = Palette.Orange;
     public static readonly Color Grey = Color.Hex("#A9A3B5");
     public static readonly Color CloseRed = Color.Hex("#F0524A");
 

@@ -13,11 +13,11 @@ public static class CharacterArt
 {
     public const float Outline = 0.06f;
 
-    public static readonly Color BlueFill = Color.Hex("#00D9FF");
-    public static readonly Color BlueOutline = Color.Hex("#0077A8");
-    public static readonly Color RedFill = Color.Hex("#FF3E28");
-    public static readonly Color RedOutline = Color.Hex("#A8200F");
-    public static readonly Color EyeInk = Color.Hex("#1B1F3B");
+    public static readonly Color BlueFill = Palette.Blue;
+    public static readonly Color BlueOutline = Palette.BlueOutline;
+    public static readonly Color RedFill = Palette.Red;
+    public static readonly Color RedOutline = Palette.RedOutline;
+    public static readonly Color EyeInk = Palette.SkyTop;
 
     // bone-local sizes
     public const float LegLength = 0.3f, LegThickness = 0.17f;
@@ -101,7 +101,7 @@ public static class CharacterArt
             pts[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
         pts[Steps] = c + new Vector2(-0.06f, 0.27f);
-        return Shape.Polygon(Color.Hex("#9BE3FF"), pts).WithGradient(BlueFill).WithOutline(line, Outline);
+        return Shape.Polygon(Palette.BlueWaterSurface, pts).WithGradient(BlueFill).WithOutline(line, Outline);
     }
 
     // three licks of flame leaning back, as if the character always runs into the wind
@@ -119,7 +119,7 @@ public static class CharacterArt
             b + new Vector2(0.16f, 0.06f),
             b + new Vector2(0.17f, 0f),
         };
-        return Shape.Polygon(Color.Hex("#FFD23F"), pts).WithGradient(Color.Hex("#FF7A1A")).WithOutline(line, Outline);
+        return Shape.Polygon(Palette.Gold, pts).WithGradient(Color.Hex("#FF7A1A")).WithOutline(line, Outline);
     }
 
     /// <summary>The small bouncing arrow over the controlled character, pointing down at it.</summary>
@@ -132,8 +132,8 @@ public static class CharacterArt
     /// <summary>The horseshoe magnet shown above the character that pulls coins.</summary>
     public static Shape[] Magnet() => new[]
     {
-        Shape.Ring(Vector2.Zero, 0.2f, 0.1f, Color.Hex("#E8413C"), 180f, 360f).WithOutline(Color.Hex("#3B2F4A"), 0.04f),
-        Shape.RoundedRect(new Vector2(-0.15f, 0.06f), new Vector2(0.1f, 0.12f), 0.02f, Color.Hex("#D8DCE6")).WithOutline(Color.Hex("#3B2F4A"), 0.04f),
-        Shape.RoundedRect(new Vector2(0.15f, 0.06f), new Vector2(0.1f, 0.12f), 0.02f, Color.Hex("#D8DCE6")).WithOutline(Color.Hex("#3B2F4A"), 0.04f),
+        Shape.Ring(Vector2.Zero, 0.2f, 0.1f, Color.Hex("#E8413C"), 180f, 360f).WithOutline(Palette.Ink, 0.04f),
+        Shape.RoundedRect(new Vector2(-0.15f, 0.06f), new Vector2(0.1f, 0.12f), 0.02f, Color.Hex("#D8DCE6")).WithOutline(Palette.Ink, 0.04f),
+        Shape.RoundedRect(new Vector2(0.15f, 0.06f), new Vector2(0.1f, 0.12f), 0.02f, Color.Hex("#D8DCE6")).WithOutline(Palette.Ink, 0.04f),
     };
 }

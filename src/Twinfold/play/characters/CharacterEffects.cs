@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinfold.App;
 using Twinfold.Platform;
 
 namespace Twinfold.Play;
@@ -17,7 +18,7 @@ public static class CharacterEffects
     public const string CoinSparklePath = "Effects/CoinSparkle";
 
     const int EffectOrder = 80;
-    static readonly Color Gold = Color.Hex("#FFD23F"), GoldLight = Color.Hex("#FFF3B0");
+    static readonly Color Gold = Palette.Gold, GoldLight = Palette.GoldLight;
 
     public static void Register()
     {
@@ -32,8 +33,8 @@ public static class CharacterEffects
     static GameObject Respawn(Transform? parent)
     {
         var fx = Root("EffectRespawn", parent, 0.8f);
-        Ring(fx, Color.Hex("#FFF3B0"), 0.18f, 0.035f, 2.2f);
-        var b = Burst(fx, 26, new BurstMotion(0.6f, 1.4f, 0.05f, 0.1f, -1.5f, 0.5f), Color.White, Color.Hex("#9BE3FF"), Color.Hex("#FFC2A8"));
+        Ring(fx, Palette.GoldLight, 0.18f, 0.035f, 2.2f);
+        var b = Burst(fx, 26, new BurstMotion(0.6f, 1.4f, 0.05f, 0.1f, -1.5f, 0.5f), Color.White, Palette.BlueWaterSurface, Palette.RedWaterSurface);
         b.spread = 120f;
         b.shapes.Add(Shape.Star(Vector2.Zero, 0.5f, 0.22f, 4, Color.White));
         return fx.gameObject;
@@ -43,7 +44,7 @@ public static class CharacterEffects
     static GameObject Swap(Transform? parent)
     {
         var fx = Root("EffectSwap", parent, 0.5f);
-        Ring(fx, Color.Hex("#FFF8EC"), 0.14f, 0.04f, 2.6f);
+        Ring(fx, Palette.Paper, 0.14f, 0.04f, 2.6f);
         var b = Burst(fx, 12, new BurstMotion(0.8f, 1.6f, 0.03f, 0.06f, 0f, 2.5f, 0.25f, 0.45f), Color.White, GoldLight);
         b.shapes.Add(Shape.Star(Vector2.Zero, 0.5f, 0.2f, 5, Color.White));
         return fx.gameObject;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Twinfold.App;
 using Twinfold.App.UI;
+using Twinfold.App;
 using Twinfold.Platform;
 
 namespace Twinfold.Play;
@@ -66,7 +66,7 @@ public static class GamePlaySceneBuilder
         jumpImg.gameObject.AddComponent<PressAction>().onPress = controllerTouch.TouchJump;
 
         var swapImg = ControlBody(hudRoot, "ChangePlayerBtn", new Vector2(1f, 0f), new Vector2(-440f, 215f), SwapSize, HudArt.SwapRing(), "E");
-        swapImg.color = Color.Hex("#FFF8EC");
+        swapImg.color = Palette.Paper;
         scene.changePlayerBtn = swapImg.gameObject.AddComponent<Button>();
         scene.spritesChangeBlue = HudArt.Drop();
         scene.spritesChangeRed = HudArt.Flame();
@@ -119,7 +119,7 @@ public static class GamePlaySceneBuilder
         DialogKit.Icon(hearts.transform, "HeartIcon", new Vector2(0f, 0.5f), new Vector2(52f, 0f), 76f, HudArt.HeartIcon());
         scene.numHealthTxt = SceneUi.Label(hearts.transform, "NumHealthTxt", "0", new Vector2(0.5f, 0.5f), new Vector2(32f, 2f), new Vector2(130f, 84f), 52f, Color.White);
 
-        var magnet = SceneUi.Label(top, "TimeMagnetTxt", "", new Vector2(1f, 1f), new Vector2(-150f, -170f), new Vector2(220f, 70f), 44f, Color.Hex("#FFF3B0"));
+        var magnet = SceneUi.Label(top, "TimeMagnetTxt", "", new Vector2(1f, 1f), new Vector2(-150f, -170f), new Vector2(220f, 70f), 44f, Palette.GoldLight);
         DialogKit.Icon(magnet.transform, "MagnetIcon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), 56f, HudArt.Magnet());
         scene.timeMagnetTxt = magnet;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinfold.App;
 using Twinfold.Platform;
 
 namespace Twinfold.Play;
@@ -6,12 +7,12 @@ namespace Twinfold.Play;
 /// <summary>The heads-up display's symbols, drawn from shapes in the -0.5..0.5 frame of their image.</summary>
 public static class HudArt
 {
-    public static readonly Color Ink = Color.Hex("#3B2F4A");
-    public static readonly Color Blue = Color.Hex("#00D9FF");
-    public static readonly Color BlueOutline = Color.Hex("#0077A8");
-    public static readonly Color Red = Color.Hex("#FF3E28");
-    public static readonly Color RedOutline = Color.Hex("#A8200F");
-    public static readonly Color Gold = Color.Hex("#FFD23F");
+    public static readonly Color Ink = Palette.Ink;
+    public static readonly Color Blue = Palette.Blue;
+    public static readonly Color BlueOutline = Palette.BlueOutline;
+    public static readonly Color Red = Palette.Red;
+    public static readonly Color RedOutline = Palette.RedOutline;
+    public static readonly Color Gold = Palette.Gold;
     public static readonly Color Heart = Color.Hex("#FF5A6E");
     const float Line = 0.05f;
 
@@ -43,7 +44,7 @@ public static class HudArt
         Shape.Polygon(Red, new Vector2(-0.26f, -0.14f), new Vector2(-0.16f, 0.14f), new Vector2(-0.06f, 0.04f), new Vector2(0.02f, 0.38f),
             new Vector2(0.12f, 0.08f), new Vector2(0.22f, 0.2f), new Vector2(0.26f, -0.14f)).WithOutline(RedOutline, Line),
         Shape.Circle(new Vector2(0f, -0.14f), 0.26f, Red).WithOutline(RedOutline, Line),
-        Shape.Circle(new Vector2(0f, -0.16f), 0.12f, Color.Hex("#FFC2A8")),
+        Shape.Circle(new Vector2(0f, -0.16f), 0.12f, Palette.RedWaterSurface),
     };
 
     /// <summary>Two turning arrows round the colour symbol of the swap button.</summary>
@@ -103,7 +104,7 @@ public static class HudArt
     public static Shape[] Hand()
     {
         var skin = Color.Hex("#FFD9B0");
-        var cuff = Color.Hex("#5BD46B");
+        var cuff = Palette.Green;
         return new[]
         {
             Shape.RoundedRect(new Vector2(0.06f, -0.2f), new Vector2(0.5f, 0.42f), 0.16f, skin).WithOutline(Ink, 0.045f),

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Twinfold.App;
 using Twinfold.App.UI;
+using Twinfold.App;
 using Twinfold.Platform;
 
 namespace Twinfold.Play;
@@ -104,7 +104,7 @@ public static class PlayDialogTemplates
 
     static Shape[] Knob() => new[] { Shape.Circle(Vector2.Zero, 0.46f, Color.White).WithOutline(DialogStyle.Outline, 0.06f) };
 
-    static readonly Color IconInk = Color.Hex("#3B2F4A");
+    static readonly Color IconInk = Palette.Ink;
 
     static Shape[] Speaker(bool on)
     {

@@ -51,8 +51,8 @@ public static class WinEffectTemplate
         confetti.colors.Clear();
         confetti.colors.Add(HudArt.Blue);
         confetti.colors.Add(HudArt.Red);
-        confetti.colors.Add(Color.Hex("#9BE3FF"));
-        confetti.colors.Add(Color.Hex("#FFC2A8"));
+        confetti.colors.Add(Palette.BlueWaterSurface);
+        confetti.colors.Add(Palette.RedWaterSurface);
         confetti.shapes.Add(Shape.Rect(Vector2.Zero, new Vector2(1f, 0.5f), Color.White));
         confetti.shapes.Add(Shape.Circle(Vector2.Zero, 0.4f, Color.White));
         fx.confetti = confetti;
@@ -63,7 +63,7 @@ public static class WinEffectTemplate
         text.sortingLayerName = SortingLayers.UI;
         text.text = LocalizationTable.Localized("VICTORY!");
         text.fontSize = 1.1f;
-        text.textColor = Color.Hex("#FFF3B0");
+        text.textColor = Palette.GoldLight;
         text.outlineWidth = 0.08f;
         banner.AddComponent<Victory>().victory = banner;
 

@@ -1,3 +1,4 @@
+using Twinfold.App;
 using Twinfold.Mechanisms;
 using Twinfold.Platform;
 
@@ -10,8 +11,8 @@ public static class WorldPalette
     public const float Outline = 0.06f;
     public static readonly Color OutlineColor = Color.Hex("#2A2238");
 
-    public static readonly Color SkyTop = Color.Hex("#1B1F3B");
-    public static readonly Color SkyBottom = Color.Hex("#2E3A6B");
+    public static readonly Color SkyTop = Palette.SkyTop;
+    public static readonly Color SkyBottom = Palette.SkyBottom;
     public static readonly Color HillsFar = Color.Hex("#323F6E");
     public static readonly Color HillsFarTop = Color.Hex("#3B4A7D");
     public static readonly Color RuinsNear = Color.Hex("#26305A");
@@ -27,9 +28,9 @@ public static class WorldPalette
     public static readonly Color MossLight = Color.Hex("#B5DD6A");
 
     public static readonly Color BlueWater = Color.Hex("#2FA8FF");
-    public static readonly Color BlueSurface = Color.Hex("#9BE3FF");
+    public static readonly Color BlueSurface = Palette.BlueWaterSurface;
     public static readonly Color RedWater = Color.Hex("#FF5A36");
-    public static readonly Color RedSurface = Color.Hex("#FFC2A8");
+    public static readonly Color RedSurface = Palette.RedWaterSurface;
     public static readonly Color BlackWater = Color.Hex("#2A2233");
     public static readonly Color BlackSurface = Color.Hex("#6B5A7A");
 

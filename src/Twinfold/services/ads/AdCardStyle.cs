@@ -1,3 +1,4 @@
+using Twinfold.App;
 using Twinfold.Platform;
 
 namespace Twinfold.Services;
@@ -5,14 +6,14 @@ namespace Twinfold.Services;
 /// <summary>The look of the advert cards and the banner, on the 1920x1080 interface reference.</summary>
 public static class AdCardStyle
 {
-    public static readonly Color Panel = Color.Hex("#FFF8EC");
-    public static readonly Color Outline = Color.Hex("#3B2F4A");
-    public static readonly Color Video = Color.Hex("#FFB13B");
-    public static readonly Color Main = Color.Hex("#5BD46B");
+    public static readonly Color Panel = Palette.Paper;
+    public static readonly Color Outline = Palette.Ink;
+    public static readonly Color Video = Palette.Orange;
+    public static readonly Color Main = Palette.Green;
     public static readonly Color Close = Color.Hex("#FF4F45");
-    public static readonly Color Backdrop = Color.Hex("#3B2F4A").WithAlpha(0.9f);
+    public static readonly Color Backdrop = Palette.Ink.WithAlpha(0.9f);
     public static readonly Color Shadow = Color.Black.WithAlpha(0.28f);
-    public static readonly Color Track = Color.Hex("#3B2F4A").WithAlpha(0.15f);
+    public static readonly Color Track = Palette.Ink.WithAlpha(0.15f);
 
     public const float OutlineWidth = 4f;
     public const float CornerRadius = 36f;

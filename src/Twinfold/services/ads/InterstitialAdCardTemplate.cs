@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinfold.App;
 using Twinfold.Platform;
 
 namespace Twinfold.Services;
@@ -20,7 +21,7 @@ public static class InterstitialAdCardTemplate
         var starImage = star.gameObject.AddComponent<Image>();
         starImage.raycastTarget = false;
         starImage.drawing.Add(Shape.Star(Vector2.Zero, 0.5f, 0.22f, 5, AdCardStyle.Video)
-            .WithGradient(Color.Hex("#FFD23F")).WithOutline(AdCardStyle.Outline, AdCardStyle.OutlineWidth / StarSize));
+            .WithGradient(Palette.Gold).WithOutline(AdCardStyle.Outline, AdCardStyle.OutlineWidth / StarSize));
 
         AdCardParts.Label(panel.transform, Message, MessageAt, new Vector2(AdCardStyle.CardWidth - 120f, 60f), AdCardStyle.BodyFont, AdCardStyle.Outline);
         return card;

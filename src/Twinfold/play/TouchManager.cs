@@ -16,13 +16,45 @@ public sealed class TouchManager : Component, IPointerEnterHandler, IPointerExit
 
     static TutorialController? Tut => GameController.Instance?.tutController;
 
-    public void OnPointerEnter(PointerEventData eventData) => PointerEnter();
+    // a finger is on this move button: the mouse only touches while its button is held, so a pointer
+    // merely passing over a move button, or a keyboard run, is never started or stopped by it
+    bool fingerOn;
 
-    public void OnPointerExit(PointerEventData eventData) => PointerExit();
+    bool IsMoveButton => name == GameConst.leftBtn || name == GameConst.rightBtn;
 
-    public void OnPointerDown(PointerEventData eventData) => PointerDown();
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        if (!eventData.isPressed || !IsMoveButton) return;
+        fingerOn = true;
+        PointerEnter();
+    }
+
+    public void OnPointerExit(PointerEventData eventData) => LiftFinger();
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (IsMoveButton && !fingerOn)
+        {
+            fingerOn = true;
+            PointerEnter();
+        }
+        PointerDown();
+    }
 
     public void OnPointerUp(PointerEventData eventData) => PointerUp();
+
+    protected internal override void Update()
+    {
+        // the finger lifted while on this button (the release goes to where the press began)
+        if (fingerOn && !Input.pointerPressed) LiftFinger();
+    }
+
+    void LiftFinger()
+    {
+        if (!fingerOn) return;
+        fingerOn = false;
+        PointerExit();
+    }
 
     /// <summary>A finger (or a held key) came onto this control.</summary>
     public void PointerEnter()

@@ -38,6 +38,41 @@ public sealed class ControlsAndCameraTests
     }
 
     [Fact]
+    public void The_mouse_moves_only_while_its_button_is_held_and_lifting_it_stops_the_run()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(4);
+        var left = Centre(rig.hud.playerMoveLeftBtn);
+        var right = Centre(rig.hud.playerMoveRightBtn);
+
+        // passing over a move button without touching does nothing
+        Input.SetPointer(right, false);
+        rig.game.Step(2);
+        Assert.False(rig.current.boolMoveRight);
+
+        // pressing where the pointer already is starts the run; sliding on and lifting stops it
+        Input.SetPointer(right, true);
+        rig.game.Step(1);
+        Assert.True(rig.current.boolMoveRight);
+        Input.SetPointer(left, true);
+        rig.game.Step(1);
+        Assert.True(rig.current.boolMoveLeft && !rig.current.boolMoveRight);
+        Input.SetPointer(left, false);
+        rig.game.Step(2);
+        Assert.False(rig.current.boolMoveLeft || rig.current.boolMoveRight);
+
+        // a keyboard run is not stopped by the pointer passing over and off a move button
+        Input.SetKey(KeyCode.D, true);
+        rig.game.Step(1);
+        Input.SetPointer(left, false);
+        rig.game.Step(1);
+        Input.SetPointer(new Vector2(960f, 540f), false);
+        rig.game.Step(1);
+        Assert.True(rig.current.boolMoveRight);
+        Input.ReleaseAll();
+    }
+
+    [Fact]
     public void Keys_hold_the_same_move_buttons_and_letting_one_go_hands_the_run_to_the_other()
     {
         using var rig = new PlayRig();

@@ -8,11 +8,10 @@ public static class HomeSceneBuilder
 {
     public static void Build()
     {
-        SceneUi.Camera();
+        SceneUi.NightCamera();
         new GameObject("HomeScene").AddComponent<HomeScene>();
         var canvas = SceneUi.Canvas("HomeCanvas", "UI", 0);
         var root = canvas.transform;
-        SceneUi.Backdrop(root);
         var card = SceneUi.Panel(root, "LevelCard", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(620, 300), SceneUi.Paper, 36f, 5f);
         var label = SceneUi.Label(card.transform, "LevelText", "Level 1", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(560, 140), 96f, SceneUi.Ink, outlined: false);
         SceneUi.Label(card.transform, "Hint", "Next up", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(560, 60), 36f, SceneUi.Ink.WithAlpha(0.6f), outlined: false);

@@ -16,10 +16,9 @@ public static class LoadingSceneBuilder
     public static void Build()
     {
         BuildHub();
-        SceneUi.Camera();
+        SceneUi.NightCamera();
         var canvas = SceneUi.Canvas("LoadingCanvas", "UI", 0);
         var root = canvas.transform;
-        SceneUi.Backdrop(root);
         Logo(root);
 
         var frame = SceneUi.Panel(root, "BarFrame", new Vector2(0.5f, 0.5f), new Vector2(0, -230), new Vector2(BarWidth + 16, BarHeight + 16), Color.Hex("#151833"), (BarHeight + 16) / 2f);

@@ -10,7 +10,6 @@ public static class SceneUi
     public static readonly Color Paper = Palette.Paper;
     public static readonly Color Green = Palette.Green;
     public static readonly Color SkyTop = Palette.SkyTop;
-    public static readonly Color SkyBottom = Palette.SkyBottom;
 
     public static Canvas Canvas(string name, string sortingLayer, int order)
     {
@@ -20,17 +19,6 @@ public static class SceneUi
         canvas.sortingLayerName = sortingLayer;
         canvas.sortingOrder = order;
         return canvas;
-    }
-
-    /// <summary>A full-screen night-sky gradient behind the interface.</summary>
-    public static Image Backdrop(Transform parent)
-    {
-        var rt = RectTransform.Create("Backdrop", parent).Stretch();
-        var img = rt.gameObject.AddComponent<Image>();
-        img.color = Color.White;
-        img.shape = new Shape { kind = ShapeKind.RoundedRect, color = SkyTop }.WithGradient(SkyBottom);
-        img.raycastTarget = false;
-        return img;
     }
 
     public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, Color fill, float radius = 24f, float outline = 4f)
@@ -75,6 +63,19 @@ public static class SceneUi
         var text = Label(img.transform, "Label", label, new Vector2(0.5f, 0.5f), new Vector2(0, 2), size, size.Y * 0.45f, Color.White, upper: true);
         text.rectTransform.Stretch();
         return button;
+    }
+
+    /// <summary>
+    /// A camera looking at the night of the levels: sky, moon, parallax hills and ruins and drifting
+    /// motes, as the screens between levels show it.
+    /// </summary>
+    public static Camera NightCamera()
+    {
+        const float Width = 20f, Height = 11.25f;
+        var cam = Camera();
+        cam.transform.position = new Vector2(Width * 0.5f, Height * 0.5f);
+        Play.LevelBackdrop.Build(new GameObject("Night").transform, Width, Height);
+        return cam;
     }
 
     public static Camera Camera(float size = 5.6f)

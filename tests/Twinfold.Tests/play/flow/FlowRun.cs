@@ -1,0 +1,204 @@
+using System.Text.Json;
+using Twinfold.App;
+using Twinfold.Platform;
+using Twinfold.Play;
+using Twinfold.Services;
+
+namespace Twinfold.Tests.Play.Flow;
+
+/// <summary>
+/// The whole game as a player meets it, headless: booted from the loading screen on a temporary
+/// data folder, its scenes reached through the game's own transitions. Every error line written is kept.
+/// </summary>
+public sealed class FlowRun : IDisposable
+{
+    public readonly string dir = Path.Combine(Path.GetTempPath(), "twinfold-flow-" + Guid.NewGuid().ToString("N"));
+    public readonly List<string> errors = new();
+    public readonly List<string> scenesLoaded = new();
+    public HeadlessGame game = null!;
+    public int frames;
+    /// <summary>Interstitial cards counted as they were closed while waiting.</summary>
+    public int interstitialsClosed;
+    bool booted;
+
+    public FlowRun(string adFill)
+    {
+        Directory.CreateDirectory(dir);
+        AppPaths.DataDir = dir;
+        // the stand-in network: the fill asked for, quick loads, always online
+        File.WriteAllText(Path.Combine(dir, GameSettings.FileName),
+            JsonSerializer.Serialize(new { adFill, adLoadDelaySeconds = 0.1f, network = "online" }));
+        Log.LineWritten += OnLine;
+    }
+
+    public Engine engine => game.engine;
+
+    void OnLine(string line)
+    {
+        if (line.StartsWith("ERROR", StringComparison.Ordinal)) errors.Add(line);
+    }
+
+    /// <summary>A fresh engine and GameBoot.Start on the data folder, as the desktop host does.</summary>
+    public void Boot(int level = 0)
+    {
+        game = new HeadlessGame();
+        engine.scenes.sceneLoaded += scenesLoaded.Add;
+        GameBoot.Start(engine, new BootOptions { level = level });
+        booted = true;
+    }
+
+    /// <summary>GameBoot.Stop, then the online start-up of this run is ended so it cannot leak.</summary>
+    public void Stop()
+    {
+        if (!booted) return;
+        booted = false;
+        GameBoot.Stop(engine);
+        EndServices();
+        game.Dispose();
+    }
+
+    static void EndServices()
+    {
+        GameServices.Instance.Shutdown();
+        SingletonClass<GameServices>.ResetInstance();
+        Log.CloseFile();
+    }
+
+    public void Step(int n = 1)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            engine.Tick(HeadlessGame.Frame);
+            frames++;
+        }
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="seconds"/> of game time.</summary>
+    public bool StepUntil(Func<bool> done, float seconds)
+    {
+        int limit = (int)(seconds / HeadlessGame.Frame);
+        for (int i = 0; i < limit; i++)
+        {
+            if (done()) return true;
+            // a player closes an interstitial as soon as its close button is there
+            if (Card is InterstitialAdCard card)
+            {
+                card.Close();
+                interstitialsClosed++;
+            }
+            Step();
+        }
+        return done();
+    }
+
+    public bool InLevel =>
+        engine.scenes.activeScene == SceneName.GAME_PLAY
+        && GamePlayController.Instance is { IsAlive: true, level: not null, state: StateGame.Playing }
+        && !SceneFader.Instance.isFading;
+
+    public bool AtHome =>
+        engine.scenes.activeScene == SceneName.HOME_SCENE
+        && HomeController.Instance is { IsAlive: true }
+        && !SceneFader.Instance.isFading;
+
+    int playLoadsSeen;
+
+    /// <summary>
+    /// Waits for a play scene of <paramref name="level"/> loaded since the last one waited for (a
+    /// level left behind an advert card is not the next one) and for its fade to end.
+    /// </summary>
+    public void WaitForLevel(int level)
+    {
+        Assert.True(StepUntil(() => Loads(SceneName.GAME_PLAY) > playLoadsSeen && InLevel, 20f),
+            "level " + level + " never came up; scene " + engine.scenes.activeScene + "; " + Errors());
+        playLoadsSeen = Loads(SceneName.GAME_PLAY);
+        Assert.Equal(level, GameController.LastLevelPlay);
+    }
+
+    /// <summary>Waits for the next play scene, of <paramref name="level"/>, then feeds it its solution through the keyboard.</summary>
+    public SolutionReplay.Result PlayLevel(int level)
+    {
+        WaitForLevel(level);
+        var problems = new List<string>();
+        var script = SolutionScript.Load(level, problems);
+        Assert.True(script != null, string.Join("; ", problems));
+        var result = SolutionReplay.Run(engine, script!);
+        frames += result.frames;
+        Assert.True(result.won, "level " + level + ": " + result.note + "; " + Errors());
+        return result;
+    }
+
+    /// <summary>The advert card on screen, if any.</summary>
+    public AdCard? Card => GameController.Instance?.admobAds?.presenter is AdCardPresenter p ? p.card : null;
+
+    /// <summary>A press of a button the player can see and use.</summary>
+    public static void Click(Button button)
+    {
+        Assert.True(button.gameObject.activeInHierarchy, button.gameObject.name + " is not on screen");
+        Assert.True(button.IsInteractable(), button.gameObject.name + " cannot be pressed");
+        button.onClick.Invoke();
+    }
+
+    /// <summary>
+    /// A character is put into the nearest hazard of the level that is deadly to it
+    /// (spikes, black water, the other colour's water) and dies there as a player's would.
+    /// </summary>
+    public Player DieInHazard()
+    {
+        var pair = GamePlayController.Instance!.playerContain;
+        Player? victim = null;
+        Collider2D? hazard = null;
+        float best = float.MaxValue;
+        foreach (var trap in engine.FindAll<Twinfold.Mechanisms.TrapCheckPoint>())
+        {
+            string tag = trap.gameObject.tag;
+            var who = tag == NameTag.BlueWater ? pair.playerRed
+                : tag == NameTag.RedWater ? pair.playerBlue
+                : tag == NameTag.Trap || tag == NameTag.BlackWater ? pair.currentPlayer
+                : null;
+            var c = trap.GetComponent<Collider2D>();
+            if (who == null || c == null) continue;
+            float d = System.Numerics.Vector2.Distance(c.bounds.center, who.transform.position);
+            if (d < best) (best, hazard, victim) = (d, c, who);
+        }
+        Assert.True(hazard != null, "level " + GameController.LastLevelPlay + " has no deadly hazard");
+        victim!.transform.position = hazard!.bounds.center;
+        Assert.True(StepUntil(() => victim.IsDie, 2f), "the " + victim.typePlayer + " character did not die in " + hazard.gameObject.name);
+        return victim;
+    }
+
+    public int Loads(string scene) => scenesLoaded.FindAll(s => s == scene).Count;
+
+    public string Errors() => errors.Count == 0 ? "no errors" : string.Join(" | ", errors);
+
+    /// <summary>An int as the store file on disk holds it ({"values": {key: {"type": "int", "value": n}}}), or -1.</summary>
+    public static int StoredInt(string storeFile, string key)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(storeFile));
+        return doc.RootElement.TryGetProperty("values", out var values)
+            && values.TryGetProperty(key, out var entry)
+            && entry.TryGetProperty("value", out var v)
+            && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : -1;
+    }
+
+    public void Dispose()
+    {
+        Log.LineWritten -= OnLine;
+        Input.ReleaseAll();
+        try
+        {
+            if (booted)
+            {
+                booted = false;
+                EndServices();
+                game.Dispose();
+            }
+        }
+        finally
+        {
+            Prefs.Use(new MemoryStore());
+            GameSettings.Current = new GameSettings();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+}

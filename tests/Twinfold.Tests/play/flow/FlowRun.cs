@@ -167,6 +167,22 @@ public sealed class FlowRun : IDisposable
         return victim;
     }
 
+    /// <summary>What the engine holds now: objects, physics bodies, running tweens.</summary>
+    public string Census()
+    {
+        int objects = 0;
+        foreach (var root in engine.RootObjects) objects += CountTree(root.transform);
+        return "objects " + objects + ", roots " + engine.RootObjects.Count + ", bodies " + engine.physics.BodyCount
+            + ", tweens " + engine.tweens.ActiveCount;
+    }
+
+    static int CountTree(Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.childCount; i++) n += CountTree(t.GetChild(i));
+        return n;
+    }
+
     public int Loads(string scene) => scenesLoaded.FindAll(s => s == scene).Count;
 
     public string Errors() => errors.Count == 0 ? "no errors" : string.Join(" | ", errors);

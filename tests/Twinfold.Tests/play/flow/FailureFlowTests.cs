@@ -197,4 +197,106 @@ public class FailureFlowTests
         run.PlayLevel(HazardLevel);
         Assert.True(run.errors.Count == 0, run.Errors());
     }
+
+    public enum Press { Replay, Home, PauseReplay, Skip, WatchVideo }
+
+    /// <summary>An impatient player taps a button twice in a row.</summary>
+    [Theory]
+    [InlineData(Press.Replay, "never")]
+    [InlineData(Press.Replay, "always")]
+    [InlineData(Press.Home, "always")]
+    [InlineData(Press.PauseReplay, "always")]
+    [InlineData(Press.Skip, "always")]
+    [InlineData(Press.WatchVideo, "always")]
+    public void A_button_pressed_twice_acts_once(Press press, string adFill)
+    {
+        using var run = StartAt(HazardLevel, adFill);
+        Assert.True(run.StepUntil(() => GameController.Instance.admobAds!.IsLoadedVideoReward() || adFill == "never", 5f), "no video loaded");
+        int playLoads = run.Loads(SceneName.GAME_PLAY), homeLoads = run.Loads(SceneName.HOME_SCENE);
+        Button button;
+        if (press is Press.Replay or Press.WatchVideo)
+        {
+            var box = DieWithNoHearts(run);
+            Assert.True(run.StepUntil(() => box.replayBtn.IsInteractable(), 5f));
+            button = press == Press.Replay ? box.replayBtn : box.watchVideoBtn;
+        }
+        else
+        {
+            FlowRun.Click(GamePlayController.Instance!.gameScene.pauseBtn);
+            // the popup has grown to its size
+            run.Step((int)(Twinfold.App.UI.BaseBox.AnimSeconds / HeadlessGame.Frame) + 5);
+            var pause = PauseBox.instance!;
+            button = press == Press.Home ? pause.homeBtn : press == Press.PauseReplay ? pause.replayBtn : pause.skipLevelBtn;
+        }
+        run.Tap(button);
+        run.Tap(button);
+        int cards = 0;
+        AdCard? seen = null;
+        run.StepUntil(() =>
+        {
+            if (run.Card != null && run.Card != seen) { seen = run.Card; cards++; }
+            return false;
+        }, RewardedAdCard.CountdownSeconds + 6f);
+
+        Assert.True(cards <= 1, cards + " advert cards for one press");
+        int levelsAfter = press switch { Press.Skip => HazardLevel + 1, _ => HazardLevel };
+        Assert.Equal(levelsAfter, GameController.Instance.useProfile.currentLevel);
+        int newPlays = run.Loads(SceneName.GAME_PLAY) - playLoads, newHomes = run.Loads(SceneName.HOME_SCENE) - homeLoads;
+        var expected = press switch
+        {
+            Press.Replay or Press.PauseReplay => (1, 0),
+            Press.Home or Press.Skip => (0, 1),
+            _ => (0, 0),
+        };
+        Assert.Equal(expected, (newPlays, newHomes));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(run.errors.Count == 0, run.Errors());
+    }
+
+    [Fact]
+    public void The_back_key_during_the_revive_video_leaves_the_popup_behind_it_alone_and_the_revive_comes()
+    {
+        using var run = StartAt(HazardLevel, "always");
+        int playLoads = run.Loads(SceneName.GAME_PLAY);
+        var box = DieWithNoHearts(run);
+        var dead = GamePlayController.Instance!.playerContain.currentPlayer;
+        Assert.True(run.StepUntil(() => GameController.Instance.admobAds!.IsLoadedVideoReward(), 5f), "no video loaded");
+        FlowRun.Click(box.watchVideoBtn);
+        run.Step();
+        Assert.IsType<RewardedAdCard>(run.Card);
+
+        run.Step(30);
+        BackKey(run);
+        // longer than the popup's closing, still within the video
+        run.Step(40);
+        Assert.IsType<RewardedAdCard>(run.Card);
+        Assert.True(box.IsAlive && box.gameObject.activeInHierarchy, "the back key closed the replay popup behind the video");
+        Assert.False(SceneFader.Instance.isFading, "the back key left the level behind the video");
+
+        Assert.True(run.StepUntil(() => run.Card == null, RewardedAdCard.CountdownSeconds + 2f), "the video never ended");
+        Assert.True(run.StepUntil(() => !dead.IsDie, 5f), "the character was not revived; " + run.Errors());
+        Assert.Equal(playLoads, run.Loads(SceneName.GAME_PLAY));
+        Assert.True(run.errors.Count == 0, run.Errors());
+    }
+
+    static void BackKey(FlowRun run)
+    {
+        Input.SetKey(KeyCode.Escape, true);
+        run.Step();
+        Input.SetKey(KeyCode.Escape, false);
+        run.Step();
+    }
+
+    [Fact]
+    public void The_back_key_at_the_replay_popup_replays_the_level()
+    {
+        using var run = StartAt(HazardLevel, "never");
+        int playLoads = run.Loads(SceneName.GAME_PLAY);
+        DieWithNoHearts(run);
+        run.Step(40);
+        BackKey(run);
+        run.PlayLevel(HazardLevel);
+        Assert.Equal(playLoads + 1, run.Loads(SceneName.GAME_PLAY));
+        Assert.True(run.errors.Count == 0, run.Errors());
+    }
 }

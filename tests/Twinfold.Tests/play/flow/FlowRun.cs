@@ -42,6 +42,7 @@ public sealed class FlowRun : IDisposable
     public void Boot(int level = 0)
     {
         game = new HeadlessGame();
+        Screen.SetSize(1920, 1080);
         engine.scenes.sceneLoaded += scenesLoaded.Add;
         GameBoot.Start(engine, new BootOptions { level = level });
         booted = true;
@@ -130,6 +131,19 @@ public sealed class FlowRun : IDisposable
 
     /// <summary>The advert card on screen, if any.</summary>
     public AdCard? Card => GameController.Instance?.admobAds?.presenter is AdCardPresenter p ? p.card : null;
+
+    /// <summary>A finger down and up at the centre of <paramref name="button"/>: whatever lies on top there gets it.</summary>
+    public void Tap(Button button)
+    {
+        var r = button.GetComponent<RectTransform>()!.screenRect;
+        var at = r.min + r.size * 0.5f;
+        Input.SetPointer(at, false);
+        Step();
+        Input.SetPointer(at, true);
+        Step();
+        Input.SetPointer(at, false);
+        Step();
+    }
 
     /// <summary>A press of a button the player can see and use.</summary>
     public static void Click(Button button)

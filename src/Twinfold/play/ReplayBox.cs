@@ -92,6 +92,9 @@ public sealed class ReplayBox : BaseBox
         PlayPopups.InterstitialThenFade("replay", SceneName.GAME_PLAY);
     }
 
+    // the back key is the close button here: leaving the popup replays, it never returns to the dead level
+    public override void OnBackKey() => CloseAction();
+
     public void CloseAction()
     {
         Close();

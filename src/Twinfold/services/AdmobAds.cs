@@ -453,6 +453,9 @@ public sealed class AdmobAds : Component
 
     public bool IsLoadedAds() => IsLoadedVideoReward() || IsLoadedInterstitial();
 
+    /// <summary>A full-screen advert is on screen; the game stands still behind it.</summary>
+    public bool IsFullScreenUp => fullScreenUp;
+
     // ---- helpers ----
 
     void OnRevenuePaid(double value) { }

@@ -94,6 +94,9 @@ public abstract class BaseBox : Component
         DoClose();
     }
 
+    /// <summary>The back key with this dialog on top: closes it, unless the dialog's own close button means more.</summary>
+    public virtual void OnBackKey() => Close();
+
     public virtual void DoAppear()
     {
         if (!isAnim || mainPanel == null) return;

@@ -120,12 +120,14 @@ public class BoxController : Component
     public virtual void ProcessBackBtn()
     {
         if (isLoadingShow || isLockEscape) return;
+        // a full-screen advert covers the dialogs: the back key must not act on them behind it
+        if (GameController.Instance?.admobAds is { IsFullScreenUp: true }) return;
         // dialogs of a scene already gone drop out first
         for (int i = boxStack.Count - 1; i >= 0; i--)
             if (!boxStack[i].IsAlive) boxStack.RemoveAt(i);
         if (boxStack.Count > 0)
         {
-            boxStack[^1].Close();
+            boxStack[^1].OnBackKey();
             return;
         }
         if (!OpenBoxSave()) OnPressEscapeStackEmpty();

@@ -299,4 +299,27 @@ public class FailureFlowTests
         Assert.Equal(playLoads + 1, run.Loads(SceneName.GAME_PLAY));
         Assert.True(run.errors.Count == 0, run.Errors());
     }
+
+    [Fact]
+    public void Both_characters_dead_with_no_hearts_come_back_together_from_one_video()
+    {
+        using var run = StartAt(HazardLevel, "always");
+        GameController.Instance.useProfile.Health = 0;
+        var pair = GamePlayController.Instance!.playerContain;
+        var black = run.engine.FindAll<Twinfold.Mechanisms.TrapCheckPoint>().Find(t => t.gameObject.tag == NameTag.BlackWater);
+        Assert.NotNull(black);
+        var at = black!.GetComponent<Collider2D>()!.bounds.center;
+        pair.playerBlue.transform.position = at;
+        pair.playerRed.transform.position = at;
+        Assert.True(run.StepUntil(() => pair.playerBlue.IsDie && pair.playerRed.IsDie, 2f), "both did not die in the black water");
+        Assert.True(run.StepUntil(() => ReplayBox.instance is { IsAlive: true } b && b.gameObject.activeInHierarchy, 5f), "no replay popup");
+        Assert.True(run.StepUntil(() => GameController.Instance.admobAds!.IsLoadedVideoReward(), 5f), "no video loaded");
+        run.Step(40);
+        FlowRun.Click(ReplayBox.instance!.watchVideoBtn);
+        Assert.True(run.StepUntil(() => run.Card == null, RewardedAdCard.CountdownSeconds + 2f), "the video never ended");
+        run.Step(120);
+        Assert.False(pair.playerBlue.IsDie, "the blue character stayed dead");
+        Assert.False(pair.playerRed.IsDie, "the red character stayed dead");
+        Assert.True(run.errors.Count == 0, run.Errors());
+    }
 }

@@ -116,7 +116,12 @@ public sealed class ReplayBox : BaseBox
     {
         Close();
         var pair = GamePlayController.Instance?.playerContain;
-        if (pair?.currentPlayer != null) pair.OnPlayerRespawn(pair.currentPlayer.typePlayer);
+        if (pair == null) return;
+        // one video brings back every character that died: when both fell, both return
+        bool blue = pair.playerBlue is { IsDie: true }, red = pair.playerRed is { IsDie: true };
+        if (blue) pair.OnPlayerRespawn(TypePlayer.Blue);
+        if (red) pair.OnPlayerRespawn(TypePlayer.Red);
+        if (!blue && !red && pair.currentPlayer != null) pair.OnPlayerRespawn(pair.currentPlayer.typePlayer);
     }
 
     void OnNoVideo() => PlayPopups.NoVideoAt(watchVideoBtn);

@@ -9,7 +9,7 @@ namespace Twinfold.Play;
 public static class PlayDialogTemplates
 {
     static readonly Vector2 PauseSize = new(980f, 700f);
-    static readonly Vector2 ReplaySize = new(900f, 640f);
+    static readonly Vector2 ReplaySize = new(900f, 680f);
     static readonly Vector2 WideButton = new(380f, 116f);
     static readonly Vector2 SwitchSize = new(150f, 74f);
 
@@ -49,7 +49,7 @@ public static class PlayDialogTemplates
         box.mainPanel = main;
         var mid = new Vector2(0.5f, 0.5f);
 
-        var heart = DialogKit.Icon(main.transform, "Heart", mid, new Vector2(0f, 120f), 170f, HudArt.HeartIcon());
+        var heart = DialogKit.Icon(main.transform, "Heart", mid, new Vector2(0f, 130f), 170f, HudArt.HeartIcon());
         var broken = DialogKit.Icon(heart.transform, "HealthBreak", mid, Vector2.Zero, 170f, new[]
         {
             Shape.Polygon(DialogStyle.Outline, new Vector2(0.02f, 0.32f), new Vector2(-0.06f, 0.1f), new Vector2(0.06f, -0.02f), new Vector2(-0.03f, -0.28f),
@@ -57,8 +57,8 @@ public static class PlayDialogTemplates
         });
         box.healthBreak = broken;
 
-        box.watchVideoBtn = DialogKit.Button(main.transform, "WatchVideoBtn", "Revive", ButtonKind.Video, mid, new Vector2(0f, -70f), new Vector2(460f, 124f), DialogIcons.Play()).button;
-        box.replayBtn = DialogKit.Button(main.transform, "ReplayBtn", "Replay", ButtonKind.Secondary, mid, new Vector2(0f, -220f), new Vector2(380f, 110f), Circle()).button;
+        box.watchVideoBtn = DialogKit.Button(main.transform, "WatchVideoBtn", "Revive", ButtonKind.Video, mid, new Vector2(0f, -60f), new Vector2(460f, 124f), DialogIcons.Play()).button;
+        box.replayBtn = DialogKit.Button(main.transform, "ReplayBtn", "Replay", ButtonKind.Secondary, mid, new Vector2(0f, -205f), new Vector2(380f, 110f), Circle()).button;
 
         var sweep = DialogKit.Box(box.replayBtn.transform, "CoolDown", mid, Vector2.Zero, new Vector2(380f, 110f));
         sweep.Rounded(30f, DialogStyle.Outline.WithAlpha(0.55f));

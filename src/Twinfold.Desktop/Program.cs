@@ -48,7 +48,12 @@ static class Program
             var errors = new List<string>();
             string file = options.playScript;
             var script = File.Exists(file) ? Twinfold.Play.SolutionScript.Parse(Path.GetFileName(file), File.ReadAllText(file), errors) : null;
-            if (script != null) Input.source = new ScriptedInput(Input.source, script);
+            if (script != null)
+            {
+                Input.source = new ScriptedInput(Input.source, script);
+                // a script is written for its level: play that one unless another was asked for
+                if (options.level <= 0 && script.level > 0) options.level = script.level;
+            }
             else Log.Error("The input script " + file + " cannot be played: " + (errors.Count > 0 ? string.Join("; ", errors) : "no such file"));
         }
         Input.Attach();

@@ -12,6 +12,8 @@ sealed class ScriptedInput : IInputSource
     readonly IInputSource inner;
     readonly List<SolutionStep> events;
     readonly HashSet<KeyCode> held = new();
+    readonly HashSet<KeyCode> pressedNow = new();
+    readonly List<KeyCode> releaseLater = new();
     int next;
     double startedAt = -1;
 
@@ -28,11 +30,20 @@ sealed class ScriptedInput : IInputSource
         if (Twinfold.Play.GamePlayController.Instance == null) return;
         if (startedAt < 0) startedAt = Time.unscaledTime;
         double t = Time.unscaledTime - startedAt;
+        // a tap shorter than a frame still holds its key for one frame, so a slow window never drops it
+        for (int i = 0; i < releaseLater.Count; i++) held.Remove(releaseLater[i]);
+        releaseLater.Clear();
+        pressedNow.Clear();
         while (next < events.Count && events[next].t <= t)
         {
             var e = events[next++];
             var key = SolutionReplay.KeyOf(e.input);
-            if (e.action == SolutionAction.Press) held.Add(key);
+            if (e.action == SolutionAction.Press)
+            {
+                held.Add(key);
+                pressedNow.Add(key);
+            }
+            else if (pressedNow.Contains(key)) releaseLater.Add(key);
             else held.Remove(key);
         }
         foreach (var key in held) Input.SetKey(key, true);

@@ -20,7 +20,6 @@ public static class GamePlaySceneBuilder
     static readonly Vector2 PauseSize = new(120f, 120f);
     static readonly Vector2 KeySlot = new(96f, 96f);
     static readonly Color ControlFace = Color.White;
-    const float ControlAlpha = 0.8f;
 
     public static void Build()
     {
@@ -143,8 +142,12 @@ public static class GamePlaySceneBuilder
         img.raycastTarget = true;
         if (symbol.Length > 0) DialogKit.Icon(rt.transform, "Symbol", new Vector2(0.5f, 0.5f), Vector2.Zero, size.X * 0.62f, symbol);
         KeyTag(rt.transform, key);
-        // the controls let the level show through a little: a character by a door is never hidden
-        rt.gameObject.AddComponent<CanvasGroup>().alpha = ControlAlpha;
+        // the controls let the level show through a little, and much more while a character is behind them
+        var group = rt.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = ControlFade.ShownAlpha;
+        var fade = rt.gameObject.AddComponent<ControlFade>();
+        fade.group = group;
+        fade.rect = rt;
         return img;
     }
 

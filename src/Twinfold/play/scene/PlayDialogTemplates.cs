@@ -8,8 +8,8 @@ namespace Twinfold.Play;
 /// <summary>Builds "UI/PauseBox" and "UI/ReplayBox".</summary>
 public static class PlayDialogTemplates
 {
-    static readonly Vector2 PauseSize = new(980f, 760f);
-    static readonly Vector2 ReplaySize = new(900f, 640f);
+    static readonly Vector2 PauseSize = new(980f, 700f);
+    static readonly Vector2 ReplaySize = new(900f, 680f);
     static readonly Vector2 WideButton = new(380f, 116f);
     static readonly Vector2 SwitchSize = new(150f, 74f);
 
@@ -28,14 +28,14 @@ public static class PlayDialogTemplates
         box.mainPanel = main;
         var mid = new Vector2(0.5f, 0.5f);
 
-        (box.togSound, box.onSoundImg, box.offSoundImg) = Switch(main.transform, "Sound", new Vector2(-300f, 170f), Speaker(true), Speaker(false));
-        (box.togMusic, box.onMusicImg, box.offMusicImg) = Switch(main.transform, "Music", new Vector2(0f, 170f), Note(true), Note(false));
-        (box.togVibration, box.onVibrationImg, box.offVibrationImg) = Switch(main.transform, "Vibration", new Vector2(300f, 170f), Phone(true), Phone(false));
+        (box.togSound, box.onSoundImg, box.offSoundImg) = Switch(main.transform, "Sound", new Vector2(-300f, 160f), Speaker(true), Speaker(false));
+        (box.togMusic, box.onMusicImg, box.offMusicImg) = Switch(main.transform, "Music", new Vector2(0f, 160f), Note(true), Note(false));
+        (box.togVibration, box.onVibrationImg, box.offVibrationImg) = Switch(main.transform, "Vibration", new Vector2(300f, 160f), Phone(true), Phone(false));
 
-        box.continueBtn = DialogKit.Button(main.transform, "ContinueBtn", "Continue", ButtonKind.Main, mid, new Vector2(-200f, -20f), WideButton, PlayTriangle()).button;
-        box.skipLevelBtn = DialogKit.Button(main.transform, "SkipLevelBtn", "Skip", ButtonKind.Video, mid, new Vector2(200f, -20f), WideButton, DialogIcons.Play()).button;
-        box.replayBtn = DialogKit.Button(main.transform, "ReplayBtn", "Replay", ButtonKind.Secondary, mid, new Vector2(-200f, -180f), WideButton, Circle()).button;
-        box.homeBtn = DialogKit.Button(main.transform, "HomeBtn", "Home", ButtonKind.Secondary, mid, new Vector2(200f, -180f), WideButton, House()).button;
+        box.continueBtn = DialogKit.Button(main.transform, "ContinueBtn", "Continue", ButtonKind.Main, mid, new Vector2(-200f, -50f), WideButton, PlayTriangle()).button;
+        box.skipLevelBtn = DialogKit.Button(main.transform, "SkipLevelBtn", "Skip", ButtonKind.Video, mid, new Vector2(200f, -50f), WideButton, DialogIcons.Play()).button;
+        box.replayBtn = DialogKit.Button(main.transform, "ReplayBtn", "Replay", ButtonKind.Secondary, mid, new Vector2(-200f, -210f), WideButton, Circle()).button;
+        box.homeBtn = DialogKit.Button(main.transform, "HomeBtn", "Home", ButtonKind.Secondary, mid, new Vector2(200f, -210f), WideButton, House()).button;
         DialogKit.CloseButton(main).onClick.AddListener(box.OnClickContinue);
         return frame.Finish();
     }
@@ -49,7 +49,7 @@ public static class PlayDialogTemplates
         box.mainPanel = main;
         var mid = new Vector2(0.5f, 0.5f);
 
-        var heart = DialogKit.Icon(main.transform, "Heart", mid, new Vector2(0f, 120f), 170f, HudArt.HeartIcon());
+        var heart = DialogKit.Icon(main.transform, "Heart", mid, new Vector2(0f, 130f), 170f, HudArt.HeartIcon());
         var broken = DialogKit.Icon(heart.transform, "HealthBreak", mid, Vector2.Zero, 170f, new[]
         {
             Shape.Polygon(DialogStyle.Outline, new Vector2(0.02f, 0.32f), new Vector2(-0.06f, 0.1f), new Vector2(0.06f, -0.02f), new Vector2(-0.03f, -0.28f),
@@ -57,8 +57,8 @@ public static class PlayDialogTemplates
         });
         box.healthBreak = broken;
 
-        box.watchVideoBtn = DialogKit.Button(main.transform, "WatchVideoBtn", "Revive", ButtonKind.Video, mid, new Vector2(0f, -70f), new Vector2(460f, 124f), DialogIcons.Play()).button;
-        box.replayBtn = DialogKit.Button(main.transform, "ReplayBtn", "Replay", ButtonKind.Secondary, mid, new Vector2(0f, -220f), new Vector2(380f, 110f), Circle()).button;
+        box.watchVideoBtn = DialogKit.Button(main.transform, "WatchVideoBtn", "Revive", ButtonKind.Video, mid, new Vector2(0f, -60f), new Vector2(460f, 124f), DialogIcons.Play()).button;
+        box.replayBtn = DialogKit.Button(main.transform, "ReplayBtn", "Replay", ButtonKind.Secondary, mid, new Vector2(0f, -205f), new Vector2(380f, 110f), Circle()).button;
 
         var sweep = DialogKit.Box(box.replayBtn.transform, "CoolDown", mid, Vector2.Zero, new Vector2(380f, 110f));
         sweep.Rounded(30f, DialogStyle.Outline.WithAlpha(0.55f));

@@ -58,7 +58,8 @@ public static class WinEffectTemplate
         fx.confetti = confetti;
 
         var banner = new GameObject("Victory", root.transform);
-        banner.transform.localPosition = new Vector2(0f, 1.6f);
+        // under the burst, clear of the level caption and the key slots at the top of the screen
+        banner.transform.localPosition = new Vector2(0f, -0.5f);
         var text = banner.AddComponent<TextRenderer>();
         text.sortingLayerName = SortingLayers.UI;
         text.text = LocalizationTable.Localized("VICTORY!");

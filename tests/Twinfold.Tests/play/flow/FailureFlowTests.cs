@@ -43,6 +43,24 @@ public class FailureFlowTests
         return ReplayBox.instance!;
     }
 
+    /// <summary>The dead character, and the revive video asked for in the replay popup and on screen.</summary>
+    static Player StartReviveVideo(FlowRun run, ReplayBox box)
+    {
+        var dead = GamePlayController.Instance!.playerContain.currentPlayer;
+        Assert.True(dead.IsDie);
+        Assert.True(run.StepUntil(() => GameController.Instance.admobAds!.IsLoadedVideoReward(), 5f), "no video loaded");
+        FlowRun.Click(box.watchVideoBtn);
+        run.Step();
+        Assert.IsType<RewardedAdCard>(run.Card);
+        return dead;
+    }
+
+    static void VideoEndsAndReviveComes(FlowRun run, Player dead)
+    {
+        Assert.True(run.StepUntil(() => run.Card == null, RewardedAdCard.CountdownSeconds + 2f), "the video never ended");
+        Assert.True(run.StepUntil(() => !dead.IsDie, 5f), "the character was not revived; " + run.Errors());
+    }
+
     [Fact]
     public void Dying_with_no_hearts_offers_the_replay_and_the_replay_button_brings_the_level_back_playable()
     {
@@ -65,15 +83,9 @@ public class FailureFlowTests
         using var run = StartAt(HazardLevel, "always");
         int playLoads = run.Loads(SceneName.GAME_PLAY);
         var box = DieWithNoHearts(run);
-        var dead = GamePlayController.Instance!.playerContain.currentPlayer;
-        Assert.True(dead.IsDie);
-        Assert.True(run.StepUntil(() => GameController.Instance.admobAds!.IsLoadedVideoReward(), 5f), "no video loaded");
-        FlowRun.Click(box.watchVideoBtn);
-        run.Step();
-        Assert.IsType<RewardedAdCard>(run.Card);
+        var dead = StartReviveVideo(run, box);
 
-        Assert.True(run.StepUntil(() => run.Card == null, RewardedAdCard.CountdownSeconds + 2f), "the video never ended");
-        Assert.True(run.StepUntil(() => !dead.IsDie, 5f), "the character was not revived; " + run.Errors());
+        VideoEndsAndReviveComes(run, dead);
         Assert.False(box.IsAlive && box.gameObject.activeInHierarchy, "the replay popup stayed up");
         Assert.Equal(playLoads, run.Loads(SceneName.GAME_PLAY));
         Assert.Equal(StateGame.Playing, GamePlayController.Instance.state);
@@ -259,11 +271,7 @@ public class FailureFlowTests
         using var run = StartAt(HazardLevel, "always");
         int playLoads = run.Loads(SceneName.GAME_PLAY);
         var box = DieWithNoHearts(run);
-        var dead = GamePlayController.Instance!.playerContain.currentPlayer;
-        Assert.True(run.StepUntil(() => GameController.Instance.admobAds!.IsLoadedVideoReward(), 5f), "no video loaded");
-        FlowRun.Click(box.watchVideoBtn);
-        run.Step();
-        Assert.IsType<RewardedAdCard>(run.Card);
+        var dead = StartReviveVideo(run, box);
 
         run.Step(30);
         BackKey(run);
@@ -273,8 +281,7 @@ public class FailureFlowTests
         Assert.True(box.IsAlive && box.gameObject.activeInHierarchy, "the back key closed the replay popup behind the video");
         Assert.False(SceneFader.Instance.isFading, "the back key left the level behind the video");
 
-        Assert.True(run.StepUntil(() => run.Card == null, RewardedAdCard.CountdownSeconds + 2f), "the video never ended");
-        Assert.True(run.StepUntil(() => !dead.IsDie, 5f), "the character was not revived; " + run.Errors());
+        VideoEndsAndReviveComes(run, dead);
         Assert.Equal(playLoads, run.Loads(SceneName.GAME_PLAY));
         Assert.True(run.errors.Count == 0, run.Errors());
     }

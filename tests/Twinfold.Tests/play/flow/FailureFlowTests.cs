@@ -329,4 +329,30 @@ public class FailureFlowTests
         Assert.False(pair.playerRed.IsDie, "the red character stayed dead");
         Assert.True(run.errors.Count == 0, run.Errors());
     }
+
+    [Fact]
+    public void Leaving_the_window_in_a_level_brings_an_advert_whose_close_lets_the_level_go_on()
+    {
+        using var run = StartAt(PausableLevel, "always");
+        int playLoads = run.Loads(SceneName.GAME_PLAY);
+        // the interstitials are paced: the first one of the run comes at the first break
+        run.engine.ApplicationPause(true);
+        Assert.True(run.StepUntil(() => run.Card is InterstitialAdCard, 8f), "no advert while the window was left");
+        run.Step(2);
+        run.engine.ApplicationPause(false);
+        Assert.Equal(0f, Time.timeScale);
+        run.Card!.Close();
+        run.Step();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(playLoads, run.Loads(SceneName.GAME_PLAY));
+        Assert.Equal(StateGame.Playing, GamePlayController.Instance!.state);
+
+        // a short look away brings none
+        run.engine.ApplicationPause(true);
+        run.Step(60);
+        run.engine.ApplicationPause(false);
+        run.Step(600);
+        Assert.Null(run.Card);
+        Assert.True(run.errors.Count == 0, run.Errors());
+    }
 }

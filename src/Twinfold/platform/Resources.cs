@@ -38,6 +38,9 @@ public static class Resources
 
     public static bool Has(string path) => templates.ContainsKey(path);
 
+    /// <summary>Forgets one template (tests that stand in their own levels for a while).</summary>
+    internal static bool Unregister(string path) => templates.Remove(path);
+
     /// <summary>The template under a path, or null with a log line naming the path.</summary>
     public static Template? Load(string path)
     {

@@ -42,15 +42,27 @@ public sealed class GamePlayController : Singleton<GamePlayController>
         playerContain.Init();
         InitLevel(Profile.currentLevel);
         gameScene.Init();
-        if (level == null) gameScene.ShowLevelMissing(GameController.LastLevelPlay);
+        if (level == null) gameScene.ShowLevelMissing(GameController.LastLevelPlay, levelNotMadeYet);
         MusicManager.Instance.PlayBGMusic();
     }
+
+    /// <summary>True when the stored level lies beyond the last level there is (the campaign is finished so far).</summary>
+    public bool levelNotMadeYet;
 
     public void InitLevel(int indexLevel)
     {
         int number = Math.Min(indexLevel, KeyPref.MAX_LEVEL);
         GameController.LastLevelPlay = number;
         string path = LevelResourcePrefix + number;
+        levelNotMadeYet = number > 1 && !Resources.Has(path) && !LevelBuilder.FileExists(number);
+        if (levelNotMadeYet)
+        {
+            // the player has finished every level there is: not a fault, the campaign goes on later
+            level = null!;
+            Log.Info("Level " + number + " is not made yet: every level so far has been played");
+            GameController.Instance.AnalyticsController?.LogStartLevel(Profile.currentLevel);
+            return;
+        }
         var template = Resources.Load(path);
         if (template != null)
         {

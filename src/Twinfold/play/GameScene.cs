@@ -149,9 +149,13 @@ public sealed class GameScene : BaseScene
     static void ShowReplayPopup() => ReplayBox.Setup()?.Show();
 
     /// <summary>Tells the player, in words, that this level cannot be played, and offers the way home.</summary>
-    public void ShowLevelMissing(int number)
+    public void ShowLevelMissing(int number, bool notMadeYet = false)
     {
-        if (missingLevelTxt != null)
+        if (missingLevelTxt != null && notMadeYet)
+        {
+            missingLevelTxt.text = LocalizationTable.Get("You have played every level so far!") + "\n" + LocalizationTable.Get("New levels are on the way.");
+        }
+        else if (missingLevelTxt != null)
         {
             var faults = LevelBuilder.LastErrors;
             missingLevelTxt.text = string.Format(LocalizationTable.CurrentCulture, LocalizationTable.Get("Level {0} could not be loaded"), number) + (faults.Count > 0 ? "\n" + faults[0] : "");

@@ -33,14 +33,35 @@ public sealed class LevelRunTests
     }
 
     [Fact]
-    public void A_missing_level_says_so_on_screen_and_in_the_log_and_nothing_breaks()
+    public void A_level_that_cannot_be_built_says_so_on_screen_and_in_the_log_and_nothing_breaks()
+    {
+        using var rig = new PlayRig();
+        Resources.Register("Levels/Level_69", parent => new GameObject("not a level", parent));
+        try
+        {
+            rig.StartLevel(69);
+            Assert.Null(rig.play.level);
+            Assert.True(rig.hud.missingLevelPanel!.activeInHierarchy);
+            Assert.Contains("Level 69 could not be loaded", rig.hud.missingLevelTxt!.text);
+            Assert.True(HeadlessGame.Logged("Level 69 cannot be played: \"Levels/Level_69\" has no Level component"));
+            rig.game.Seconds(1f);
+        }
+        finally
+        {
+            Resources.Unregister("Levels/Level_69");
+        }
+    }
+
+    [Fact]
+    public void Past_the_last_level_there_is_the_game_says_more_are_coming_without_an_error()
     {
         using var rig = new PlayRig();
         rig.StartLevel(69);
         Assert.Null(rig.play.level);
+        Assert.True(rig.play.levelNotMadeYet);
         Assert.True(rig.hud.missingLevelPanel!.activeInHierarchy);
-        Assert.Contains("Level 69 could not be loaded", rig.hud.missingLevelTxt!.text);
-        Assert.True(HeadlessGame.Logged("Level 69 cannot be played: no level resource \"Levels/Level_69\""));
+        Assert.Contains("every level so far", rig.hud.missingLevelTxt!.text);
+        Assert.DoesNotContain(Log.Recent(), l => l.StartsWith("ERROR", StringComparison.Ordinal) && l.Contains("Level 69", StringComparison.Ordinal));
         rig.game.Seconds(1f);
     }
 

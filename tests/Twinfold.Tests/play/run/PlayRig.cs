@@ -52,9 +52,7 @@ public sealed class PlayRig : IDisposable
     // the test levels stand in for the real ones only while a rig lives: later cases load the data files
     static void ForgetTestLevels()
     {
-        var field = typeof(Resources).GetField("templates", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
-        if (field?.GetValue(null) is Dictionary<string, Template> templates)
-            foreach (var path in registered) templates.Remove(path);
+        foreach (var path in registered) Resources.Unregister(path);
         registered.Clear();
     }
 

@@ -22,16 +22,7 @@ public sealed class PauseBox : BaseBox
     public Button skipLevelBtn = null!, homeBtn = null!, continueBtn = null!, replayBtn = null!;
     public bool isInitStated;
 
-    public static PauseBox? Setup()
-    {
-        if (instance == null || !instance.IsAlive)
-        {
-            instance = PlayPopups.Create<PauseBox>(DialogPaths.PAUSE_BOX);
-            instance?.Init();
-        }
-        instance?.InitState();
-        return instance;
-    }
+    public static PauseBox? Setup() => PlayPopups.Setup(ref instance, DialogPaths.PAUSE_BOX, static b => b.Init(), static b => b.InitState());
 
     // the popup is made once per play scene and goes with it
     protected internal override void OnDestroy()

@@ -24,16 +24,7 @@ public sealed class ReplayBox : BaseBox
     public float timer;
     public bool isCoolDown;
 
-    public static ReplayBox? Setup()
-    {
-        if (instance == null || !instance.IsAlive)
-        {
-            instance = PlayPopups.Create<ReplayBox>(DialogPaths.REPLAY_BOX);
-            instance?.Init();
-        }
-        instance?.InitState();
-        return instance;
-    }
+    public static ReplayBox? Setup() => PlayPopups.Setup(ref instance, DialogPaths.REPLAY_BOX, static b => b.Init(), static b => b.InitState());
 
     // the popup is made once per play scene and goes with it
     protected internal override void OnDestroy()

@@ -21,6 +21,21 @@ public static class PlayPopups
         return box;
     }
 
+    /// <summary>
+    /// The dialogs' set-up: made from the template once per play scene (then <paramref name="init"/>),
+    /// and <paramref name="initState"/> at every call; the kept instance, or null when the template fails.
+    /// </summary>
+    public static T? Setup<T>(ref T? instance, string path, Action<T> init, Action<T> initState) where T : BaseBox
+    {
+        if (instance == null || !instance.IsAlive)
+        {
+            instance = Create<T>(path);
+            if (instance != null) init(instance);
+        }
+        if (instance != null) initState(instance);
+        return instance;
+    }
+
     /// <summary>An interstitial at this break (placement and current level), then the fade to the scene, also when none is shown.</summary>
     public static void InterstitialThenFade(string placement, string scene)
     {

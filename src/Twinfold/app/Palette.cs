@@ -27,6 +27,10 @@ public static class Palette
     public static readonly Color Green = Color.Hex("#5BD46B");
     public static readonly Color Orange = Color.Hex("#FFB13B");
 
+    /// <summary>The dark outline every shape of the world wears (the characters, the level, its mechanisms).</summary>
+    public const float WorldOutlineWidth = 0.06f;
+    public static readonly Color WorldOutline = Color.Hex("#2A2238");
+
     public static readonly Color SkyTop = Color.Hex("#1B1F3B");
     public static readonly Color SkyBottom = Color.Hex("#2E3A6B");
 

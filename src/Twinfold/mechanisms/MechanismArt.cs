@@ -10,9 +10,9 @@ namespace Twinfold.Mechanisms;
 /// </summary>
 public static class MechanismArt
 {
-    public const float Outline = 0.06f;
+    public const float Outline = Palette.WorldOutlineWidth;
 
-    public static readonly Color OutlineColor = Color.Hex("#2A2238");
+    public static readonly Color OutlineColor = Palette.WorldOutline;
     public static readonly Color Blue = Palette.Blue;
     public static readonly Color BlueDark = Palette.BlueOutline;
     public static readonly Color Red = Palette.Red;

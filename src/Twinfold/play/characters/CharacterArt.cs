@@ -11,7 +11,7 @@ namespace Twinfold.Play;
 /// </summary>
 public static class CharacterArt
 {
-    public const float Outline = 0.06f;
+    public const float Outline = Palette.WorldOutlineWidth;
 
     public static readonly Color BlueFill = Palette.Blue;
     public static readonly Color BlueOutline = Palette.BlueOutline;

@@ -8,8 +8,8 @@ namespace Twinfold.Play;
 public static class WorldPalette
 {
     /// <summary>The dark outline every world shape wears, about 0.06 units wide.</summary>
-    public const float Outline = 0.06f;
-    public static readonly Color OutlineColor = Color.Hex("#2A2238");
+    public const float Outline = Palette.WorldOutlineWidth;
+    public static readonly Color OutlineColor = Palette.WorldOutline;
 
     public static readonly Color SkyTop = Palette.SkyTop;
     public static readonly Color SkyBottom = Palette.SkyBottom;

@@ -3,7 +3,8 @@ using Twinfold.Platform;
 
 namespace Twinfold.Desktop;
 
-/// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase, --level-picture N FILE.</summary>
+/// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase, --level-picture N FILE,
+/// --no-msaa, --frame-report FILE, --level-file FILE, --no-pictures.</summary>
 sealed class HostOptions
 {
     public string? dataDir;
@@ -19,9 +20,13 @@ sealed class HostOptions
     public int levelPicture;
     public string? levelPictureFile;
     public int windowWidth = 1280, windowHeight = 720;
+    public bool noMsaa;
+    public bool noPictures;
+    public string? frameReport;
+    public string? levelFile;
 
     public const string Usage =
-        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE]";
+        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE] [--no-msaa] [--frame-report FILE] [--level-file FILE] [--no-pictures]";
 
     /// <summary>Reads the options; a bad one is logged and left at its default.</summary>
     public static HostOptions Parse(string[] args)
@@ -76,6 +81,10 @@ sealed class HostOptions
                     }
                     else if (pn != null) Log.Error("--level-picture wants a level number from 1 and a file, got '" + pn + " " + pf + "'; ignored");
                     break;
+                case "--no-msaa": o.noMsaa = true; break;
+                case "--no-pictures": o.noPictures = true; break;
+                case "--frame-report": o.frameReport = Value(); break;
+                case "--level-file": o.levelFile = Value(); break;
                 case "--help": case "-h": o.help = true; break;
                 default: Log.Error("Unknown option '" + a + "' ignored. " + Usage); break;
             }

@@ -25,7 +25,12 @@ static class Program
         if (options.dataDir != null) AppPaths.DataDir = Path.GetFullPath(options.dataDir);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // the window's multisampling costs as much as all the rest on a software renderer: off unless
+        // settings.json asks for it; shapes smooth their own edges and static art is multisampled once
+        bool msaa = !options.noMsaa && GameSettings.LoadOrCreate().windowMultisampling;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.windowWidth, options.windowHeight, "Twinfold");
         if (!Raylib.IsWindowReady())
         {
@@ -55,12 +60,13 @@ static class Program
                 if (options.level <= 0 && script.level > 0) options.level = script.level;
             }
             else Log.Error("The input script " + file + " cannot be played: " + (errors.Count > 0 ? string.Join("; ", errors) : "no such file"));
+            playSeconds = script?.Duration ?? 0;
         }
         Input.Attach();
 
         var fonts = new FontCache();
         var text = new TextDrawer(fonts);
-        var world = new WorldDrawer(text);
+        var world = new WorldDrawer(text) { noPictures = options.noPictures };
         var ui = new UiDrawer(text);
 
         bool booted = false;
@@ -73,6 +79,7 @@ static class Program
                 IAudioOutput audio = options.mute ? new NullAudioOutput() : new RaylibAudioOutput();
                 GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, audio = audio });
                 booted = true;
+                if (options.levelFile != null && !LevelFile.Use(options.levelFile, Math.Max(1, options.level))) return 1;
             }
             Run(engine, world, ui, options);
         }
@@ -84,8 +91,9 @@ static class Program
                 AudioMiddleware.Shutdown();
             }
             Input.source = null;
-            // fonts live in the window's graphics context; free them while it stands
+            // fonts and pictures live in the window's graphics context; free them while it stands
             fonts.Dispose();
+            world.Dispose();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
@@ -96,8 +104,13 @@ static class Program
     {
         double elapsed = 0;
         bool focused = true;
+        var report = options.frameReport != null ? new FrameReport(options.frameReport) : null;
+        // a report paces frames itself, so it knows how long each frame worked before waiting
+        if (report != null) Raylib.SetTargetFPS(0);
+        double nextFrameAt = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
+            report?.BeginPhase();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
@@ -109,17 +122,42 @@ static class Program
             float dt = Raylib.GetFrameTime();
             elapsed += dt;
             engine.Tick(dt);
+            report?.EndSimulate();
 
+            report?.BeginPhase();
             Raylib.BeginDrawing();
             var cam = Camera.main;
             Raylib.ClearBackground((cam?.backgroundColor ?? Twinfold.Platform.Color.Black).ToRaylib());
             if (cam != null) world.Draw(engine, cam);
             ui.Draw();
+            report?.EndBuild();
             bool capture = options.screenshot != null && elapsed >= options.after;
             if (capture) Capture(options.screenshot!);
+            report?.BeginPhase();
             Raylib.EndDrawing();
+            if (report != null)
+            {
+                report.EndPresent();
+                var player = Twinfold.Play.GamePlayController.Instance?.playerContain.currentPlayer;
+                report.EndFrame(Twinfold.Play.GamePlayController.Instance != null, player != null ? world.DrawnPosition(player.transform) : null, player?.transform.position);
+                nextFrameAt = Pace(nextFrameAt);
+                if (report.Started && report.PlaySeconds >= (playSeconds > 0 ? playSeconds : double.MaxValue)) break;
+            }
             if (capture) break;
         }
+        report?.Finish();
+    }
+
+    static double playSeconds;
+
+    // waits for the next sixtieth of a second; a late frame starts the next one at once
+    static double Pace(double next)
+    {
+        next += 1.0 / 60.0;
+        double now = Raylib.GetTime();
+        if (next > now) Raylib.WaitTime(next - now);
+        else next = now;
+        return next;
     }
 
     /// <summary>Writes what has been drawn this frame to a picture file; false (logged) when it cannot.</summary>

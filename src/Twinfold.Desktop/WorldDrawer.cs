@@ -25,8 +25,11 @@ sealed class WorldDrawer : IDisposable
 
     public StaticPictures Pictures => pictures;
 
+    float blend = 1f;
+
     public void Draw(Engine engine, Camera cam)
     {
+        blend = engine.StepBlend;
         var view = cam.WorldToScreenMatrix;
         float ppu = cam.PixelsPerUnit;
         var list = RenderQueue.Build(engine);
@@ -55,10 +58,10 @@ sealed class WorldDrawer : IDisposable
         }
     }
 
-    static void DrawShapes(ShapeRenderer r, in Matrix3x2 view)
+    void DrawShapes(ShapeRenderer r, in Matrix3x2 view)
     {
         if (r.color.a <= 0f) return;
-        var m = r.transform.localToWorldMatrix * view;
+        var m = r.transform.localToWorldMatrix * Matrix3x2.CreateTranslation(Offset(r.transform)) * view;
         float scale = ShapeDrawer.Scale(m);
         if (scale <= 1e-6f) return;
         float rim = 1f / scale;
@@ -74,7 +77,14 @@ sealed class WorldDrawer : IDisposable
     }
 
     /// <summary>Where an object is drawn this frame, in world units.</summary>
-    public Vector2 DrawnPosition(Twinfold.Platform.Transform t) => t.position;
+    public Vector2 DrawnPosition(Twinfold.Platform.Transform t) => t.position + Offset(t);
+
+    // a moving body and what it carries are drawn between its last two physics poses
+    Vector2 Offset(Twinfold.Platform.Transform t)
+    {
+        var rb = DrawnPose.BodyOf(t);
+        return rb != null ? DrawnPose.Offset(rb, blend) : Vector2.Zero;
+    }
 
     public void Dispose() => pictures.Dispose();
 

@@ -56,7 +56,6 @@ static class Program
             }
             else Log.Error("The input script " + file + " cannot be played: " + (errors.Count > 0 ? string.Join("; ", errors) : "no such file"));
         }
-        Input.Attach();
 
         var fonts = new FontCache();
         var text = new TextDrawer(fonts);

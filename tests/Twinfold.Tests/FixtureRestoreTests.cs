@@ -1,11 +1,15 @@
 using System.Numerics;
 using Twinfold.App;
 using Twinfold.Platform;
+using Twinfold.Tests.Play.Characters;
+using Twinfold.Tests.Play.Flow;
+using Twinfold.Tests.Play.Levels;
+using Twinfold.Tests.Play.Run;
 
 namespace Twinfold.Tests;
 
-/// <summary>What one test sets in its game is gone for the next test.</summary>
-public sealed class HeadlessGameTests
+/// <summary>What one test sets, in its game or in the process, is gone for the next test.</summary>
+public sealed class FixtureRestoreTests
 {
     // each: what a test may set, and how the next game shows it is back at its starting value
     static readonly Dictionary<string, (Action set, Func<bool> atStart)> changes = new()
@@ -49,5 +53,51 @@ public sealed class HeadlessGameTests
         }
         Assert.Equal(Picks(4), Picks(4));
         Assert.NotEqual(Picks(4), Picks(5));
+    }
+
+    // the fixtures that replace services of the whole process, each made and ended as a test would
+    static readonly Dictionary<string, Func<IDisposable>> fixtures = new()
+    {
+        ["replay world"] = () => new ReplayWorld(),
+        ["flow run"] = () => new FlowRun("always"),
+        ["flow run, booted"] = () =>
+        {
+            var run = new FlowRun("always");
+            run.Boot();
+            run.game.Seconds(0.5f);
+            return run;
+        },
+        ["character bench"] = () => new CharacterBench(),
+        ["play rig"] = () => new PlayRig(),
+    };
+
+    public static TheoryData<string> Fixtures => new(fixtures.Keys);
+
+    static object[] ProcessServices() =>
+    [
+        AppPaths.DataDir, GameSettings.Current, Prefs.Store, Clocks.Device, Clocks.TamperResistant,
+        OnlineServices.Analytics, OnlineServices.Attribution, OnlineServices.Network,
+        // a sound device is closed, not handed back: the output is silent again after
+        AudioMiddleware.Output.GetType(),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    public void A_fixture_puts_back_the_services_it_replaced(string fixture)
+    {
+        var before = ProcessServices();
+        fixtures[fixture]().Dispose();
+        var after = ProcessServices();
+        for (int i = 0; i < before.Length; i++)
+            Assert.True(Equals(before[i], after[i]), fixture + " left " + after[i] + " in place of " + before[i]);
+    }
+
+    [Fact]
+    public void What_the_game_writes_in_tests_goes_to_a_temporary_folder_never_the_players()
+    {
+        using var game = new HeadlessGame();
+        new FileAttributionService().SendEvent("probe", []);
+        Assert.StartsWith(Path.GetTempPath(), AppPaths.DataDir, StringComparison.Ordinal);
+        Assert.True(File.Exists(AppPaths.File(FileAttributionService.FileName)));
     }
 }

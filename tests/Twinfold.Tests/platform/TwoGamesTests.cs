@@ -100,4 +100,24 @@ public sealed class TwoGamesTests
         Assert.Same(burst, WaterSplash.Burst());
         Assert.Single(first.engine.FindAll<ParticleBurst>());
     }
+
+    [Fact]
+    public void The_camera_and_the_renderers_of_one_game_are_not_drawn_in_the_other()
+    {
+        using var first = new HeadlessGame();
+        var camera = new GameObject("FirstCamera").AddComponent<Camera>();
+        camera.depth = 5;
+        var sprite = new GameObject("FirstSprite").AddComponent<ShapeRenderer>();
+        first.Step();
+        using var second = new HeadlessGame();
+        var own = new GameObject("SecondCamera").AddComponent<Camera>();
+        second.Step();
+        Assert.Same(own, Camera.main);
+        Assert.Empty(Renderer.Enabled);
+        Assert.Empty(RenderQueue.Build(second.engine));
+
+        first.engine.MakeCurrent();
+        Assert.Same(camera, Camera.main);
+        Assert.Equal(new Renderer[] { sprite }, Renderer.Enabled);
+    }
 }

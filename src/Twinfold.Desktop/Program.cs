@@ -23,6 +23,7 @@ static class Program
             return 0;
         }
         if (options.dataDir != null) AppPaths.DataDir = Path.GetFullPath(options.dataDir);
+        if (DisplayCheck.ReportMissing()) return 1;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);

@@ -70,6 +70,23 @@ public sealed class SolutionScript
         return script;
     }
 
+    /// <summary>A script file anywhere on disk (a designer's draft), or null with the faults logged and added to <paramref name="errors"/>.</summary>
+    public static SolutionScript? LoadFile(string path, List<string> errors)
+    {
+        string? text = null;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.Add(path + ": cannot be read (" + e.Message + ")");
+            Log.Error(errors[^1]);
+            return null;
+        }
+        return Parse(Path.GetFileName(path), text, errors);
+    }
+
     /// <summary>Parses and checks a script; faults name the file and the step.</summary>
     public static SolutionScript? Parse(string fileName, string json, List<string> errors)
     {

@@ -8,14 +8,7 @@ namespace Twinfold.Tests.Play.Levels;
 /// <summary>A clean profile and settings for one replay, and a description of where things stood when it ended.</summary>
 public sealed class ReplayWorld : IDisposable
 {
-    public ReplayWorld()
-    {
-        Prefs.Use(new MemoryStore());
-        Prefs.SetInt("prefHealth", 5);
-        GameSettings.Current = new GameSettings();
-        Clocks.Device = new ManualClock();
-        Clocks.TamperResistant = new ManualClock();
-    }
+    public ReplayWorld() => LevelVerifier.UseFreshProfile();
 
     /// <summary>Loads a level's solution script and starts the level in the engine.</summary>
     public static SolutionScript StartLevel(Engine engine, int level)

@@ -49,7 +49,7 @@ internal sealed class JsonFields
         }
         if (!range.Contains(value))
         {
-            Fault(place, key + " " + NumberRange.Text(value) + " is outside " + range);
+            Fault(place, Named(key, place) + NumberRange.Text(value) + " is outside " + range);
             return null;
         }
         return value;
@@ -62,11 +62,14 @@ internal sealed class JsonFields
         if (v is not { } value) return null;
         if (value != MathF.Floor(value))
         {
-            Fault(place, key + " must be a whole number, not " + NumberRange.Text(value));
+            Fault(place, Named(key, place) + "must be a whole number, not " + NumberRange.Text(value));
             return null;
         }
         return (int)value;
     }
+
+    /// <summary>The field's name before its value, unless the place already is that name (top-level fields).</summary>
+    static string Named(string key, string place) => place == key ? "" : key + " ";
 
     static bool TryFinite(JsonElement v, out float value)
     {
@@ -100,7 +103,7 @@ internal sealed class JsonFields
         }
         if (!range.Contains(x) || !range.Contains(y))
         {
-            Fault(place, key + " [" + NumberRange.Text(x) + ", " + NumberRange.Text(y) + "] is outside " + range);
+            Fault(place, Named(key, place) + "[" + NumberRange.Text(x) + ", " + NumberRange.Text(y) + "] is outside " + range);
             return null;
         }
         return new Vector2(x, y);

@@ -93,8 +93,8 @@ public class LevelValidationTests
     }
 
     [Theory]
-    [InlineData("\"positionBlue\": [2, 2]", "\"positionBlue\": [1e10, 2]", "positionBlue: positionBlue [1E+10, 2] is outside -34..68")]
-    [InlineData("\"limitCameraDown\": [6, 0]", "\"limitCameraDown\": [6, -1e10]", "limitCameraDown: limitCameraDown [6, -1E+10] is outside -34..68")]
+    [InlineData("\"positionBlue\": [2, 2]", "\"positionBlue\": [1e10, 2]", "positionBlue: [1E+10, 2] is outside -34..68")]
+    [InlineData("\"limitCameraDown\": [6, 0]", "\"limitCameraDown\": [6, -1e10]", "limitCameraDown: [6, -1E+10] is outside -34..68")]
     [InlineData("\"at\": [8.5, 3.3]", "\"at\": [8.5, 1e10]", "objects[1] (Key): at [8.5, 1E+10] is outside")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Fan\", \"at\": [3, 2], \"width\": 1e8, \"height\": 3, \"strength\": 45}", "objects[3] (Fan): width 1E+8 is outside 0.2..34")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Fan\", \"at\": [3, 2], \"width\": 1, \"height\": 3, \"strength\": 1e30}", "objects[3] (Fan): strength 1E+30 is outside 1..200")]
@@ -122,6 +122,7 @@ public class LevelValidationTests
         { new[] { "\"#####bb#####\"", "\"#####^^#####\"", "{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"pair\", \"at\": [5.25, 1.25], \"spaceX\": 1}" }, "a coin at [6.25, 1.25] lies in spikes, deadly to both characters" },
         { new[] { "\"#..........#\",\n    \"#..........#\",\n    \"#..........#\",\n    \"#..........#\"", "\"#.....#....#\",\n    \"#....#.#...#\",\n    \"#.....#....#\",\n    \"#..........#\"" }, "objects[3] (Coin): at [6, 4] is sealed in ground: no way leads to it from the starts" },
         { new[] { "\"doorRed\": {\"at\": [9.5, 2]}", "\"doorRed\": {\"at\": [5.5, 1]}" }, "doorRed: at [5.5, 1] stands in b (a hazard)" },
+        { new[] { "\"#..........#\",\n    \"#..........#\",\n    \"#..........#\",\n    \"#..........#\"", "\"#........#.#\",\n    \"#.......#.##\",\n    \"#.......#.##\",\n    \"#.......#.##\"" }, "doorRed: at [9.5, 2] is sealed in ground: no way leads to it from the starts" },
     };
 
     [Theory]

@@ -116,6 +116,33 @@ public class LocalizeServiceTests
     }
 
     [Theory]
+    [InlineData("Key,Text\nA,a\nB,\"never closed\nC,c\nD,d\n", 3)]
+    [InlineData("Key,Text\nA,a\nB,\"closed\" too early\nC,c\nD,d\n", 3)]
+    [InlineData("Key,Text\nA,a\nB,\"runs on\nC,c\nD,\"d\"\n", 3)]
+    public void A_stray_quote_loses_only_its_own_row_and_names_its_line(string csv, int line)
+    {
+        using var f = new LocalizationFixture();
+
+        var table = LocalizationCsv.Parse(LocalizationFixture.Csv(csv), "test.csv");
+
+        Assert.Equal(["A", "C", "D"], table.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal("d", table["D"]);
+        Assert.Single(Log.Recent(), l => l.Contains("test.csv, line " + line.ToString(CultureInfo.InvariantCulture) + ": a stray quote", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_quoted_text_may_hold_a_line_break()
+    {
+        using var f = new LocalizationFixture();
+
+        var table = LocalizationCsv.Parse(LocalizationFixture.Csv("Key,Text\r\nA,\"one\r\ntwo\"\r\nB,b\r\n"), "test.csv");
+
+        Assert.Equal("one\ntwo", table["A"]);
+        Assert.Equal("b", table["B"]);
+        Assert.Empty(Log.Recent());
+    }
+
+    [Theory]
     [InlineData("Key,Text\n\"Hello, you\",\"Bonjour, toi\"\n", "Hello, you", "Bonjour, toi", "")]
     [InlineData("Key,Text\nQuote,\"Say \"\"hi\"\"\"\n", "Quote", "Say \"hi\"", "")]
     [InlineData("Key,Text\nA,first\nA,second\n", "A", "first", "repeats")]

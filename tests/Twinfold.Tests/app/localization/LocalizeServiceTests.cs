@@ -85,6 +85,25 @@ public class LocalizeServiceTests
         Assert.Equal("Continuar", LocalizationTable.Get("Continue"));
     }
 
+    [Fact]
+    public void A_language_no_installed_font_draws_is_shown_in_english_said_once_and_kept_as_the_choice()
+    {
+        using var f = new LocalizationFixture();
+        LocalizationTable.canDraw = language => language != "Japanese";
+
+        LocalizationTable.CurrentLanguage = "Japanese";
+
+        Assert.Equal("Play", LocalizationTable.Get("Play"));
+        Assert.Equal("Settings", LocalizationTable.Get("Settings"));
+        Assert.False(LocalizationTable.IsRightToLeft);
+        Assert.Single(Log.Recent(), l => l.Contains("no font on this machine draws Japanese", StringComparison.Ordinal));
+        Assert.Equal("Japanese", Prefs.GetString("Language"));
+
+        LocalizationTable.CurrentLanguage = "Arabic";
+        Assert.Equal("العب", LocalizationTable.Get("Play"));
+        Assert.True(LocalizationTable.IsRightToLeft);
+    }
+
     [Theory]
     [InlineData("Localization", "French", "Localization-French")]
     [InlineData("Localization", null, "Localization")]

@@ -110,8 +110,8 @@ sealed class TextLayout(TextShaper shaper, float emPerSize)
         if (char.IsLowSurrogate(c)) return false;
         if (before == ' ') return c != ' ';
         if (c == ' ') return true;
-        if ("、。，．！？!?：:；;」』）)〕】ー…ゃゅょっャュョッぁぃぅぇぉァィゥェォ".Contains(c)) return false;
-        return IsUnspaced(c) || IsUnspaced(before) && !"「『（(〔【".Contains(before);
+        if ("、。，．！？!?：:；;」』）)〕】ー…ゃゅょっャュョッぁぃぅぇぉァィゥェォ".Contains(c, StringComparison.Ordinal)) return false;
+        return IsUnspaced(c) || IsUnspaced(before) && !"「『（(〔【".Contains(before, StringComparison.Ordinal);
     }
 
     static bool StartsThaiSyllable(char c) => c is >= '\u0E40' and <= '\u0E44';

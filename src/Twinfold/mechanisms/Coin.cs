@@ -47,7 +47,7 @@ public sealed class Coin : BaseObject
         PlayLinks.Level?.listCoin.Remove(this);
         if (collider != null) collider.enabled = false;
         var profile = PlayLinks.Profile;
-        if (profile != null) profile.Coin += coin;
+        if (profile != null) profile.AddCoin(coin);
         else Log.Error("Coin '" + name + "' was taken with no player profile; its " + coin + " coins are not stored");
         if (effectEatCoin != null)
         {

@@ -12,14 +12,7 @@ public sealed class ReplayWorld : IDisposable
     readonly GameSettings previousSettings = GameSettings.Current;
     readonly IClock previousDevice = Clocks.Device, previousTamperResistant = Clocks.TamperResistant;
 
-    public ReplayWorld()
-    {
-        Prefs.Use(new MemoryStore());
-        Prefs.SetInt("prefHealth", 5);
-        GameSettings.Current = new GameSettings();
-        Clocks.Device = new ManualClock();
-        Clocks.TamperResistant = new ManualClock();
-    }
+    public ReplayWorld() => LevelVerifier.UseFreshProfile();
 
     /// <summary>Loads a level's solution script and starts the level in the engine.</summary>
     public static SolutionScript StartLevel(Engine engine, int level)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinfold.App;
 using Twinfold.Platform;
+using Twinfold.Play;
 
 namespace Twinfold.Mechanisms;
 
@@ -9,7 +10,7 @@ namespace Twinfold.Mechanisms;
 /// by itself. Its switch triggers are child objects tagged "Bridge". The first movement of a bridge
 /// marked for it is shown by the camera while the player waits.
 /// </summary>
-public sealed class Bridge : Component
+public sealed class Bridge : Component, ICharacterContact
 {
     public const float ButtonPressedY = -0.35f;
     public const float ButtonSeconds = 0.2f;
@@ -80,11 +81,20 @@ public sealed class Bridge : Component
         }
     }
 
+    /// <summary>A character reached one of the bridge's switches or its lever.</summary>
+    public void OnCharacterEnter(Player player) => Press(player.gameObject, true, player.rigidBody.velocity.X, true);
+
+    /// <summary>A character left one of the bridge's switches or its lever.</summary>
+    public void OnCharacterExit(Player player) => Press(player.gameObject, false, 0f, true);
+
+    /// <summary>A rock reached or left one of the bridge's switches: it presses like a character but never flips a lever.</summary>
+    public void OnRockContact(GameObject rock, bool isBegin) => Press(rock, isBegin, 0f, false);
+
     /// <summary>
-    /// The press rule, for a character or a rock whose trigger contact with one of this bridge's
-    /// switch triggers begins or ends.
+    /// The press rule. A lever flips when a character passes it; a switch holds the platform moved
+    /// while anything presses it, and every new press restarts the forward movement.
     /// </summary>
-    public void OnSwitchContact(GameObject presser, bool isBegin, bool isCharacter, float velocityX)
+    void Press(GameObject presser, bool isBegin, float velocityX, bool isCharacter)
     {
         if (typeBrigde == TypeBrigde.OneSwitchHolding)
         {

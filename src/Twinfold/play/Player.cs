@@ -85,7 +85,7 @@ public sealed class Player : Component
         set => isDie = value;
     }
 
-    PlayerContain? Pair => pair != null && pair.IsAlive ? pair : Play?.playerContain;
+    internal PlayerContain? Pair => pair != null && pair.IsAlive ? pair : Play?.playerContain;
 
     // the play scene's controller, or none (a character shown outside a level run)
     static GamePlayController? Play => GamePlayController.Instance is { IsAlive: true } g ? g : null;
@@ -374,160 +374,79 @@ public sealed class Player : Component
 
     // ---- contacts ----
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    // The contact table: the tags a character answers when a trigger contact begins, and when one
+    // ends, in this order. What follows is the touched object's own rule.
+    static readonly string[] EnterTable =
     {
-        CheckKey(other);
-        CheckDoor(other, true);
-        CheckBridge(other, true);
-        CheckTrap(other, true);
-        CheckFand(other, true);
-        CheckCoin(other);
-    }
+        NameTag.Key, NameTag.Door, NameTag.Bridge,
+        NameTag.Trap, NameTag.Arrow, NameTag.IceDrop, NameTag.BlackWater, NameTag.BlueWater, NameTag.RedWater,
+        NameTag.Fand, NameTag.Coin, NameTag.Item, NameTag.Portal, NameTag.Prison,
+    };
 
-    protected internal override void OnTriggerExit2D(Collider2D other)
+    static readonly string[] ExitTable =
     {
-        CheckDoor(other, false);
-        CheckBridge(other, false);
-        CheckFand(other, false);
-        CheckTrap(other, false);
-    }
+        NameTag.Door, NameTag.Bridge, NameTag.Fand,
+        NameTag.Trap, NameTag.Arrow, NameTag.BlackWater, NameTag.BlueWater, NameTag.RedWater,
+        NameTag.Prison,
+    };
+
+    // switches and levers are children of their bridge, a spring's pad may be a child of its spring,
+    // falling ice keeps its rule on the drop
+    static readonly string[] HandledByParent = { NameTag.Bridge, NameTag.Spring, NameTag.IceDrop };
+
+    protected internal override void OnTriggerEnter2D(Collider2D other) => ContactOf(other, EnterTable)?.OnCharacterEnter(this);
+
+    protected internal override void OnTriggerExit2D(Collider2D other) => ContactOf(other, ExitTable)?.OnCharacterExit(this);
 
     protected internal override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (!collision.gameObject.CompareTag(NameTag.Spring)) return;
-        var spring = collision.gameObject.GetComponentInParent<Spring>();
-        if (spring == null || isOnJumpingSpring || !spring.IsCanSpring(transform.position)) return;
-        isOnJumpingSpring = true;
-        spring.PlayClip();
-        MusicManager.Instance.PlaySpringSound();
-        rigidBody.AddForce(new Vector2(0f, spring.force), ForceMode2D.Impulse);
+        var other = collision.gameObject;
+        if (!other.CompareTag(NameTag.Spring)) return;
+        other.GetComponentInParent<ICharacterSolidContact>()?.OnCharacterCollide(this);
     }
 
-    void CheckKey(Collider2D other)
+    static ICharacterContact? ContactOf(Collider2D other, string[] table)
     {
-        if (isHasKey || !other.CompareTag(NameTag.Key)) return;
-        var key = other.GetComponent<Key>();
-        if (key == null || !key.CanPlayerInteract(typePlayer)) return;
-        isHasKey = true;
-        key.PlayerClainKey(this);
+        string tag = other.tag;
+        if (Array.IndexOf(table, tag) < 0) return null;
+        var go = other.gameObject;
+        return Array.IndexOf(HandledByParent, tag) >= 0 ? go.GetComponentInParent<ICharacterContact>() : go.GetComponent<ICharacterContact>();
     }
 
-    void CheckDoor(Collider2D other, bool entering)
+    /// <summary>A deadly object killed this character: it comes back at that object's respawn point.</summary>
+    public void KilledBy(TrapCheckPoint? point, GameObject from)
     {
-        if (!other.CompareTag(NameTag.Door)) return;
-        var door = other.GetComponent<Door>();
-        if (door == null || !door.CanPlayerInteract(typePlayer) || !isHasKey) return;
-        if (entering) door.OpenDoor();
-        else door.CloseDoor();
-        isInDoor = entering;
+        TakeCheckPoint(point, from);
+        OnPlayerDead();
     }
 
-    void CheckBridge(Collider2D other, bool entering)
-    {
-        if (!other.CompareTag(NameTag.Bridge)) return;
-        var bridge = other.GetComponentInParent<Bridge>();
-        if (bridge == null) return;
-        if (bridge.typeBrigde == TypeBrigde.OneSwitchHolding)
-        {
-            if (entering) bridge.OneSwitchHoldingMove(rigidBody.velocity.X);
-            return;
-        }
-        var list = bridge.listObjectCollisionBrigde;
-        if (!list.Contains(gameObject)) list.Add(gameObject);
-        bool oneSwitch = bridge.typeBrigde == TypeBrigde.OneSwitch;
-        if (entering)
-        {
-            if (oneSwitch) bridge.OneSwitchMove();
-            else bridge.TwoSwitchMove();
-        }
-        else
-        {
-            list.Remove(gameObject);
-        }
-        if (list.Count == 0)
-        {
-            if (oneSwitch) bridge.OneSwitchBack();
-            else bridge.TwoSwitchBack();
-        }
-    }
-
-    void CheckTrap(Collider2D other, bool entering)
-    {
-        if (isDie) return;
-        string t = other.tag;
-        switch (t)
-        {
-            case NameTag.Trap:
-                if (!entering) return;
-                TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
-                OnPlayerDead();
-                return;
-            case NameTag.Arrow:
-                TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
-                OnPlayerDead();
-                return;
-            case NameTag.BlackWater:
-                if (!entering)
-                {
-                    isInWater = false;
-                    return;
-                }
-                TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
-                OnPlayerDead();
-                EnterWater();
-                return;
-            case NameTag.BlueWater:
-            case NameTag.RedWater:
-                if (!entering)
-                {
-                    isInWater = false;
-                    return;
-                }
-                // blue water is deadly to the red character's instance, red water to the blue one's
-                var p = Pair;
-                var victim = t == NameTag.BlueWater ? p?.playerRed : p?.playerBlue;
-                if (victim != null && gameObject.name == victim.gameObject.name)
-                {
-                    TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
-                    OnPlayerDead();
-                }
-                EnterWater();
-                return;
-        }
-    }
-
-    void EnterWater()
+    /// <summary>Wading into a pool: no landing thud while in it, and the splash sound.</summary>
+    public void EnterWater()
     {
         isInWater = true;
         // the pool itself throws the splash of its colour
         MusicManager.Instance.PlayJumpOnWaterSound();
     }
 
-    void TakeCheckPoint(TrapCheckPoint? point, Collider2D from)
+    void TakeCheckPoint(TrapCheckPoint? point, GameObject from)
     {
         var p = Pair;
         if (p == null) return;
         if (point == null || point.checkPoint == null)
         {
-            Log.Error("Deadly object '" + from.gameObject.name + "' (" + from.tag + ") has no respawn point; the last one is kept");
+            Log.Error("Deadly object '" + from.name + "' (" + from.tag + ") has no respawn point; the last one is kept");
             return;
         }
         p.checkPoint = point.checkPoint;
     }
 
-    void CheckFand(Collider2D other, bool entering)
+    /// <summary>Entering or leaving a fan's air stream: the flying pose and the fly sound.</summary>
+    public void SetInFan(bool entering)
     {
-        if (!other.CompareTag(NameTag.Fand)) return;
         isInAreaFand = entering;
         MusicManager.Instance.PlayFlySound();
         animator.SetBool(GameConst.is_fan, entering);
         animator.SetTrigger(GameConst.jump_start);
-    }
-
-    void CheckCoin(Collider2D other)
-    {
-        if (!other.CompareTag(NameTag.Coin)) return;
-        other.GetComponent<Coin>()?.PlayerEatCoin();
     }
 
     // ---- death and coming back ----

@@ -457,7 +457,10 @@ public sealed class Player : Component
         var p = Pair;
         if (p != null)
         {
-            if (p.currentPlayer != null && p.currentPlayer.arrowCurrent != null) p.currentPlayer.arrowCurrent.SetActive(false);
+            var steered = p.currentPlayer;
+            if (steered != null && steered.arrowCurrent != null) steered.arrowCurrent.SetActive(false);
+            // the controls pass to the one that died: the one being run lets go of them, or it would run on by itself
+            if (steered != null && steered != this) steered.StopMove();
             p.deadPlayer = this;
             p.currentPlayer = this;
         }

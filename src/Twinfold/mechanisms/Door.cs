@@ -49,7 +49,6 @@ public sealed class Door : BaseObject, ICharacterContact
     public void OpenDoor()
     {
         if (door == null) return;
-        float y = door.transform.position.Y;
         if (isCanSoundOpen)
         {
             MusicManager.Instance.PlaydoorOpenSound();
@@ -57,7 +56,8 @@ public sealed class Door : BaseObject, ICharacterContact
         }
         PlayLinks.Tutorial?.OnOpenTheDoor(typeKey);
         Tweens.Kill(door.transform, complete: false);
-        door.transform.TweenMoveY(y + RiseHeight, OpenSeconds).OnComplete(onOpened ??= Opened);
+        // a leaf caught half-way down rises from there, but only to its open height: never out of its arch
+        door.transform.TweenLocalMoveY(PosYStrat + RiseHeight, OpenSeconds).OnComplete(onOpened ??= Opened);
     }
 
     public void CloseDoor()

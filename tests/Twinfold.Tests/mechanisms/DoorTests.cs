@@ -60,20 +60,33 @@ public sealed class DoorTests : IDisposable
         Assert.True(door.isOpen);
     }
 
-    [Fact]
-    public void Entering_twice_quickly_sounds_once_and_rises_from_where_the_leaf_stood()
+    [Theory]
+    [InlineData(0.1f)]   // stepped out just after it began to rise
+    [InlineData(0.3f)]   // stepped out when it had nearly risen
+    [InlineData(0.6f)]   // stepped out once it stood open
+    public void Stepping_out_and_back_in_quickly_sounds_once_and_rises_to_the_open_height_never_beyond(float inFor)
     {
         var door = BuildDoor();
+        float closed = LeafY(door);
         door.OpenDoor();
-        bench.Seconds(0.1f);
+        bench.Seconds(inFor);
         door.CloseDoor();
         bench.Seconds(0.1f);
-        float y = door.door.transform.position.Y;
         door.OpenDoor();
-        bench.Seconds(0.5f);
+        float highest = float.MinValue;
+        for (int i = 0; i < 60; i++)
+        {
+            bench.Step();
+            highest = MathF.Max(highest, LeafY(door));
+        }
         Assert.Equal(1, bench.Played(AudioName.doorOpenMusic));
         Assert.Equal(0, bench.Played(AudioName.doorCloseMusic));
-        Assert.Equal(y + Door.RiseHeight, door.door.transform.position.Y, 3);
+        Assert.True(highest <= closed + Door.RiseHeight + 0.001f, "the leaf rose to " + highest + " out of its arch");
+        Assert.Equal(closed + Door.RiseHeight, LeafY(door), 3);
         Assert.True(door.isOpen);
+
+        door.CloseDoor();
+        bench.Seconds(1f);
+        Assert.Equal(closed, LeafY(door), 3);
     }
 }

@@ -21,6 +21,12 @@ public sealed class Player : Component
     const float RockSoundSeconds = 0.595f;
     const float EffectScale = 3f;
     const int FrontOrderStep = 10;
+    // a run that gains less than this share of its step is held up by something
+    const float StallShare = 0.25f;
+    // the highest seam a walking character steps over (where a lowered bridge meets the ground)
+    const float SeamHeight = 0.12f;
+    const float SeamReach = 0.1f;
+    const float SeamLift = 0.04f;
     static readonly Vector2 EffectOffset = new(0f, 0.7f);
 
     public TypePlayer typePlayer;
@@ -78,6 +84,9 @@ public sealed class Player : Component
     // the pair that spawned this character; the play scene's pair when none did
     internal PlayerContain? pair;
     Action? rockSoundOver;
+    // the way the last physics step ran (0: it did not) and where that run started
+    float runDirection;
+    float runFromX;
 
     public bool IsDie
     {
@@ -120,11 +129,19 @@ public sealed class Player : Component
     protected internal override void FixedUpdate()
     {
         if (isDie || rigidBody == null) return;
+        float direction = 0f;
         if (IsCanMove)
         {
-            if (boolMoveLeft) MoveLeft();
-            else if (boolMoveRight) MoveRight();
+            if (boolMoveLeft) direction = -1f;
+            else if (boolMoveRight) direction = 1f;
         }
+        if (direction != 0f)
+        {
+            if (direction == runDirection) StepOverSeam(direction);
+            runFromX = transform.position.X;
+            Move(direction);
+        }
+        runDirection = direction;
 
         Vector2 pos = transform.position;
         float d = 0f;
@@ -165,6 +182,23 @@ public sealed class Player : Component
         var s = transform.localScale;
         if (s.X * direction < 0f) transform.localScale = new Vector2(-s.X, s.Y);
         UpdateWaveHand();
+    }
+
+    /// <summary>
+    /// A run held up on flat ground by the edge where two solid bodies meet (a lowered bridge and
+    /// the ground beside it) lifts the character over that seam; a wall or a rock ahead keeps it.
+    /// </summary>
+    void StepOverSeam(float direction)
+    {
+        if (boxCol2D == null || isJumpStart) return;
+        float step = (isSkyling ? speedJumpMax : speedMove) * Time.fixedDeltaTime;
+        if (MathF.Abs(transform.position.X - runFromX) > step * StallShare || !IsGrounded()) return;
+        var b = boxCol2D.bounds;
+        float front = direction > 0f ? b.max.X : b.min.X;
+        float far = front + direction * SeamReach;
+        var ahead = Bounds.FromMinMax(new Vector2(MathF.Min(front, far), b.min.Y + SeamHeight), new Vector2(MathF.Max(front, far), b.max.Y));
+        if (Physics2D.OverlapBox(ahead.center, ahead.size, 0f, LayerStand) != null) return;
+        transform.position += new Vector2(0f, SeamLift);
     }
 
     public void StopMove()

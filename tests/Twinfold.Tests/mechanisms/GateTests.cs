@@ -55,4 +55,25 @@ public sealed class GateTests(ITestOutputHelper output)
         Assert.Equal(4f, bridge.objBridge.position.X, 3);
         Assert.True(b.blue.transform.position.X > 4.3f, "the character was not pushed: " + b.blue.transform.position);
     }
+
+    [Fact]
+    public void A_lift_stops_under_a_ceiling_rather_than_press_its_rider_through_it()
+    {
+        using var b = new CharacterBench();
+        CharacterBench.Ground("Ceiling", new Vector2(0f, 3f), new Vector2(8f, 1f));
+        var bridge = BridgeTemplate.Build(TypeBrigde.OneSwitch, new Vector2(0f, 0.25f), new Vector2(0f, 3.25f), new Vector2(3f, 0.5f), 2f,
+            null, switch1: new Vector2(-12f, 0f)).GetComponent<Bridge>()!;
+        CharacterBench.Place(b.blue, new Vector2(0f, 0.6f));
+        b.Steps(20);
+        bridge.OneSwitchMove();
+        float highestHead = float.MinValue;
+        for (int i = 0; i < 150; i++)
+        {
+            b.Steps(1);
+            highestHead = MathF.Max(highestHead, b.blue.boxCol2D.bounds.max.Y);
+        }
+        Assert.True(highestHead < 2.56f, "the rider's head went up to " + highestHead + " into the ceiling at 2.5");
+        Assert.InRange(bridge.objBridge.position.Y, 0.6f, 1.0f);
+        Assert.True(b.blue.transform.position.Y > bridge.objBridge.position.Y, "the rider fell through the lift");
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Runtime;
 using Twinfold.Platform;
@@ -30,7 +31,7 @@ public static class ReplayReport
                 var again = Measure(level);
                 if (again.wallMs < wallMs) wallMs = again.wallMs;
             }
-            Console.WriteLine("| " + level + " | " + (won ? "yes" : "NO") + " | " + simulated.ToString("0.0") + " | " + wallMs.ToString("0") + " | " + (simulated * 1000.0 / wallMs).ToString("0") + " | " + bytesPerFrame.ToString("0.0") + " | " + (firstSimulated * 1000.0 / firstWallMs).ToString("0") + " |");
+            Console.WriteLine("| " + level + " | " + (won ? "yes" : "NO") + " | " + simulated.ToString("0.0", CultureInfo.InvariantCulture) + " | " + wallMs.ToString("0", CultureInfo.InvariantCulture) + " | " + (simulated * 1000.0 / wallMs).ToString("0", CultureInfo.InvariantCulture) + " | " + bytesPerFrame.ToString("0.0", CultureInfo.InvariantCulture) + " | " + (firstSimulated * 1000.0 / firstWallMs).ToString("0", CultureInfo.InvariantCulture) + " |");
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 
 namespace Twinfold.Desktop;
@@ -37,7 +38,7 @@ internal static class PictureCheck
                 }
             }
             float share = differentFromCorner / (float)sampled;
-            Console.WriteLine("picture check: " + path + " " + img.Width + "x" + img.Height + ", " + colours.Count + " colours, " + (share * 100f).ToString("0.0") + "% away from the corner colour");
+            Console.WriteLine("picture check: " + path + " " + img.Width + "x" + img.Height + ", " + colours.Count + " colours, " + (share * 100f).ToString("0.0", CultureInfo.InvariantCulture) + "% away from the corner colour");
             if (colours.Count < 24 || share < 0.02f)
             {
                 Console.Error.WriteLine("picture check: " + path + " looks blank");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twinfold.Platform;
 
 namespace Twinfold.App;
@@ -16,9 +17,12 @@ public static class GameBoot
         GameSettings.LoadOrCreate();
         Prefs.Use(FileStore.OpenDefault());
         Clocks.StartTamperResistant(Prefs.Store);
-        LocalizeService.Init();
+        LocalizeService.Init(CultureInfo.CurrentUICulture);
         MusicManager.currentSceneReader = static () => GameController.Instance?.currentScene ?? SceneType.StartLoading;
+        // the sound bank keeps the output for the whole run and closes it at quit
+#pragma warning disable CA2000
         var audio = options.audio ?? new NullAudioOutput();
+#pragma warning restore CA2000
         // the sounds are synthesised while the loading bar fills
         Preloader.Add("sounds", () => SoundBank.InstallStepwise(audio));
         // every level file is read and checked once, so a broken one is named in the log at start

@@ -8,7 +8,10 @@ public static class Clocks
 {
     sealed class SystemClock : IClock
     {
+        // the one place the device clock is read; the game asks Clocks.Device or Clocks.TamperResistant
+#pragma warning disable RS0030
         public DateTime Now => DateTime.Now;
+#pragma warning restore RS0030
     }
 
     public static IClock Device { get; set; } = new SystemClock();

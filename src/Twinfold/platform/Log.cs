@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Twinfold.Platform;
 
 /// <summary>
@@ -32,7 +33,10 @@ public static class Log
             if (toConsole) Console.WriteLine(line);
             try
             {
-                file?.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff") + " " + line);
+                // log lines carry the wall time so a player's log can be matched to what they saw
+#pragma warning disable RS0030
+                file?.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + line);
+#pragma warning restore RS0030
             }
             catch (IOException)
             {

@@ -71,7 +71,7 @@ public static class Resources
 
     public static string ResolveAssetPath(string relativePath)
     {
-        if (relativePath.Contains("..")) throw new ArgumentException("resource paths stay inside the assets folder: " + relativePath);
+        if (relativePath.Contains("..", StringComparison.Ordinal)) throw new ArgumentException("resource paths stay inside the assets folder: " + relativePath);
         return Path.Combine(AssetsRoot, relativePath.Replace('/', Path.DirectorySeparatorChar));
     }
 

@@ -108,7 +108,7 @@ public sealed class GameServices : SingletonClass<GameServices>, IService
             return;
         }
         // the check completes on a worker; game state is touched only back on the main thread
-        check.ContinueWith(t => MainThread.Post(() => OnDependenciesChecked(t)), TaskContinuationOptions.ExecuteSynchronously);
+        check.ContinueWith(t => MainThread.Post(() => OnDependenciesChecked(t)), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     void OnDependenciesChecked(Task<DependencyStatus> check)
@@ -139,7 +139,7 @@ public sealed class GameServices : SingletonClass<GameServices>, IService
             Fail("the remote value fetch failed: " + e.Message);
             return;
         }
-        fetch.ContinueWith(t => MainThread.Post(() => OnFetched(t)), TaskContinuationOptions.ExecuteSynchronously);
+        fetch.ContinueWith(t => MainThread.Post(() => OnFetched(t)), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     void OnFetched(Task fetch)

@@ -74,7 +74,7 @@ public static class LocalizeService
     /// <summary>The bytes of a table resource, or null (logged) when it is missing or unreadable.</summary>
     public static byte[]? ReadTable(string resource)
     {
-        if (resource.Contains('/') || resource.Contains('\\') || resource.Contains(".."))
+        if (resource.Contains('/', StringComparison.Ordinal) || resource.Contains('\\', StringComparison.Ordinal) || resource.Contains("..", StringComparison.Ordinal))
         {
             Log.Error("Localisation: \"" + resource + "\" is not a table name");
             return null;

@@ -74,7 +74,7 @@ internal sealed class LoopScore
         int step = 0;
         foreach (var token in bar.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            int colon = token.IndexOf(':');
+            int colon = token.IndexOf(':', StringComparison.Ordinal);
             if (colon <= 0 || !int.TryParse(token.AsSpan(colon + 1), out int steps) || steps <= 0)
             {
                 Log.Error("Music '" + songName + "' bar " + (barIndex + 1) + ": cannot read '" + token + "'");
@@ -98,7 +98,14 @@ internal sealed class LoopScore
         if (name.Length < 2) return -1;
         int semis = char.ToUpperInvariant(name[0]) switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11, _ => -100,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
+            _ => -100,
         };
         if (semis < 0) return -1;
         int i = 1;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using Twinfold.Platform;
 
@@ -32,7 +33,7 @@ public static class SoundBank
         RegisterDefinitions();
         if (!output.IsAvailable) return;
         foreach (var clip in Clips.Values) AudioMiddleware.LoadClip(clip);
-        Log.Info("Audio: " + Clips.Count + " sounds ready (synthesised in " + GenerationMilliseconds.ToString("0") + " ms)");
+        Log.Info("Audio: " + Clips.Count + " sounds ready (synthesised in " + GenerationMilliseconds.ToString("0", CultureInfo.InvariantCulture) + " ms)");
     }
 
     static int generated;
@@ -83,7 +84,10 @@ public static class SoundBank
 
     static Dictionary<string, PcmClip> Generate()
     {
+        // measured for the start-up log only; nothing in play depends on it
+#pragma warning disable RS0030
         var watch = Stopwatch.StartNew();
+#pragma warning restore RS0030
         var names = new string[AudioName.Effects.Length + 2];
         AudioName.Effects.CopyTo(names, 0);
         names[^2] = AudioName.bgMainHome;
@@ -108,7 +112,9 @@ public static class SoundBank
             if (made[i] is { } clip) result[names[i]] = clip;
             else Log.Error("Audio: no recipe for the sound '" + names[i] + "'");
         }
+#pragma warning disable RS0030
         GenerationMilliseconds = watch.Elapsed.TotalMilliseconds;
+#pragma warning restore RS0030
         return result;
     }
 }

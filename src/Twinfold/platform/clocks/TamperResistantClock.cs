@@ -34,8 +34,11 @@ public sealed class TamperResistantClock : IClock
         this.store = store;
         if (elapsed == null)
         {
+            // the monotonic stopwatch is what makes this clock proof against a changed device clock
+#pragma warning disable RS0030
             var watch = Stopwatch.StartNew();
             elapsed = () => watch.Elapsed;
+#pragma warning restore RS0030
         }
         this.elapsed = elapsed;
 

@@ -48,7 +48,10 @@ public sealed class JsonLinesFile
             using (var w = new Utf8JsonWriter(buffer))
             {
                 w.WriteStartObject();
+                // reported events carry the wall time they were written at, as the services expect
+#pragma warning disable RS0030
                 w.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));
+#pragma warning restore RS0030
                 body(w);
                 w.WriteEndObject();
             }

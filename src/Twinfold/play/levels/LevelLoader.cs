@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Twinfold.App;
@@ -422,7 +423,7 @@ public static class LevelLoader
                 };
                 if (best < 0) f.Fault(Cell(level, minX, maxY), name + " has no respawn point (add a CheckPoint object near it)");
                 else if (bestDistance > MaxCheckPointDistance)
-                    f.Fault(Cell(level, minX, maxY), name + ": the nearest CheckPoint is " + bestDistance.ToString("0.0") + " units away (at most " + MaxCheckPointDistance + ")");
+                    f.Fault(Cell(level, minX, maxY), name + ": the nearest CheckPoint is " + bestDistance.ToString("0.0", CultureInfo.InvariantCulture) + " units away (at most " + MaxCheckPointDistance + ")");
                 level.hazards.Add(new HazardData(kind, minX, maxX, minY, maxY, Math.Max(best, 0), cells));
             }
     }

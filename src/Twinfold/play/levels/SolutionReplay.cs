@@ -1,3 +1,4 @@
+using System.Globalization;
 using Twinfold.App;
 using Twinfold.Platform;
 
@@ -58,6 +59,6 @@ public static class SolutionReplay
             }
         }
         Input.ReleaseAll();
-        return new Result(false, 0f, t, frames, "not won after " + t.ToString("0.0") + " s");
+        return new Result(false, 0f, t, frames, "not won after " + t.ToString("0.0", CultureInfo.InvariantCulture) + " s");
     }
 }

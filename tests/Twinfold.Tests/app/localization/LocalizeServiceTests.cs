@@ -72,7 +72,7 @@ public class LocalizeServiceTests
         Prefs.SetString("Language", "Spanish");
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("fr-FR");
 
-        LocalizeService.Init();
+        LocalizeService.Init(CultureInfo.CurrentUICulture);
 
         Assert.Equal("Spanish", LocalizationTable.CurrentLanguage);
         Assert.Equal("Continuar", LocalizationTable.Get("Continue"));

@@ -88,7 +88,7 @@ public class FailureFlowTests
         VideoEndsAndReviveComes(run, dead);
         Assert.False(box.IsAlive && box.gameObject.activeInHierarchy, "the replay popup stayed up");
         Assert.Equal(playLoads, run.Loads(SceneName.GAME_PLAY));
-        Assert.Equal(StateGame.Playing, GamePlayController.Instance.state);
+        Assert.Equal(StateGame.Playing, GamePlayController.Instance!.state);
         Assert.Equal(0, GameController.Instance.useProfile.Health);
         Assert.Equal(1f, Time.timeScale);
 

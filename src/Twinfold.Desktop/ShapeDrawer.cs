@@ -24,7 +24,7 @@ static class ShapeDrawer
     public static void Draw(Shape s, in Matrix3x2 m, Color tint, bool soft = true)
     {
         if (!s.visible || tint.a <= 0f) return;
-        float scale = Scale(m);
+        float scale = RimScale(m);
         if (scale <= 1e-6f) return;
         Emit(ShapeMesh.For(s, soft ? 1f / scale : 0f), m, tint);
     }
@@ -113,6 +113,12 @@ static class ShapeDrawer
         }
         Rlgl.End();
     }
+
+    /// <summary>
+    /// The longer of a unit's two axes through the matrix: a rim of one over this is at most a pixel
+    /// wide either way, and a coin squashed to spin keeps its mesh, as its height does not change.
+    /// </summary>
+    public static float RimScale(in Matrix3x2 m) => MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
 
     /// <summary>Average length a unit grows to through the matrix.</summary>
     public static float Scale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));

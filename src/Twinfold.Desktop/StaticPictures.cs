@@ -127,8 +127,9 @@ sealed class StaticPictures : IDisposable
                 }
                 int end = col + 1;
                 while (end < Cells && tile.cells[row * Cells + end]) end++;
-                // a drawn texture is upside down: a negative height reads it the right way up
-                var src = new Rectangle(Apron + col * cellTexels, Apron + row * cellTexels, (end - col) * cellTexels, -cellTexels);
+                // a drawn texture is stored upside down: its rows count from the bottom, and a negative
+                // height reads them the right way up
+                var src = new Rectangle(Apron + col * cellTexels, TileSize - Apron - (row + 1) * cellTexels, (end - col) * cellTexels, -cellTexels);
                 var dest = new Rectangle(left + col * w, top + row * h, (end - col) * w, h);
                 Raylib.DrawTexturePro(tile.target.Texture, src, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
                 col = end;

@@ -62,7 +62,7 @@ sealed class WorldDrawer : IDisposable
     {
         if (r.color.a <= 0f) return;
         var m = r.transform.localToWorldMatrix * Matrix3x2.CreateTranslation(Offset(r.transform)) * view;
-        float scale = ShapeDrawer.Scale(m);
+        float scale = ShapeDrawer.RimScale(m);
         if (scale <= 1e-6f) return;
         float rim = 1f / scale;
         var shapes = r.shapes;

@@ -58,6 +58,14 @@ public sealed class ShapeMesh
         return m;
     }
 
+    static float Radius(Shape s) => s.kind switch
+    {
+        ShapeKind.RoundedRect => s.cornerRadius,
+        ShapeKind.Capsule => s.thickness * 0.5f,
+        ShapeKind.Polygon => 0f,
+        _ => MathF.Max(s.size.X, s.size.Y) * 0.5f,
+    };
+
     static bool RimFits(float had, float want)
     {
         if (had < 0f) return false;
@@ -66,8 +74,12 @@ public sealed class ShapeMesh
         return r > 1f - RimTolerance && r < 1f + RimTolerance;
     }
 
+    int quarter = ShapeGeometry.QuarterSegments;
+
     void Build(Shape s, float f)
     {
+        // a rim is one pixel: it tells how many pixels the shape's curves span
+        quarter = f > 0f ? ShapeGeometry.SegmentsFor(Radius(s) / f) : ShapeGeometry.QuarterSegments;
         Builds++;
         Count = 0;
         if (s.kind == ShapeKind.Ring) BuildRing(s, f);
@@ -83,36 +95,36 @@ public sealed class ShapeMesh
         var b = Scratch(ref scratchB);
         if (half <= 0f)
         {
-            int n = ShapeGeometry.Outline(s, -f * 0.5f, a);
+            int n = ShapeGeometry.Outline(s, -f * 0.5f, a, quarter);
             if (n < 3) return;
             Fan(a, n, s, bmin, bmax);
             if (f > 0f)
             {
-                ShapeGeometry.Outline(s, f * 0.5f, b);
+                ShapeGeometry.Outline(s, f * 0.5f, b, quarter);
                 GradientBand(a, b, n, true, s, bmin, bmax, 1f, 0f);
             }
             return;
         }
         // the fill runs a little under the stroke so the two meet without a gap
         float e = MathF.Min(f * 0.5f, half);
-        int k = ShapeGeometry.Outline(s, -half + e, a);
+        int k = ShapeGeometry.Outline(s, -half + e, a, quarter);
         if (k < 3) return;
         Fan(a, k, s, bmin, bmax);
         var oc = s.outlineColor;
         var c = Scratch(ref scratchC);
         var d = Scratch(ref scratchD);
-        ShapeGeometry.Outline(s, half - e, c);
+        ShapeGeometry.Outline(s, half - e, c, quarter);
         if (e > 0f)
         {
-            ShapeGeometry.Outline(s, -half - e, b);
+            ShapeGeometry.Outline(s, -half - e, b, quarter);
             Band(b, a, k, true, oc.WithAlpha(0f), oc);
             Band(a, c, k, true, oc, oc);
-            ShapeGeometry.Outline(s, half + e, d);
+            ShapeGeometry.Outline(s, half + e, d, quarter);
             Band(c, d, k, true, oc, oc.WithAlpha(0f));
         }
         else
         {
-            ShapeGeometry.Outline(s, -half, b);
+            ShapeGeometry.Outline(s, -half, b, quarter);
             Band(b, c, k, true, oc, oc);
         }
     }
@@ -123,7 +135,7 @@ public sealed class ShapeMesh
         float ro = s.size.X * 0.5f, ri = MathF.Max(0f, s.innerRadius);
         float span = Math.Clamp(s.endAngle - s.startAngle, -360f, 360f);
         bool full = MathF.Abs(span) >= 359.99f;
-        int count = Math.Clamp((int)MathF.Ceiling(MathF.Abs(span) / 360f * (ArcMax - 2)) + 1, 2, ArcMax);
+        int count = Math.Clamp((int)MathF.Ceiling(MathF.Abs(span) / 360f * quarter * 4) + 1, 2, ArcMax);
         var (bmin, bmax) = ShapeGeometry.Bounds(s);
         var a = Scratch(ref scratchA);
         var b = Scratch(ref scratchB);

@@ -19,7 +19,7 @@ public static class ReplayReport
     {
         Console.WriteLine("| level | won | simulated s | wall ms | times real time | bytes/frame after warm-up | times real time after one pass |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
-        for (int level = 1; level <= 8; level++)
+        foreach (int level in LevelLoader.NumbersOnDisk())
         {
             Measure(level);
             var (_, firstSimulated, firstWallMs, _) = Measure(level);

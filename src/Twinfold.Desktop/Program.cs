@@ -9,7 +9,7 @@ static class Program
 {
     static int Main(string[] args)
     {
-        var options = HostOptions.Parse(PopupDemos.Take(args));
+        var options = HostOptions.Parse(LanguageOption.Take(PopupDemos.Take(args)));
         if (options.help)
         {
             Console.WriteLine(HostOptions.Usage);
@@ -25,6 +25,7 @@ static class Program
             return 0;
         }
         if (options.dataDir != null) AppPaths.DataDir = Path.GetFullPath(options.dataDir);
+        if (DisplayCheck.ReportMissing()) return 1;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -58,9 +59,10 @@ static class Program
             }
             else Log.Error("The input script " + file + " cannot be played: " + string.Join("; ", errors));
         }
-        Input.Attach();
 
         var fonts = new FontCache();
+        // a language whose script no installed font writes is shown in English
+        LocalizationTable.canDraw = fonts.CanDraw;
         var text = new TextDrawer(fonts);
         var world = new WorldDrawer(text);
         var ui = new UiDrawer(text);
@@ -76,6 +78,7 @@ static class Program
                 GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, audio = audio });
                 booted = true;
             }
+            LanguageOption.Apply();
             Run(engine, world, ui, options);
         }
         finally
@@ -87,6 +90,7 @@ static class Program
             }
             Input.source = null;
             // fonts live in the window's graphics context; free them while it stands
+            text.Dispose();
             fonts.Dispose();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();

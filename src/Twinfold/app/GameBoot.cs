@@ -39,7 +39,9 @@ public static class GameBoot
         engine.ApplicationQuit();
         Clocks.PersistTamperResistant();
         Prefs.Save();
-        Log.Info("Twinfold closed; progress saved");
+        string? fault = Prefs.Store.SaveFault;
+        if (fault == null) Log.Info("Twinfold closed; progress saved");
+        else Log.Error("Twinfold closed; progress NOT saved: " + fault);
         Log.CloseFile();
     }
 }

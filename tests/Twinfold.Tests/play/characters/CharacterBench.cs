@@ -20,6 +20,8 @@ public sealed class CharacterBench : IDisposable
     public PlayerContain pair { get; }
     public List<object?> deaths { get; } = new();
 
+    readonly IKeyValueStore previousStore = Prefs.Store;
+
     public Player blue => pair.playerBlue;
     public Player red => pair.playerRed;
 
@@ -82,7 +84,7 @@ public sealed class CharacterBench : IDisposable
         EventDispatcher.Instance.ClearAllListener();
         AudioMiddleware.Shutdown();
         Physics2D.ResetSettings();
-        Prefs.Use(new MemoryStore());
+        Prefs.Use(previousStore);
         game.Dispose();
     }
 }

@@ -118,7 +118,7 @@ public sealed class FileStore : MemoryStore
         // The next save drops the bad entries from the main file: their text is kept in a dated copy.
         string aside = SetAside(MainPath, copy: true);
         Log.Error("Store file " + MainPath + ": entries with a bad type or value: " + string.Join(", ", fates)
-            + "; the backup " + Path.GetFileName(BackupPath) + " is kept as it is"
+            + (backup != null ? "; the backup " + Path.GetFileName(BackupPath) + " is kept as it is" : "")
             + (aside != MainPath ? ", the file as it was is kept as " + Path.GetFileName(aside) : ""));
     }
 

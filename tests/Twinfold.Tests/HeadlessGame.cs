@@ -15,20 +15,26 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The seed of the game's random unless a test gives its own.</summary>
     public const int Seed = 1;
 
-    // games of tests still running: a second game in one test runs alongside the first
+    // the games of the running test: one, or more when a test runs games alongside each other
     static readonly List<Engine> live = new();
 
     readonly bool logToConsole;
 
     public Engine engine { get; }
 
-    public HeadlessGame(int seed = Seed)
+    /// <param name="alongside">Keeps the test's other games running (a test of two games in one process).</param>
+    public HeadlessGame(int seed = Seed, bool alongside = false)
     {
         logToConsole = Log.toConsole;
         Log.toConsole = false;
         Log.ClearRecent();
-        // a game an earlier test left behind is ended here, so its objects cannot reach this one
-        if (Engine.Current is { } left && !live.Contains(left)) left.Shutdown();
+        if (!alongside)
+        {
+            // games an earlier test left behind are ended here, so their objects cannot reach this one
+            foreach (var left in live) left.Shutdown();
+            live.Clear();
+            Engine.ShutdownCurrent();
+        }
         engine = new Engine(seed);
         engine.MakeCurrent();
         live.Add(engine);

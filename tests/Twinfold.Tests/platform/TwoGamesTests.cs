@@ -14,7 +14,7 @@ public sealed class TwoGamesTests
         using var first = new HeadlessGame();
         Input.SetKey(KeyCode.Left, true);
         first.Step();
-        using var second = new HeadlessGame();
+        using var second = new HeadlessGame(alongside: true);
         Input.PressKey(KeyCode.Tab);
         second.Step();
         Assert.False(Input.GetKey(KeyCode.Left));
@@ -31,7 +31,7 @@ public sealed class TwoGamesTests
         var heard = new List<string>();
         using var first = new HeadlessGame();
         EventDispatcher.Instance.RegisterListener(EventID.PLAYER_DEAD, _ => heard.Add("first"));
-        using var second = new HeadlessGame();
+        using var second = new HeadlessGame(alongside: true);
         EventDispatcher.Instance.RegisterListener(EventID.PLAYER_DEAD, _ => heard.Add("second"));
         EventDispatcher.Instance.PostEvent(EventID.PLAYER_DEAD);
         Assert.Equal(new[] { "second" }, heard);
@@ -47,7 +47,7 @@ public sealed class TwoGamesTests
         using var first = new HeadlessGame();
         ServiceRegistry.RegisterSingleton(() => new MessageRouter());
         var router = ServiceRegistry.Resolve<MessageRouter>();
-        using var second = new HeadlessGame();
+        using var second = new HeadlessGame(alongside: true);
         Assert.False(ServiceRegistry.TryResolve<MessageRouter>(out _));
         first.engine.MakeCurrent();
         Assert.Same(router, ServiceRegistry.Resolve<MessageRouter>());
@@ -61,7 +61,7 @@ public sealed class TwoGamesTests
         first.Step();
         Assert.Equal(new[] { canvas }, Canvas.DrawOrder);
 
-        using var second = new HeadlessGame();
+        using var second = new HeadlessGame(alongside: true);
         Screen.SetSize(640, 360);
         second.Step();
         Assert.Empty(Canvas.DrawOrder);
@@ -79,7 +79,7 @@ public sealed class TwoGamesTests
         using var first = new HeadlessGame();
         var kept = ObjectPool.Spawn(template, Vector2.Zero);
         ObjectPool.Recycle(kept);
-        using var second = new HeadlessGame();
+        using var second = new HeadlessGame(alongside: true);
         var made = ObjectPool.Spawn(template, Vector2.Zero);
         Assert.NotSame(kept, made);
         Assert.Same(second.engine, made.engine);
@@ -93,7 +93,7 @@ public sealed class TwoGamesTests
     {
         using var first = new HeadlessGame();
         var burst = WaterSplash.Burst()!;
-        using var second = new HeadlessGame();
+        using var second = new HeadlessGame(alongside: true);
         var other = WaterSplash.Burst()!;
         Assert.NotSame(burst, other);
         first.engine.MakeCurrent();
@@ -109,7 +109,7 @@ public sealed class TwoGamesTests
         camera.depth = 5;
         var sprite = new GameObject("FirstSprite").AddComponent<ShapeRenderer>();
         first.Step();
-        using var second = new HeadlessGame();
+        using var second = new HeadlessGame(alongside: true);
         var own = new GameObject("SecondCamera").AddComponent<Camera>();
         second.Step();
         Assert.Same(own, Camera.main);

@@ -238,7 +238,9 @@ public sealed class LevelRunTests
         float hh = cam.orthographicSize, hw = hh * cam.aspect;
         Assert.InRange(c.X - hw, follow.limitCameraLeft.X - 1e-3f, float.MaxValue);
         Assert.InRange(c.X + hw, float.MinValue, follow.limitCameraRight.X + 1e-3f);
-        Assert.InRange(c.Y - hh, follow.limitCameraDown.Y - 1e-3f, float.MaxValue);
-        Assert.InRange(c.Y + hh, float.MinValue, follow.limitCameraUp.Y + 1e-3f);
+        // under the controls and the caption the view may run past the level; the part left clear may not
+        var bands = follow.rigBounds;
+        Assert.InRange(c.Y - hh + 2f * hh * bands.bottomBand, follow.limitCameraDown.Y - 1e-3f, float.MaxValue);
+        Assert.InRange(c.Y + hh - 2f * hh * bands.topBand, float.MinValue, follow.limitCameraUp.Y + 1e-3f);
     }
 }

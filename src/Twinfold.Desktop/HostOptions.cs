@@ -3,7 +3,7 @@ using Twinfold.Platform;
 
 namespace Twinfold.Desktop;
 
-/// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase, --level-picture N FILE,
+/// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase, --level-picture N FILE, --verify-level N [--script FILE],
 /// --no-msaa, --frame-report FILE, --level-file FILE, --no-pictures.</summary>
 sealed class HostOptions
 {
@@ -91,9 +91,10 @@ sealed class HostOptions
                 case "--verify-level":
                     var vn = Value();
                     if (vn != null && int.TryParse(vn, NumberStyles.None, CultureInfo.InvariantCulture, out int vl) && vl >= 1 && vl <= Twinfold.App.Profile.KeyPref.MAX_LEVEL) o.verifyLevel = vl;
-                    else if (vn != null)
+                    else
                     {
-                        Log.Error("--verify-level wants a level number from 1 to " + Twinfold.App.Profile.KeyPref.MAX_LEVEL + ", got '" + vn + "'");
+                        // a check asked for and not understood fails; it never opens the game instead
+                        if (vn != null) Log.Error("--verify-level wants a level number from 1 to " + Twinfold.App.Profile.KeyPref.MAX_LEVEL + ", got '" + vn + "'");
                         o.verifyLevel = -1;
                     }
                     break;

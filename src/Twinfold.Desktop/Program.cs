@@ -119,7 +119,18 @@ static class Program
             Console.WriteLine("Level " + level + ": NOT won (no script to play)");
             return 1;
         }
-        var result = Twinfold.Play.LevelVerifier.Run(level, script);
+        // the game's analytics and attribution lines go to a folder of the check's own, never the player's
+        string data = Directory.CreateTempSubdirectory("twinfold-verify-").FullName;
+        AppPaths.DataDir = data;
+        Twinfold.Play.SolutionReplay.Result result;
+        try
+        {
+            result = Twinfold.Play.LevelVerifier.Run(level, script);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
         foreach (var line in Log.Recent())
             if (line.StartsWith("ERROR", StringComparison.Ordinal)) Console.Error.WriteLine(line);
         Console.WriteLine(Twinfold.Play.LevelVerifier.Verdict(level, result));

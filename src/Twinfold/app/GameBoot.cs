@@ -26,24 +26,11 @@ public static class GameBoot
         // the sounds are synthesised while the loading bar fills
         Preloader.Add("sounds", () => SoundBank.InstallStepwise(audio));
         // every level file is read and checked once, so a broken one is named in the log at start
-        Preloader.Add("levels", CheckLevels);
+        Preloader.Add("levels", Play.LevelLoader.CheckAll);
         if (options.level > 0) Prefs.SetInt(Profile.KeyPref.CURRENT_LEVEL, Math.Clamp(options.level, 1, Profile.KeyPref.MAX_LEVEL));
         GameScenes.RegisterAll(engine);
         ApplicationStart.OnStartBeforeSceneLoad(engine);
         engine.scenes.LoadSceneNow(SceneName.LOADING_SCENE);
-    }
-
-    static IEnumerable<float> CheckLevels()
-    {
-        int count = 0, good = 0;
-        while (File.Exists(Resources.ResolveAssetPath(Play.LevelLoader.AssetPath(count + 1)))) count++;
-        for (int n = 1; n <= count; n++)
-        {
-            // the loader names each fault of a broken file in the log itself
-            if (Play.LevelLoader.Load(n).Ok) good++;
-            yield return n / (float)count;
-        }
-        Log.Info(count + " level files checked, " + good + " playable");
     }
 
     /// <summary>Saves what must survive and lets components finish before the window closes.</summary>
@@ -52,7 +39,9 @@ public static class GameBoot
         engine.ApplicationQuit();
         Clocks.PersistTamperResistant();
         Prefs.Save();
-        Log.Info("Twinfold closed; progress saved");
+        string? fault = Prefs.Store.SaveFault;
+        if (fault == null) Log.Info("Twinfold closed; progress saved");
+        else Log.Error("Twinfold closed; progress NOT saved: " + fault);
         Log.CloseFile();
     }
 }

@@ -93,19 +93,24 @@ public static class SoundBank
         names[^2] = AudioName.bgMainHome;
         names[^1] = AudioName.bgGamePlay;
         var made = new PcmClip?[names.Length];
-        // the two loops are the long ones: they start first and everything runs side by side
-        Parallel.For(0, names.Length, i =>
+        int effects = AudioName.Effects.Length;
+        // the two loops are the long ones: they start first, one after the other so that they share
+        // their working buffers, while the effects are made side by side with them
+        Parallel.For(-1, effects, i =>
         {
-            int k = names.Length - 1 - i;
-            string name = names[k];
-            made[k] = name switch
+            if (i < 0)
             {
-                AudioName.bgMainHome => MusicComposer.HomeLoop(),
-                AudioName.bgGamePlay => MusicComposer.PlayLoop(),
-                _ => SoundEffects.Build(name),
-            };
+                made[^2] = MusicComposer.HomeLoop();
+                Interlocked.Increment(ref generated);
+                made[^1] = MusicComposer.PlayLoop();
+            }
+            else
+            {
+                made[i] = SoundEffects.Build(names[i]);
+            }
             Interlocked.Increment(ref generated);
         });
+        SynthScratch.Release();
         var result = new Dictionary<string, PcmClip>();
         for (int i = 0; i < names.Length; i++)
         {

@@ -22,14 +22,15 @@ public sealed class LevelRunTests
     }
 
     [Fact]
-    public void A_stored_level_above_the_last_loads_the_last_but_reports_the_stored_number()
+    public void A_stored_level_above_the_last_plays_and_reports_the_last_and_is_repaired()
     {
         using var rig = new PlayRig();
         rig.StartLevel(75);
         Assert.Equal(70, GameController.LastLevelPlay);
         Assert.NotNull(rig.play.level);
         Assert.Equal(StateGame.Playing, rig.play.state);
-        Assert.Contains("level_start level=75", rig.ads.services.analytics);
+        Assert.Contains("level_start level=70", rig.ads.services.analytics);
+        Assert.Equal(70, Prefs.GetInt(Twinfold.App.Profile.KeyPref.CURRENT_LEVEL, 0));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class PlayRig : IDisposable
 
     public static void RegisterLevel(int number, TypeLevel type, float left = Left, float right = Right, float up = Up, float down = Down)
     {
-        string path = GamePlayController.LevelResourcePrefix + number;
+        string path = LevelLoader.ResourcePath(number);
         Resources.Register(path, parent => BuildLevel(type, left, right, up, down, parent));
         registered.Add(path);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinfold.App;
 using Twinfold.Platform;
 using Twinfold.Play;
+using Twinfold.Tests.Play.Levels;
 
 namespace Twinfold.Tests.Play.Run;
 
@@ -205,10 +206,8 @@ public sealed class ControlsAndCameraTests
         }
     }
 
-    public static IEnumerable<object[]> ShippedLevels() => World.LevelBuilderTests.ShippedLevels();
-
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(LevelsOnDisk.All), MemberType = typeof(LevelsOnDisk))]
     public void Holding_look_shows_the_whole_of_every_shipped_level_clear_of_the_controls_and_the_caption(int level)
     {
         foreach (var (w, h) in new[] { (1280, 720), (800, 600) })
@@ -238,7 +237,7 @@ public sealed class ControlsAndCameraTests
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(LevelsOnDisk.All), MemberType = typeof(LevelsOnDisk))]
     public void At_the_start_of_every_shipped_level_nothing_that_matters_is_behind_a_control(int level)
     {
         foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080) })

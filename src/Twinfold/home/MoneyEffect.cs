@@ -80,7 +80,10 @@ public sealed class MoneyEffect : Component
             && amountType == itemType && amountColor == colorText && playerVariant == isPlayerVariant
             && ReferenceEquals(isFollowObject ? objectFollow : null, follow) && (amount >= 0) == (value >= 0);
 
-    /// <summary>Adds a fly-up that arrived with this one: the amount rises, pops, and the rise starts again from where it is.</summary>
+    /// <summary>
+    /// Adds a fly-up that arrived with this one: the amount rises, pops, and the rise starts again from
+    /// where it is. The effect runs this itself, frame by frame, so a stream of coins makes no new tweens.
+    /// </summary>
     public void Join(int value, double window)
     {
         amount += value;
@@ -88,13 +91,34 @@ public sealed class MoneyEffect : Component
         joinUntil = Time.unscaledTime + window;
         StopAnimations();
         canvasGroup.alpha = 1f;
-        var child = childObj.transform;
-        child.localScale = new Vector2(GrowPunch);
-        var seq = Tweens.Sequence();
-        seq.Append(child.TweenScale(1f, GrowPop).SetEase(Ease.OutBack));
-        AppendRise(seq, GetPointDistanceFromObject(risePixels, Vector2.UnitY, Vector2.Zero));
-        seq.SetUpdate(true).SetTarget(this);
-        seq.OnComplete(Finish);
+        childObj.transform.localScale = new Vector2(GrowPunch);
+        growFrom = childObj.anchoredPosition;
+        growClock = 0f;
+        growing = true;
+    }
+
+    // the rise after a join: a short pop back to full size, then the rest of the rise and the fade
+    bool growing;
+    float growClock;
+    Vector2 growFrom;
+
+    void StepGrowth()
+    {
+        growClock += Time.unscaledDeltaTime;
+        float pop = Math.Clamp(growClock / GrowPop, 0f, 1f);
+        childObj.transform.localScale = new Vector2(GrowPunch + (1f - GrowPunch) * Easing.Evaluate(Ease.OutBack, pop));
+        float risen = Math.Clamp((growClock - GrowPop) / riseSeconds, 0f, 1f);
+        var above = GetPointDistanceFromObject(risePixels, Vector2.UnitY, Vector2.Zero);
+        childObj.anchoredPosition = Vector2.Lerp(growFrom, above, Easing.Evaluate(Ease.OutQuad, risen));
+        float fadeStart = GrowPop + (fadeAfterRise ? riseSeconds : 0f);
+        float faded = Math.Clamp((growClock - fadeStart) / fadeSeconds, 0f, 1f);
+        canvasGroup.alpha = 1f - faded;
+        float end = fadeAfterRise ? fadeStart + fadeSeconds : GrowPop + MathF.Max(riseSeconds, fadeSeconds);
+        if (growClock >= end)
+        {
+            growing = false;
+            Finish();
+        }
     }
 
     /// <summary>Opens this fly-up to later ones for <paramref name="window"/> seconds of real time.</summary>
@@ -177,17 +201,12 @@ public sealed class MoneyEffect : Component
         var above = GetPointDistanceFromObject(risePixels, Vector2.UnitY, Vector2.Zero);
         var seq = Tweens.Sequence();
         seq.Append(child.TweenScale(1f, popSeconds).SetEase(Ease.OutBack));
-        AppendRise(seq, above);
-        seq.SetUpdate(true).SetTarget(this);
-        seq.OnComplete(Finish);
-    }
-
-    void AppendRise(TweenSequence seq, Vector2 above)
-    {
         seq.Append(MoveChild(above, riseSeconds));
         var fade = canvasGroup.TweenFade(0f, fadeSeconds);
         if (fadeAfterRise) seq.Append(fade);
         else seq.Join(fade);
+        seq.SetUpdate(true).SetTarget(this);
+        seq.OnComplete(Finish);
     }
 
     // ---- flying to a counter ----
@@ -232,6 +251,7 @@ public sealed class MoneyEffect : Component
 
     protected internal override void Update()
     {
+        if (growing) StepGrowth();
         if (!isFollowObject || objectFollow == null) return;
         if (objectFollow.IsDestroyed)
         {
@@ -263,6 +283,7 @@ public sealed class MoneyEffect : Component
 
     void StopAnimations()
     {
+        growing = false;
         Tweens.Kill(this);
         Tweens.Kill(childObj.transform);
         Tweens.Kill(canvasGroup);

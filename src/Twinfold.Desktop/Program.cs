@@ -28,7 +28,12 @@ static class Program
         if (DisplayCheck.ReportMissing()) return 1;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // the window's multisampling costs as much as all the rest on a software renderer: off unless
+        // settings.json asks for it; shapes smooth their own edges and static art is multisampled once
+        bool msaa = !options.noMsaa && GameSettings.LoadOrCreate().windowMultisampling;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.windowWidth, options.windowHeight, "Twinfold");
         if (!Raylib.IsWindowReady())
         {
@@ -58,13 +63,14 @@ static class Program
                 if (options.level <= 0 && script.level > 0) options.level = script.level;
             }
             else Log.Error("The input script " + file + " cannot be played: " + string.Join("; ", errors));
+            playSeconds = script?.Duration ?? 0;
         }
 
         var fonts = new FontCache();
         // a language whose script no installed font writes is shown in English
         LocalizationTable.canDraw = fonts.CanDraw;
         var text = new TextDrawer(fonts);
-        var world = new WorldDrawer(text);
+        var world = new WorldDrawer(text) { noPictures = options.noPictures };
         var ui = new UiDrawer(text);
 
         bool booted = false;
@@ -77,6 +83,7 @@ static class Program
                 IAudioOutput audio = options.mute ? new NullAudioOutput() : new RaylibAudioOutput();
                 GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, audio = audio });
                 booted = true;
+                if (options.levelFile != null && !LevelFile.Use(options.levelFile, Math.Max(1, options.level))) return 1;
             }
             LanguageOption.Apply();
             Run(engine, world, ui, options);
@@ -89,9 +96,10 @@ static class Program
                 AudioMiddleware.Shutdown();
             }
             Input.source = null;
-            // fonts live in the window's graphics context; free them while it stands
+            // fonts and pictures live in the window's graphics context; free them while it stands
             text.Dispose();
             fonts.Dispose();
+            world.Dispose();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
@@ -133,8 +141,13 @@ static class Program
     {
         double elapsed = 0;
         bool focused = true;
+        var report = options.frameReport != null ? new FrameReport(options.frameReport) : null;
+        // a report paces frames itself, so it knows how long each frame worked before waiting
+        if (report != null) Raylib.SetTargetFPS(0);
+        double nextFrameAt = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
+            report?.BeginPhase();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
@@ -146,17 +159,42 @@ static class Program
             float dt = Raylib.GetFrameTime();
             elapsed += dt;
             engine.Tick(dt);
+            report?.EndSimulate();
 
+            report?.BeginPhase();
             Raylib.BeginDrawing();
             var cam = Camera.main;
             Raylib.ClearBackground((cam?.backgroundColor ?? Twinfold.Platform.Color.Black).ToRaylib());
             if (cam != null) world.Draw(engine, cam);
             ui.Draw();
+            report?.EndBuild();
             bool capture = options.screenshot != null && elapsed >= options.after;
             if (capture) Capture(options.screenshot!);
+            report?.BeginPhase();
             Raylib.EndDrawing();
+            if (report != null)
+            {
+                report.EndPresent();
+                var player = Twinfold.Play.GamePlayController.Instance?.playerContain.currentPlayer;
+                report.EndFrame(Twinfold.Play.GamePlayController.Instance != null, player != null ? world.DrawnPosition(player.transform) : null, player?.transform.position);
+                nextFrameAt = Pace(nextFrameAt);
+                if (report.Started && report.PlaySeconds >= (playSeconds > 0 ? playSeconds : double.MaxValue)) break;
+            }
             if (capture) break;
         }
+        report?.Finish();
+    }
+
+    static double playSeconds;
+
+    // waits for the next sixtieth of a second; a late frame starts the next one at once
+    static double Pace(double next)
+    {
+        next += 1.0 / 60.0;
+        double now = Raylib.GetTime();
+        if (next > now) Raylib.WaitTime(next - now);
+        else next = now;
+        return next;
     }
 
     /// <summary>Writes what has been drawn this frame to a picture file; false (logged) when it cannot.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Twinfold.App;
 using Twinfold.Platform;
@@ -71,6 +73,11 @@ static class Program
             else
             {
                 IAudioOutput audio = options.mute ? new NullAudioOutput() : new RaylibAudioOutput();
+                engine.scenes.sceneLoaded += name =>
+                {
+                    if (name == SceneName.HOME_SCENE && !homeShown) Log.Info("Home screen " + SinceLaunchMs() + " ms after launch");
+                    homeShown |= name == SceneName.HOME_SCENE;
+                };
                 GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, audio = audio });
                 booted = true;
             }
@@ -118,9 +125,17 @@ static class Program
             bool capture = options.screenshot != null && elapsed >= options.after;
             if (capture) Capture(options.screenshot!);
             Raylib.EndDrawing();
+            if (!firstFrameShown) Log.Info("First frame " + SinceLaunchMs() + " ms after launch");
+            firstFrameShown = true;
             if (capture) break;
         }
     }
+
+    static bool homeShown;
+    static bool firstFrameShown;
+
+    /// <summary>Milliseconds since the process started, for the start-up times in the log.</summary>
+    static string SinceLaunchMs() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
 
     /// <summary>Writes what has been drawn this frame to a picture file; false (logged) when it cannot.</summary>
     internal static bool Capture(string file)

@@ -37,6 +37,13 @@ public static class SoundBank
     }
 
     static int generated;
+    static Task? synthesis;
+
+    /// <summary>Starts synthesising every clip on a worker thread (at launch), unless it has begun already.</summary>
+    public static void StartSynthesis()
+    {
+        if (synthesis == null && !clips.IsValueCreated) synthesis = Task.Run(() => clips.Value);
+    }
 
     /// <summary>
     /// Install over several frames: the clips are synthesised on worker threads while the caller
@@ -46,7 +53,7 @@ public static class SoundBank
     {
         if (output.IsAvailable && !clips.IsValueCreated)
         {
-            var work = Task.Run(() => clips.Value);
+            var work = synthesis ?? Task.Run(() => clips.Value);
             int total = AudioName.Effects.Length + 2;
             while (!work.IsCompleted) yield return Math.Min(0.95f, Volatile.Read(ref generated) / (float)total);
         }

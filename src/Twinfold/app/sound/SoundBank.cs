@@ -118,6 +118,9 @@ public static class SoundBank
             Interlocked.Increment(ref generated);
         });
         SynthScratch.Release();
+        // the working buffers were tens of megabytes kept for nothing once the clips exist: give the
+        // memory back to the system now, while the loading screen shows, rather than hold it all game
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var result = new Dictionary<string, PcmClip>();
         for (int i = 0; i < names.Length; i++)
         {

@@ -1,161 +1,140 @@
-using System.Diagnostics;
-using System.Numerics;
-using Raylib_cs;
+using System.Text;
+using Twinfold.App;
 using Twinfold.Platform;
 
 namespace Twinfold.Desktop;
 
 /// <summary>
-/// The system's TrueType font, rasterised at the pixel sizes the game draws (rounded to a few steps
-/// so a growing dialog does not load a size per frame), with bilinear filtering. Raylib's built-in
-/// font stands in when no system font can be found or loaded.
+/// The faces text is drawn with: the interface font, and for each language a face of its script,
+/// found on first need. The faces tried for a text are the shown language's, then the interface
+/// font, then any other language's that has the character. Glyph atlases are kept per face and
+/// size step. With no font on the system at all, raylib's built-in font stands in.
 /// </summary>
 sealed class FontCache : IDisposable
 {
-    const int MaxSizes = 48;
-    static readonly int[] codepoints = BuildCodepoints();
+    // atlas sizes (line height in pixels): a text is drawn from the smallest step at least its size
+    static readonly int[] SizeSteps = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128];
 
-    readonly Dictionary<int, Font> bySize = new();
-    readonly string? path;
-    bool failedOnce;
+    readonly Dictionary<string, FontFace?> byLanguage = new(StringComparer.Ordinal);
+    readonly Dictionary<(string, int), FontFace?> opened = new();
+    readonly Dictionary<int, FontFace?> fallbackOf = new();
+    readonly Dictionary<(FontFace, int), GlyphAtlas> atlases = new();
+    readonly List<FontFace> chain = new();
+    string? chainLanguage;
 
     public FontCache()
     {
-        path = FindSystemFont();
-        if (path == null) Log.Info("No system TrueType font found; using raylib's built-in font");
-        else Log.Info("Interface font: " + path);
+        var found = FontLocator.Interface();
+        if (found is { } f) Base = Open(f.path, f.index);
+        if (Base == null) Log.Info("No system TrueType font found; using raylib's built-in font");
+        else Log.Info("Interface font: " + Base);
     }
 
-    public string? FontPath => path;
+    /// <summary>The interface font, or null when raylib's built-in font stands in.</summary>
+    public FontFace? Base { get; }
 
-    /// <summary>The font to draw at <paramref name="pixelSize"/> pixels.</summary>
-    public Font Get(float pixelSize)
+    /// <summary>The faces tried first for the shown language's texts, in order.</summary>
+    public IReadOnlyList<FontFace> Chain
     {
-        if (path == null || failedOnce) return Raylib.GetFontDefault();
-        int key = Quantise(pixelSize);
-        if (bySize.TryGetValue(key, out var f)) return f;
-        if (bySize.Count >= MaxSizes) return Nearest(key);
-        f = Raylib.LoadFontEx(path, key, codepoints, codepoints.Length);
-        if (f.Texture.Id == 0 || f.GlyphCount == 0)
+        get
         {
-            Log.Error("Font '" + path + "' could not be loaded at " + key + " px; using raylib's built-in font");
-            failedOnce = true;
-            return Raylib.GetFontDefault();
-        }
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-        bySize[key] = f;
-        return f;
-    }
-
-    /// <summary>Sizes step by 2 px up to 48, by 4 up to 96, then by 8; always at least the size drawn.</summary>
-    static int Quantise(float px)
-    {
-        int p = Math.Clamp((int)MathF.Ceiling(px), 6, 400);
-        int step = p <= 48 ? 2 : p <= 96 ? 4 : 8;
-        return (p + step - 1) / step * step;
-    }
-
-    Font Nearest(int key)
-    {
-        Font best = default;
-        int bestD = int.MaxValue;
-        foreach (var kv in bySize)
-        {
-            int d = Math.Abs(kv.Key - key);
-            if (d < bestD) { bestD = d; best = kv.Value; }
-        }
-        return best;
-    }
-
-    /// <summary>Width in pixels of text[start..end) at <paramref name="px"/>.</summary>
-    public static unsafe float Measure(Font font, string text, int start, int end, float px)
-    {
-        float scale = px / font.BaseSize;
-        float w = 0f;
-        for (int i = start; i < end; i++)
-        {
-            int gi = Raylib.GetGlyphIndex(font, text[i]);
-            float adv = font.Glyphs[gi].AdvanceX;
-            if (adv == 0) adv = font.Recs[gi].Width;
-            w += adv * scale;
-        }
-        return w;
-    }
-
-    /// <summary>Draws text[start..end) with its top-left at <paramref name="at"/>.</summary>
-    public static unsafe void DrawRun(Font font, string text, int start, int end, Vector2 at, float px, Raylib_cs.Color color)
-    {
-        float scale = px / font.BaseSize;
-        float x = at.X;
-        for (int i = start; i < end; i++)
-        {
-            int cp = text[i];
-            int gi = Raylib.GetGlyphIndex(font, cp);
-            if (cp != ' ' && cp != '\t') Raylib.DrawTextCodepoint(font, cp, new Vector2(x, at.Y), px, color);
-            float adv = font.Glyphs[gi].AdvanceX;
-            if (adv == 0) adv = font.Recs[gi].Width;
-            x += adv * scale;
-        }
-    }
-
-    static string? FindSystemFont()
-    {
-        var env = Environment.GetEnvironmentVariable("TWINFOLD_FONT");
-        if (!string.IsNullOrEmpty(env) && File.Exists(env)) return env;
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        {
-            foreach (var pattern in new[] { "sans-serif:bold", "sans-serif" })
+            string language = LocalizationTable.ShownLanguage;
+            if (!ReferenceEquals(language, chainLanguage))
             {
-                var p = FcMatch(pattern);
-                if (p != null) return p;
+                chainLanguage = language;
+                chain.Clear();
+                if (FaceFor(language) is { } own) chain.Add(own);
+                if (Base != null && !chain.Contains(Base)) chain.Add(Base);
+            }
+            return chain;
+        }
+    }
+
+    /// <summary>A face of the language's script: the interface font when it has the script, else the system's choice for it.</summary>
+    public FontFace? FaceFor(string language)
+    {
+        if (byLanguage.TryGetValue(language, out var face)) return face;
+        int sample = FontLocator.SampleOf(language);
+        if (Base != null && Base.Covers(sample)) face = Base;
+        else
+        {
+            foreach (var (path, index) in FontLocator.ForLanguage(language))
+            {
+                var candidate = Open(path, index);
+                if (candidate != null && candidate.Covers(sample))
+                {
+                    face = candidate;
+                    Log.Info(language + " font: " + candidate);
+                    break;
+                }
             }
         }
-        string[] candidates = OperatingSystem.IsWindows()
-            ? new[] { @"C:\Windows\Fonts\segoeuib.ttf", @"C:\Windows\Fonts\arialbd.ttf", @"C:\Windows\Fonts\segoeui.ttf", @"C:\Windows\Fonts\arial.ttf" }
-            : OperatingSystem.IsMacOS()
-                ? new[] { "/System/Library/Fonts/Supplemental/Arial Rounded Bold.ttf", "/System/Library/Fonts/Supplemental/Arial Bold.ttf", "/Library/Fonts/Arial Bold.ttf", "/System/Library/Fonts/Supplemental/Arial.ttf" }
-                : new[] { "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf" };
-        foreach (var c in candidates)
-            if (File.Exists(c)) return c;
-        return null;
+        byLanguage[language] = face;
+        return face;
     }
 
-    static string? FcMatch(string pattern)
+    /// <summary>A face of any offered language that has the character (a language's name in its own script), or null.</summary>
+    public FontFace? Fallback(int codepoint)
     {
-        try
+        if (fallbackOf.TryGetValue(codepoint, out var face)) return face;
+        foreach (var language in LocalizeService.SupportedLanguage)
         {
-            var psi = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", pattern })
+            var f = FaceFor(language);
+            if (f != null && f.Covers(codepoint))
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var p = Process.Start(psi);
-            if (p == null) return null;
-            string output = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(3000);
-            bool usable = output.Length > 0 && File.Exists(output)
-                && (output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
-            return usable ? output : null;
+                face = f;
+                break;
+            }
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
+        fallbackOf[codepoint] = face;
+        return face;
     }
 
-    static int[] BuildCodepoints()
+    /// <summary>True when the language's face, with the interface font, has every character of the language's texts.</summary>
+    public bool CanDraw(string language)
     {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c); // Latin-1 and Latin Extended-A
-        foreach (int c in "–—‘’“”…•×÷€₫←→↑↓★♥✓✕") list.Add(c);
-        return list.ToArray();
+        var own = FaceFor(language);
+        if (own == null) return false;
+        foreach (var text in LocalizationTable.TextsOf(language))
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (Rune.IsWhiteSpace(rune) || Rune.IsControl(rune)) continue;
+                if (!own.Covers(rune.Value) && !(Base?.Covers(rune.Value) ?? false)) return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The atlas of a face at the smallest size step of at least <paramref name="linePx"/>.</summary>
+    public GlyphAtlas Atlas(FontFace face, float linePx)
+    {
+        int size = SizeSteps[^1];
+        foreach (int s in SizeSteps)
+        {
+            if (s >= linePx)
+            {
+                size = s;
+                break;
+            }
+        }
+        if (!atlases.TryGetValue((face, size), out var atlas)) atlases[(face, size)] = atlas = new GlyphAtlas(face, size);
+        return atlas;
+    }
+
+    FontFace? Open(string path, int index)
+    {
+        if (opened.TryGetValue((path, index), out var face)) return face;
+        face = FontFace.Open(path, index);
+        opened[(path, index)] = face;
+        return face;
     }
 
     public void Dispose()
     {
-        foreach (var f in bySize.Values) Raylib.UnloadFont(f);
-        bySize.Clear();
+        foreach (var a in atlases.Values) a.Dispose();
+        atlases.Clear();
+        foreach (var f in opened.Values) f?.Dispose();
+        opened.Clear();
     }
 }

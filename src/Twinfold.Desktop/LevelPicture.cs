@@ -19,6 +19,7 @@ static class LevelPicture
 
     public static int Run(int level, string file, bool withCharacters = true)
     {
+        if (DisplayCheck.ReportMissing()) return 1;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Height, "Twinfold level " + level);

@@ -11,12 +11,14 @@ static class Program
 {
     static int Main(string[] args)
     {
-        var options = HostOptions.Parse(PopupDemos.Take(args));
+        var options = HostOptions.Parse(LanguageOption.Take(PopupDemos.Take(args)));
         if (options.help)
         {
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }
+        // a bad level number was named in the log; the check fails rather than opening the game
+        if (options.verifyLevel != 0) return options.verifyLevel > 0 ? VerifyLevel(options.verifyLevel, options.verifyScript) : 2;
         if (options.checkPicture != null) return PictureCheck.Run(options.checkPicture);
         if (options.levelPictureFile != null) return LevelPicture.Run(options.levelPicture, options.levelPictureFile);
         if (options.exportSounds != null)
@@ -25,6 +27,7 @@ static class Program
             return 0;
         }
         if (options.dataDir != null) AppPaths.DataDir = Path.GetFullPath(options.dataDir);
+        if (DisplayCheck.ReportMissing()) return 1;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -49,18 +52,19 @@ static class Program
         {
             var errors = new List<string>();
             string file = options.playScript;
-            var script = File.Exists(file) ? Twinfold.Play.SolutionScript.Parse(Path.GetFileName(file), File.ReadAllText(file), errors) : null;
+            var script = Twinfold.Play.SolutionScript.LoadFile(file, errors);
             if (script != null)
             {
                 Input.source = new ScriptedInput(Input.source, script);
                 // a script is written for its level: play that one unless another was asked for
                 if (options.level <= 0 && script.level > 0) options.level = script.level;
             }
-            else Log.Error("The input script " + file + " cannot be played: " + (errors.Count > 0 ? string.Join("; ", errors) : "no such file"));
+            else Log.Error("The input script " + file + " cannot be played: " + string.Join("; ", errors));
         }
-        Input.Attach();
 
         var fonts = new FontCache();
+        // a language whose script no installed font writes is shown in English
+        LocalizationTable.canDraw = fonts.CanDraw;
         var text = new TextDrawer(fonts);
         var world = new WorldDrawer(text);
         var ui = new UiDrawer(text);
@@ -81,6 +85,7 @@ static class Program
                 GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, audio = audio });
                 booted = true;
             }
+            LanguageOption.Apply();
             Run(engine, world, ui, options);
         }
         finally
@@ -92,11 +97,32 @@ static class Program
             }
             Input.source = null;
             // fonts live in the window's graphics context; free them while it stands
+            text.Dispose();
             fonts.Dispose();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>Replays a solution through a level headless (no window): the verdict on standard output, exit 0 only when won.</summary>
+    static int VerifyLevel(int level, string? scriptFile)
+    {
+        var errors = new List<string>();
+        // the check prints its own verdict; the game's log lines would bury it
+        Log.toConsole = false;
+        var script = scriptFile != null ? Twinfold.Play.SolutionScript.LoadFile(scriptFile, errors) : Twinfold.Play.SolutionScript.Load(level, errors);
+        if (script == null)
+        {
+            foreach (var e in errors) Console.Error.WriteLine(e);
+            Console.WriteLine("Level " + level + ": NOT won (no script to play)");
+            return 1;
+        }
+        var result = Twinfold.Play.LevelVerifier.Run(level, script);
+        foreach (var line in Log.Recent())
+            if (line.StartsWith("ERROR", StringComparison.Ordinal)) Console.Error.WriteLine(line);
+        Console.WriteLine(Twinfold.Play.LevelVerifier.Verdict(level, result));
+        return result.won ? 0 : 1;
     }
 
     static void Run(Engine engine, WorldDrawer world, UiDrawer ui, HostOptions options)

@@ -38,12 +38,7 @@ public static class GameBoot
     /// <summary>Reads and checks every level file once, so that a broken one is named in the log at start.</summary>
     static void CheckLevels()
     {
-        int count = 0, good = 0;
-        while (File.Exists(Resources.ResolveAssetPath(Play.LevelLoader.AssetPath(count + 1)))) count++;
-        // the loader names each fault of a broken file in the log itself
-        for (int n = 1; n <= count; n++)
-            if (Play.LevelLoader.Load(n).Ok) good++;
-        Log.Info(count + " level files checked, " + good + " playable");
+        foreach (var _ in Play.LevelLoader.CheckAll()) { }
     }
 
     static IEnumerable<float> WaitFor(Task work)
@@ -60,7 +55,9 @@ public static class GameBoot
         engine.ApplicationQuit();
         Clocks.PersistTamperResistant();
         Prefs.Save();
-        Log.Info("Twinfold closed; progress saved");
+        string? fault = Prefs.Store.SaveFault;
+        if (fault == null) Log.Info("Twinfold closed; progress saved");
+        else Log.Error("Twinfold closed; progress NOT saved: " + fault);
         Log.CloseFile();
     }
 }

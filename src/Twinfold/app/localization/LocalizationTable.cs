@@ -15,7 +15,14 @@ public static class LocalizationTable
     /// <summary>Gives the bytes of a language's table by its name ("Localization" means the current one); null when there is none.</summary>
     public static Func<string, byte[]?> loader = DefaultLoader;
 
+    /// <summary>
+    /// Whether this machine can draw a language's texts (a font for its script is installed); the
+    /// window host installs its check. A language it cannot draw is shown in English.
+    /// </summary>
+    public static Func<string, bool> canDraw = _ => true;
+
     static readonly Dictionary<string, Dictionary<string, string>> languages = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, bool> drawable = new(StringComparer.Ordinal);
     static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     static readonly HashSet<string> reportedTables = new(StringComparer.Ordinal);
     static string? current;
@@ -38,8 +45,28 @@ public static class LocalizationTable
         }
     }
 
+    /// <summary>The language the texts are shown in: the current one, or English when it cannot be drawn here.</summary>
+    public static string ShownLanguage
+    {
+        get
+        {
+            string language = CurrentLanguage;
+            if (language == DefaultLanguage) return language;
+            if (!drawable.TryGetValue(language, out bool can))
+            {
+                can = canDraw(language);
+                drawable[language] = can;
+                if (!can) Log.Error("Localisation: no font on this machine draws " + language + "; the interface is shown in English (the README names the fonts to install)");
+            }
+            return can ? language : DefaultLanguage;
+        }
+    }
+
+    /// <summary>True when the shown language is written from right to left (rows of buttons read the other way).</summary>
+    public static bool IsRightToLeft => ShownLanguage == "Arabic";
+
     /// <summary>The culture of the current language, for upper and lower case.</summary>
-    public static System.Globalization.CultureInfo CurrentCulture => LocalizeService.CultureOf(CurrentLanguage);
+    public static System.Globalization.CultureInfo CurrentCulture => LocalizeService.CultureOf(ShownLanguage);
 
     /// <summary>Adds a language's texts from its table bytes; existing keys take the new text.</summary>
     public static void Merge(string language, byte[] tableBytes)
@@ -58,6 +85,13 @@ public static class LocalizationTable
         return languages.TryGetValue(language, out var t) ? t.Keys : Array.Empty<string>();
     }
 
+    /// <summary>Every text of a language's table (tests, the font check).</summary>
+    public static IReadOnlyCollection<string> TextsOf(string language)
+    {
+        EnsureLoaded(language);
+        return languages.TryGetValue(language, out var t) ? t.Values : Array.Empty<string>();
+    }
+
     /// <summary>True when the key has a text in the current language or in English.</summary>
     public static bool Has(string key) => TryFind(key, out _);
 
@@ -69,13 +103,13 @@ public static class LocalizationTable
     {
         if (string.IsNullOrEmpty(key)) return "";
         if (TryFind(key, out var text)) return text;
-        if (reportedMissing.Add(key)) Log.Error("Localisation: no text for key \"" + key + "\" in " + CurrentLanguage + " or English; the key is shown");
+        if (reportedMissing.Add(key)) Log.Error("Localisation: no text for key \"" + key + "\" in " + ShownLanguage + " or English; the key is shown");
         return key;
     }
 
     static bool TryFind(string key, out string text)
     {
-        string language = CurrentLanguage;
+        string language = ShownLanguage;
         EnsureLoaded(language);
         if (languages.TryGetValue(language, out var texts) && texts.TryGetValue(key, out text!)) return true;
         if (language != DefaultLanguage)
@@ -121,8 +155,10 @@ public static class LocalizationTable
         languages.Clear();
         reportedMissing.Clear();
         reportedTables.Clear();
+        drawable.Clear();
         current = null;
         loader = DefaultLoader;
+        canDraw = _ => true;
         LanguageChanged = null;
     }
 }

@@ -6,8 +6,6 @@ namespace Twinfold.Platform;
 /// </summary>
 public abstract class Renderer : Component
 {
-    static readonly List<Renderer> enabledRenderers = new();
-
     string layerName = SortingLayers.Default;
     internal int layerIndex;
     internal int hierarchyIndex;
@@ -29,10 +27,12 @@ public abstract class Renderer : Component
 
     public int sortingLayerIndex => layerIndex;
 
-    /// <summary>The renderers enabled now, in no particular order.</summary>
-    public static IReadOnlyList<Renderer> Enabled => enabledRenderers;
+    /// <summary>The running game's renderers enabled now, in no particular order.</summary>
+    public static IReadOnlyList<Renderer> Enabled => Engine.CurrentLocal<EnabledList<Renderer>>().items;
 
-    protected internal override void OnEnable() => enabledRenderers.Add(this);
+    internal static List<Renderer> EnabledIn(Engine engine) => engine.Local<EnabledList<Renderer>>().items;
 
-    protected internal override void OnDisable() => enabledRenderers.Remove(this);
+    protected internal override void OnEnable() => EnabledIn(gameObject.engine).Add(this);
+
+    protected internal override void OnDisable() => EnabledIn(gameObject.engine).Remove(this);
 }

@@ -24,11 +24,11 @@ public class LocalizeServiceTests
         Assert.Contains("Level", english);
 
         var others = Directory.GetFiles(TablesFolder, "Localization-*.csv");
-        Assert.True(others.Length >= 2, "at least two languages besides English are shipped");
+        var shipped = others.Select(file => Path.GetFileNameWithoutExtension(file)["Localization-".Length..]).Append("English");
+        Assert.Equal(LocalizeService.SupportedLanguage.Order(StringComparer.Ordinal), shipped.Order(StringComparer.Ordinal));
         foreach (var file in others)
         {
             string language = Path.GetFileNameWithoutExtension(file)["Localization-".Length..];
-            Assert.Contains(language, LocalizeService.SupportedLanguage);
             var keys = KeysOfFile(file);
             Assert.True(english.SetEquals(keys),
                 language + " misses [" + string.Join(", ", english.Except(keys)) + "] and adds [" + string.Join(", ", keys.Except(english)) + "]");
@@ -40,6 +40,12 @@ public class LocalizeServiceTests
     [InlineData("fr-FR", "French", "Jouer")]
     [InlineData("es-MX", "Spanish", "Jugar")]
     [InlineData("de-AT", "German", "Spielen")]
+    [InlineData("ja-JP", "Japanese", "プレイ")]
+    [InlineData("ar-EG", "Arabic", "العب")]
+    [InlineData("zh-CN", "Chinese", "开始")]
+    [InlineData("pt-BR", "Portuguese", "Jogar")]
+    [InlineData("th-TH", "Thai", "เล่น")]
+    [InlineData("tr-TR", "Turkish", "Oyna")]
     [InlineData("pl-PL", "English", "Play")]
     [InlineData("en-GB", "English", "Play")]
     public void A_first_start_follows_the_system_language(string culture, string language, string play)
@@ -54,15 +60,16 @@ public class LocalizeServiceTests
     }
 
     [Fact]
-    public void A_first_start_in_japanese_asks_for_its_table_and_falls_back_to_english()
+    public void A_language_whose_table_is_missing_shows_english_and_says_so_once()
     {
         using var f = new LocalizationFixture();
+        LocalizationTable.loader = name => name == "English" ? LocalizationFixture.Csv("Key,Text\nPlay,Play\nShop,Shop\n") : null;
 
-        LocalizeService.Init(CultureInfo.GetCultureInfo("ja-JP"));
+        LocalizationTable.CurrentLanguage = "Japanese";
 
-        Assert.Equal("Japanese", LocalizationTable.CurrentLanguage);
-        Assert.True(HeadlessGame.Logged("Localization-Japanese"));
         Assert.Equal("Play", LocalizationTable.Get("Play"));
+        Assert.Equal("Shop", LocalizationTable.Get("Shop"));
+        Assert.Single(Log.Recent(), l => l.Contains("no Japanese table", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -76,6 +83,25 @@ public class LocalizeServiceTests
 
         Assert.Equal("Spanish", LocalizationTable.CurrentLanguage);
         Assert.Equal("Continuar", LocalizationTable.Get("Continue"));
+    }
+
+    [Fact]
+    public void A_language_no_installed_font_draws_is_shown_in_english_said_once_and_kept_as_the_choice()
+    {
+        using var f = new LocalizationFixture();
+        LocalizationTable.canDraw = language => language != "Japanese";
+
+        LocalizationTable.CurrentLanguage = "Japanese";
+
+        Assert.Equal("Play", LocalizationTable.Get("Play"));
+        Assert.Equal("Settings", LocalizationTable.Get("Settings"));
+        Assert.False(LocalizationTable.IsRightToLeft);
+        Assert.Single(Log.Recent(), l => l.Contains("no font on this machine draws Japanese", StringComparison.Ordinal));
+        Assert.Equal("Japanese", Prefs.GetString("Language"));
+
+        LocalizationTable.CurrentLanguage = "Arabic";
+        Assert.Equal("العب", LocalizationTable.Get("Play"));
+        Assert.True(LocalizationTable.IsRightToLeft);
     }
 
     [Theory]
@@ -113,6 +139,33 @@ public class LocalizeServiceTests
 
         Assert.Single(Log.Recent(), l => l.Contains("\"Shop\" has no French text"));
         Assert.Single(Log.Recent(), l => l.Contains("no text for key \"Mystery\""));
+    }
+
+    [Theory]
+    [InlineData("Key,Text\nA,a\nB,\"never closed\nC,c\nD,d\n", 3)]
+    [InlineData("Key,Text\nA,a\nB,\"closed\" too early\nC,c\nD,d\n", 3)]
+    [InlineData("Key,Text\nA,a\nB,\"runs on\nC,c\nD,\"d\"\n", 3)]
+    public void A_stray_quote_loses_only_its_own_row_and_names_its_line(string csv, int line)
+    {
+        using var f = new LocalizationFixture();
+
+        var table = LocalizationCsv.Parse(LocalizationFixture.Csv(csv), "test.csv");
+
+        Assert.Equal(["A", "C", "D"], table.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal("d", table["D"]);
+        Assert.Single(Log.Recent(), l => l.Contains("test.csv, line " + line.ToString(CultureInfo.InvariantCulture) + ": a stray quote", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_quoted_text_may_hold_a_line_break()
+    {
+        using var f = new LocalizationFixture();
+
+        var table = LocalizationCsv.Parse(LocalizationFixture.Csv("Key,Text\r\nA,\"one\r\ntwo\"\r\nB,b\r\n"), "test.csv");
+
+        Assert.Equal("one\ntwo", table["A"]);
+        Assert.Equal("b", table["B"]);
+        Assert.Empty(Log.Recent());
     }
 
     [Theory]

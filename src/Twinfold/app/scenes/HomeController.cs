@@ -28,8 +28,17 @@ public sealed class HomeController : Singleton<HomeController>
             return;
         }
         MusicManager.Instance.PlayBGMusic();
-        levelText.text = LocalizationTable.Get("Level") + " " + GameController.LastLevelPlay;
+        ShowLevel();
+        LocalizationTable.LanguageChanged += ShowLevel;
         playButton.onClick.AddListener(LoadGamePlay);
+    }
+
+    void ShowLevel() => levelText.text = LocalizationTable.Get("Level") + " " + GameController.LastLevelPlay;
+
+    protected internal override void OnDestroy()
+    {
+        LocalizationTable.LanguageChanged -= ShowLevel;
+        base.OnDestroy();
     }
 
     public void LoadGamePlay() => SceneFader.Instance.FadeTo(SceneName.GAME_PLAY, Color.Black, 2f);

@@ -154,6 +154,7 @@ public static class DialogKit
         var rt = RectTransform.Create(name, parent).Place(anchor, position, box, Center);
         var t = rt.gameObject.AddComponent<Text>();
         t.text = LocalizationTable.Localized(text);
+        if (LocalizationTable.Has(text)) rt.gameObject.AddComponent<FollowLanguage>().key = text;
         t.fontSize = MathF.Max(DialogStyle.MinTextSize, size);
         t.minFontSize = MathF.Min(t.fontSize, MathF.Max(DialogStyle.MinTextSize, t.minFontSize));
         t.color = color;

@@ -77,7 +77,7 @@ public static class PlayDialogTemplates
         return frame.Finish();
     }
 
-    static (Toggle toggle, GameObject on, GameObject off) Switch(Transform parent, string name, Vector2 at, Shape[] onIcon, Shape[] offIcon)
+    internal static (Toggle toggle, GameObject on, GameObject off) Switch(Transform parent, string name, Vector2 at, Shape[] onIcon, Shape[] offIcon)
     {
         var mid = new Vector2(0.5f, 0.5f);
         var group = RectTransform.Create(name, parent).Place(mid, at, new Vector2(220f, 230f), mid);
@@ -106,7 +106,7 @@ public static class PlayDialogTemplates
 
     static readonly Color IconInk = Palette.Ink;
 
-    static Shape[] Speaker(bool on)
+    internal static Shape[] Speaker(bool on)
     {
         var parts = new List<Shape>
         {
@@ -121,7 +121,7 @@ public static class PlayDialogTemplates
         return parts.ToArray();
     }
 
-    static Shape[] Note(bool on)
+    internal static Shape[] Note(bool on)
     {
         var parts = new List<Shape>
         {
@@ -135,7 +135,7 @@ public static class PlayDialogTemplates
         return parts.ToArray();
     }
 
-    static Shape[] Phone(bool on)
+    internal static Shape[] Phone(bool on)
     {
         var parts = new List<Shape>
         {

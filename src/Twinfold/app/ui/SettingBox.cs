@@ -25,7 +25,8 @@ public sealed class SettingBox : BaseBox
     public Image[] languageFaces = [];
     /// <summary>Items of rows that read in order (the switches, the languages): mirrored for a language written right to left.</summary>
     public RectTransform[] mirrored = [];
-    float[] mirroredX = [];
+    /// <summary>Where each of <see cref="mirrored"/> stands across when text runs left to right.</summary>
+    public float[] mirroredX = [];
 
     /// <summary>The dialog, made from "UI/SettingBox" on first use, refreshed from the stored values.</summary>
     public static SettingBox? Setup()
@@ -65,7 +66,6 @@ public sealed class SettingBox : BaseBox
             string language = LocalizeService.SupportedLanguage[i];
             languageBtns[i].onClick.AddListener(() => OnClickLanguage(language));
         }
-        mirroredX = Array.ConvertAll(mirrored, rt => rt.anchoredPosition.X);
         LocalizationTable.LanguageChanged += ShowLanguage;
     }
 

@@ -40,12 +40,18 @@ public static class SettingBoxTemplate
         box.mainPanel = main;
         var mid = new Vector2(0.5f, 0.5f);
         var mirrored = new List<RectTransform>();
+        var across = new List<float>();
 
         (box.togSound, box.onSoundImg, box.offSoundImg) = PlayDialogTemplates.Switch(main.transform, "Sound", new Vector2(-SwitchSpacing, SwitchRowY), PlayDialogTemplates.Speaker(true), PlayDialogTemplates.Speaker(false));
         (box.togMusic, box.onMusicImg, box.offMusicImg) = PlayDialogTemplates.Switch(main.transform, "Music", new Vector2(0f, SwitchRowY), PlayDialogTemplates.Note(true), PlayDialogTemplates.Note(false));
         (box.togVibration, box.onVibrationImg, box.offVibrationImg) = PlayDialogTemplates.Switch(main.transform, "Vibration", new Vector2(SwitchSpacing, SwitchRowY), PlayDialogTemplates.Phone(true), PlayDialogTemplates.Phone(false));
-        foreach (var t in new[] { box.togSound, box.togMusic, box.togVibration })
-            if (t.transform.parent?.gameObject.GetComponent<RectTransform>() is { } group) mirrored.Add(group);
+        var switches = new[] { box.togSound, box.togMusic, box.togVibration };
+        for (int i = 0; i < switches.Length; i++)
+        {
+            if (switches[i].transform.parent?.gameObject.GetComponent<RectTransform>() is not { } group) continue;
+            mirrored.Add(group);
+            across.Add((i - 1) * SwitchSpacing);
+        }
 
         DialogKit.Label(main.transform, "LanguageTitle", "Language", DialogStyle.BodySize, DialogStyle.BodyText, mid, new Vector2(0f, LanguageTitleY), new Vector2(PanelSize.X - 120f, 60f));
 
@@ -67,8 +73,10 @@ public static class SettingBoxTemplate
             box.languageFaces[i] = chip;
             box.languageBtns[i] = chip.gameObject.AddComponent<Button>();
             mirrored.Add(chip.rectTransform);
+            across.Add(x);
         }
         box.mirrored = mirrored.ToArray();
+        box.mirroredX = across.ToArray();
 
         box.rateBtn = DialogKit.Button(main.transform, "RateBtn", "Rate Us", ButtonKind.Main, mid, new Vector2(0f, RateY), RateButton, Star()).button;
         DialogKit.CloseButton(main).onClick.AddListener(box.Close);

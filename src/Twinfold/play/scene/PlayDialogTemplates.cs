@@ -80,6 +80,8 @@ public static class PlayDialogTemplates
     internal static (Toggle toggle, GameObject on, GameObject off) Switch(Transform parent, string name, Vector2 at, Shape[] onIcon, Shape[] offIcon)
     {
         var mid = new Vector2(0.5f, 0.5f);
+        // a row of switches made while the text runs right to left reads from the right
+        if (LocalizationTable.IsRightToLeft) at.X = -at.X;
         var group = RectTransform.Create(name, parent).Place(mid, at, new Vector2(220f, 230f), mid);
         var on = DialogKit.Icon(group.transform, "On" + name, new Vector2(0.5f, 1f), new Vector2(0f, -60f), 100f, onIcon).gameObject;
         var off = DialogKit.Icon(group.transform, "Off" + name, new Vector2(0.5f, 1f), new Vector2(0f, -60f), 100f, offIcon).gameObject;

@@ -52,6 +52,7 @@ public static class ReplayReport
             Setting("TieredCompilation", "System.Runtime.TieredCompilation", "1"),
             Setting("TieredPGO", "System.Runtime.TieredPGO", "1"),
             Setting("TC_QuickJitForLoops", "System.Runtime.TieredCompilation.QuickJitForLoops", "1"),
+            Setting("TC_CallCountingDelayMs", "System.Runtime.TieredCompilation.CallCountingDelayMs", "100"),
             Setting("ReadyToRun", "System.Runtime.ReadyToRun", "1"),
             "server GC=" + GCSettings.IsServerGC);
     }

@@ -54,7 +54,7 @@ static class LevelPicture
             // the characters may have settled on the ground; the frame stays where it was put
             Frame(cam, lv);
 
-            var world = new WorldDrawer(new TextDrawer(fonts));
+            using var world = new WorldDrawer(new TextDrawer(fonts));
             Raylib.BeginDrawing();
             Raylib.ClearBackground(cam.backgroundColor.ToRaylib());
             world.Draw(engine, cam);

@@ -30,7 +30,12 @@ static class Program
         if (DisplayCheck.ReportMissing()) return 1;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // the window's multisampling costs as much as all the rest on a software renderer: off unless
+        // settings.json asks for it; shapes smooth their own edges and static art is multisampled once
+        bool msaa = !options.noMsaa && GameSettings.LoadOrCreate().windowMultisampling;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.windowWidth, options.windowHeight, "Twinfold");
         if (!Raylib.IsWindowReady())
         {
@@ -60,13 +65,14 @@ static class Program
                 if (options.level <= 0 && script.level > 0) options.level = script.level;
             }
             else Log.Error("The input script " + file + " cannot be played: " + string.Join("; ", errors));
+            playSeconds = script?.Duration ?? 0;
         }
 
         var fonts = new FontCache();
         // a language whose script no installed font writes is shown in English
         LocalizationTable.canDraw = fonts.CanDraw;
         var text = new TextDrawer(fonts);
-        var world = new WorldDrawer(text);
+        var world = new WorldDrawer(text) { noPictures = options.noPictures };
         var ui = new UiDrawer(text);
 
         bool booted = false;
@@ -84,6 +90,7 @@ static class Program
                 };
                 GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, audio = audio });
                 booted = true;
+                if (options.levelFile != null && !LevelFile.Use(options.levelFile, Math.Max(1, options.level))) return 1;
             }
             LanguageOption.Apply();
             Run(engine, world, ui, options);
@@ -96,9 +103,10 @@ static class Program
                 AudioMiddleware.Shutdown();
             }
             Input.source = null;
-            // fonts live in the window's graphics context; free them while it stands
+            // fonts and pictures live in the window's graphics context; free them while it stands
             text.Dispose();
             fonts.Dispose();
+            world.Dispose();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
@@ -118,7 +126,18 @@ static class Program
             Console.WriteLine("Level " + level + ": NOT won (no script to play)");
             return 1;
         }
-        var result = Twinfold.Play.LevelVerifier.Run(level, script);
+        // the game's analytics and attribution lines go to a folder of the check's own, never the player's
+        string data = Directory.CreateTempSubdirectory("twinfold-verify-").FullName;
+        AppPaths.DataDir = data;
+        Twinfold.Play.SolutionReplay.Result result;
+        try
+        {
+            result = Twinfold.Play.LevelVerifier.Run(level, script);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
         foreach (var line in Log.Recent())
             if (line.StartsWith("ERROR", StringComparison.Ordinal)) Console.Error.WriteLine(line);
         Console.WriteLine(Twinfold.Play.LevelVerifier.Verdict(level, result));
@@ -129,8 +148,13 @@ static class Program
     {
         double elapsed = 0;
         bool focused = true;
+        var report = options.frameReport != null ? new FrameReport(options.frameReport) : null;
+        // a report paces frames itself, so it knows how long each frame worked before waiting
+        if (report != null) Raylib.SetTargetFPS(0);
+        double nextFrameAt = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
+            report?.BeginPhase();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
@@ -142,19 +166,44 @@ static class Program
             float dt = Raylib.GetFrameTime();
             elapsed += dt;
             engine.Tick(dt);
+            report?.EndSimulate();
 
+            report?.BeginPhase();
             Raylib.BeginDrawing();
             var cam = Camera.main;
             Raylib.ClearBackground((cam?.backgroundColor ?? Twinfold.Platform.Color.Black).ToRaylib());
             if (cam != null) world.Draw(engine, cam);
             ui.Draw();
+            report?.EndBuild();
             bool capture = options.screenshot != null && elapsed >= options.after;
             if (capture) Capture(options.screenshot!);
+            report?.BeginPhase();
             Raylib.EndDrawing();
+            if (report != null)
+            {
+                report.EndPresent();
+                var player = Twinfold.Play.GamePlayController.Instance?.playerContain.currentPlayer;
+                report.EndFrame(Twinfold.Play.GamePlayController.Instance != null, player != null ? world.DrawnPosition(player.transform) : null, player?.transform.position);
+                nextFrameAt = Pace(nextFrameAt);
+                if (report.Started && report.PlaySeconds >= (playSeconds > 0 ? playSeconds : double.MaxValue)) break;
+            }
             if (!firstFrameShown) Log.Info("First frame " + SinceLaunchMs() + " ms after launch");
             firstFrameShown = true;
             if (capture) break;
         }
+        report?.Finish();
+    }
+
+    static double playSeconds;
+
+    // waits for the next sixtieth of a second; a late frame starts the next one at once
+    static double Pace(double next)
+    {
+        next += 1.0 / 60.0;
+        double now = Raylib.GetTime();
+        if (next > now) Raylib.WaitTime(next - now);
+        else next = now;
+        return next;
     }
 
     static bool homeShown;

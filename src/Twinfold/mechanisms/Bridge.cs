@@ -21,6 +21,8 @@ public sealed class Bridge : Component, ICharacterContact
     const float SqueezeLook = 0.06f;
     /// <summary>A pushed character's box is checked this much smaller, so the ground it merely stands on does not count.</summary>
     const float SqueezeInset = 0.04f;
+    static readonly int PlayerMask = LayerMask.GetMask(NameTag.Player);
+    static readonly int StandMask = LayerMask.GetMask(NameTag.Ground, NameTag.Rock, "objBridge");
 
     public TypeBrigde typeBrigde;
     /// <summary>The platform's local position at rest.</summary>
@@ -306,7 +308,7 @@ public sealed class Bridge : Component, ICharacterContact
         if (platformCollider == null) return false;
         var b = platformCollider.bounds;
         inTheWay.Clear();
-        Physics2D.OverlapBoxNonAlloc(b.center + way * SqueezeLook, b.size, 0f, inTheWay, LayerMask.GetMask(NameTag.Player));
+        Physics2D.OverlapBoxNonAlloc(b.center + way * SqueezeLook, b.size, 0f, inTheWay, PlayerMask);
         for (int i = 0; i < inTheWay.Count; i++)
         {
             var c = inTheWay[i];
@@ -320,7 +322,6 @@ public sealed class Bridge : Component, ICharacterContact
         return false;
     }
 
-    static int StandMask => LayerMask.GetMask(NameTag.Ground, NameTag.Rock, "objBridge");
 
     void GiveBackControl()
     {

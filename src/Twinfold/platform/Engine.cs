@@ -30,6 +30,12 @@ public sealed class Engine
     internal readonly List<Sequence> sequences = new();
     readonly Dictionary<Type, object> locals = new();
     float fixedAccumulator;
+
+    /// <summary>
+    /// How far this frame has gone into the next physics step (0 just after a step, towards 1 just
+    /// before the next): the host draws moving bodies that far between their last two poses.
+    /// </summary>
+    public float StepBlend => Math.Clamp(fixedAccumulator / Time.FixedStep, 0f, 1f);
     bool listsNeedCompaction;
 
     public SceneManager scenes { get; }

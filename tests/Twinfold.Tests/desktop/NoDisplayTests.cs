@@ -54,14 +54,19 @@ public sealed class NoDisplayTests : IDisposable
         Assert.False(File.Exists(folder.File("level.png")));
     }
 
-    [Fact]
-    public void Exporting_the_sounds_needs_no_display()
+    [Theory]
+    [InlineData("--export-sounds")]
+    [InlineData("--verify-level")]
+    public void The_options_that_open_no_window_need_no_display(string option)
     {
         if (!OperatingSystem.IsLinux()) return;
-        var (code, output) = RunWithoutDisplay("--export-sounds", folder.path);
+        string[] args = option == "--verify-level" ? ["--verify-level", "1"] : ["--export-sounds", folder.path];
+
+        var (code, output) = RunWithoutDisplay(args);
 
         Assert.Equal(0, code);
         Assert.DoesNotContain(NoDisplay, output, StringComparison.Ordinal);
-        Assert.NotEmpty(Directory.GetFiles(folder.path, "*.wav"));
+        if (option == "--export-sounds") Assert.NotEmpty(Directory.GetFiles(folder.path, "*.wav"));
+        else Assert.Contains("Level 1: won", output, StringComparison.Ordinal);
     }
 }

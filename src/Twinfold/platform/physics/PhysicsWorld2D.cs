@@ -653,7 +653,10 @@ public sealed class PhysicsWorld2D : IDisposable
             var b = rb.body!;
             var t = rb.transform;
             var p = b.Position.ToNumerics();
+            // kept for drawing only: the host draws the body between its last two poses
+            rb.poseBeforeStep = t.position;
             if (Vector2.DistanceSquared(p, t.position) > PoseEpsilon * PoseEpsilon) t.position = p;
+            rb.poseAfterStep = t.position;
             if (!rb.freezeRotation)
             {
                 float deg = b.Rotation * (180f / MathF.PI);

@@ -14,6 +14,11 @@ public abstract class Renderer : Component
     /// <summary>Tint multiplied into every colour the renderer draws (alpha fades it).</summary>
     public Color color = Color.White;
     public bool visible = true;
+    /// <summary>
+    /// Its drawing never changes once built (its object may still move, as a parallax layer does): the
+    /// host may draw it once into a picture and show that picture each frame.
+    /// </summary>
+    public bool isStatic;
 
     public string sortingLayerName
     {

@@ -115,8 +115,11 @@ public sealed class FileStore : MemoryStore
             }
             else fates.Add(shown + " (no sound value in the backup: its default applies)");
         }
+        // The next save drops the bad entries from the main file: their text is kept in a dated copy.
+        string aside = SetAside(MainPath, copy: true);
         Log.Error("Store file " + MainPath + ": entries with a bad type or value: " + string.Join(", ", fates)
-            + "; the backup " + Path.GetFileName(BackupPath) + " is kept as it is");
+            + (backup != null ? "; the backup " + Path.GetFileName(BackupPath) + " is kept as it is" : "")
+            + (aside != MainPath ? ", the file as it was is kept as " + Path.GetFileName(aside) : ""));
     }
 
     /// <summary>
@@ -206,14 +209,16 @@ public sealed class FileStore : MemoryStore
         return value != null;
     }
 
-    string SetAside(string path)
+    /// <summary>Moves (or with <paramref name="copy"/> copies) a bad file to a dated name beside it; the path it has now, or <paramref name="path"/> when that fails.</summary>
+    string SetAside(string path, bool copy = false)
     {
         string stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = path + ".corrupt-" + stamp;
         for (int n = 2; File.Exists(aside); n++) aside = path + ".corrupt-" + stamp + "-" + n;
         try
         {
-            File.Move(path, aside);
+            if (copy) File.Copy(path, aside);
+            else File.Move(path, aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

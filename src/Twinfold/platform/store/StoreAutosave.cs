@@ -28,9 +28,8 @@ public sealed class StoreAutosave : Component
 
     void SaveBeforeNextScene(string left)
     {
-        if (!Prefs.Store.HasUnsavedChanges) return;
         sinceSave = 0f;
-        Prefs.Save();
+        Prefs.SaveIfChanged();
     }
 
     protected internal override void Update() => Tick(Time.unscaledDeltaTime);

@@ -94,8 +94,12 @@ internal static class LevelChecks
             }
         }
         foreach (var s in level.coinShapes)
+        {
+            string place = "CoinShape \"" + s.shape + "\" at " + P(s.start);
             foreach (var c in s.CoinPositions())
-                Floating(level, f, open, "CoinShape \"" + s.shape + "\" at " + P(s.start), c, null, "a coin at " + P(c));
+                if (Inside(level, at: c)) Floating(level, f, open, place, c, null, "a coin at " + P(c));
+                else f.Fault(place, "a coin at " + P(c) + " lies outside the " + level.width + "x" + level.height + " grid");
+        }
 
         for (int b = 0; b < level.bridges.Count; b++)
         {

@@ -27,6 +27,10 @@ public static class LevelVerifier
     /// <summary>Plays <paramref name="script"/> through level <paramref name="level"/> in an engine of its own.</summary>
     public static SolutionReplay.Result Run(int level, SolutionScript script)
     {
+        // what the check replaces is put back after it, so a check inside a running process leaves no trace
+        var store = Prefs.Store;
+        var settings = GameSettings.Current;
+        IClock device = Clocks.Device, tamperResistant = Clocks.TamperResistant;
         UseFreshProfile();
         Engine.ShutdownCurrent();
         var engine = new Engine();
@@ -45,6 +49,10 @@ public static class LevelVerifier
         {
             Input.ReleaseAll();
             Engine.ShutdownCurrent();
+            Prefs.Use(store);
+            GameSettings.Current = settings;
+            Clocks.Device = device;
+            Clocks.TamperResistant = tamperResistant;
         }
     }
 

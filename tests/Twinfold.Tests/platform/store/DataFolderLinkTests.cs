@@ -33,7 +33,12 @@ public sealed class DataFolderLinkTests : IDisposable
         switch (name)
         {
             case "store.json.tmp":
+            case "store.json.bak":
+            case "store.json":
                 var store = new FileStore(data.path);
+                store.SetInt("coin", 4);
+                store.Save();
+                // the second save moves the first one to the backup
                 store.SetInt("coin", 5);
                 store.Save();
                 Assert.Null(store.SaveFault);
@@ -61,6 +66,8 @@ public sealed class DataFolderLinkTests : IDisposable
 
     [Theory]
     [InlineData("store.json.tmp")]
+    [InlineData("store.json.bak")]
+    [InlineData("store.json")]
     [InlineData("settings.json.tmp")]
     [InlineData(FileAnalyticsService.FileName)]
     [InlineData(FileAttributionService.FileName)]
@@ -78,6 +85,7 @@ public sealed class DataFolderLinkTests : IDisposable
 
     [Theory]
     [InlineData("store.json.tmp")]
+    [InlineData("store.json.bak")]
     [InlineData(FileAnalyticsService.FileName)]
     [InlineData("twinfold.log")]
     public void A_link_to_nowhere_creates_nothing_there(string name)

@@ -205,6 +205,8 @@ public sealed class FileStoreTests : IDisposable
         Assert.Single(errors);
         Assert.Contains("\"prefCurrentLevel\"", errors[0]);
         Assert.Contains("backup", errors[0]);
+        // nothing is lost: the damaged file is kept as it was
+        Assert.Equal(damaged, File.ReadAllText(Dated));
 
         // Saving writes a sound main file and leaves the good backup where it was.
         Assert.True(s.HasUnsavedChanges);

@@ -26,6 +26,8 @@ public sealed class SavingProgressTests : IDisposable
         using var rig = new PlayRig();
         Prefs.Use(new FileStore(data.path));
         rig.StartLevel(4);
+        // a value of the level run that waits for the autosave (not progress, so not flushed when written)
+        Prefs.SetInt("tutorial_step_seen", 3);
         var lvl = rig.play.level;
         lvl.doorblue!.isOpen = true;
         lvl.doorRed!.isOpen = true;
@@ -35,6 +37,7 @@ public sealed class SavingProgressTests : IDisposable
         // what a kill of the process right now would leave behind
         var afterKill = new FileStore(data.path);
         Assert.Equal(5, afterKill.GetInt(KeyPref.CURRENT_LEVEL, 0));
+        Assert.Equal(3, afterKill.GetInt("tutorial_step_seen", 0));
     }
 
     [Fact]

@@ -55,18 +55,19 @@ public class CampaignLevelsTests
     [MemberData(nameof(LevelsOnDisk.All), MemberType = typeof(LevelsOnDisk))]
     public void Every_item_a_level_lists_is_there_to_pick_up(int number)
     {
-        // a level file must not promise a pick-up that the built level does not show
+        // a level file must not promise a pick-up that the level in play does not show
         using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
         var data = LevelLoader.Load(number).level!;
-        var root = LevelBuilder.Build(data);
-        game.engine.FlushCreated();
+        SolutionReplay.StartLevel(game.engine, number);
+        game.Step();
         int pickUps = 0;
         void Count(Transform t)
         {
             if (t.gameObject.CompareTag(NameTag.Item)) pickUps++;
             for (int i = 0; i < t.childCount; i++) Count(t.GetChild(i));
         }
-        Count(root.transform);
+        foreach (var root in game.engine.RootObjects) Count(root.transform);
         Assert.Equal(data.items.Count, pickUps);
     }
 

@@ -77,6 +77,7 @@ public class LevelValidationTests
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Portal\", \"at\": [6, 4]}", "objects[3] (Portal): unknown object type")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"star\", \"at\": [6, 4]}", "objects[3] (CoinShape): shape \"star\" cannot be used")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"pair\", \"at\": [10.9, 4]}", "a coin at [11.15, 4] is inside ground")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"pair\", \"at\": [9, 5.5], \"spaceX\": 4}", "a coin at [13, 5.5] lies outside the 12x6 grid")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Fan\", \"at\": [3, 2], \"width\": 1, \"height\": -2, \"strength\": 30}", "objects[3] (Fan): height -2 is outside 0.5..19")]
     [InlineData("\"redFacing\": -1", "\"redFacing\": 0", "redFacing: must be 1 (right) or -1 (left), not 0")]
     [InlineData("\"typeLevel\": \"OpenDoor\"", "\"typeLevel\": \"Rescue\"", "typeLevel: Rescue levels need a prison")]

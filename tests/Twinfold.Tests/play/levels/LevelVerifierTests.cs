@@ -1,3 +1,4 @@
+using Twinfold.Platform;
 using Twinfold.Play;
 
 namespace Twinfold.Tests.Play.Levels;
@@ -19,7 +20,9 @@ public class LevelVerifierTests
         var script = draft == null ? SolutionScript.Load(level, errors) : SolutionScript.Parse("draft.solution.json", draft, errors);
         Assert.True(script != null, string.Join("; ", errors));
 
+        var store = Prefs.Store;
         var result = LevelVerifier.Run(level, script!);
+        Assert.Same(store, Prefs.Store);
         Assert.Equal(won, result.won);
         Assert.StartsWith(verdict, LevelVerifier.Verdict(level, result), StringComparison.Ordinal);
         if (won) Assert.InRange(result.secondsToWin, 1f, script!.Duration);

@@ -55,6 +55,9 @@ sealed class TextDrawer : IDisposable
         return block;
     }
 
+    /// <summary>Lets every kept layout go (measurements of a first appearance).</summary>
+    internal void ForgetLayouts() => layouts.Clear();
+
     /// <summary>Draws <paramref name="text"/> in the window box; sizes and widths are in window pixels.</summary>
     public void Draw(string text, Rect box, float px, TextAlignment align, bool wrap, bool bestFit, float minPx, float lineSpacing,
         Color fill, Color outline, float outlinePx, Color shadow, Vector2 shadowPx)

@@ -9,8 +9,10 @@ namespace Twinfold.Benchmarks;
 [MemoryDiagnoser]
 public class LevelReplayBenchmark
 {
-    [Params(1, 2, 3, 4, 5, 6, 7, 8)]
+    [ParamsSource(nameof(Levels))]
     public int level;
+
+    public static IEnumerable<int> Levels => LevelLoader.NumbersOnDisk();
 
     Engine engine = null!;
     SolutionScript script = null!;
@@ -37,9 +39,7 @@ public static class ReplayBench
         Engine.ShutdownCurrent();
         var engine = new Engine();
         engine.MakeCurrent();
-        Prefs.Use(new MemoryStore());
-        Prefs.SetInt("prefHealth", 5);
-        GameSettings.Current = new GameSettings();
+        LevelVerifier.UseFreshProfile();
         var errors = new List<string>();
         script = SolutionScript.Load(level, errors) ?? throw new InvalidOperationException(string.Join("; ", errors));
         SolutionReplay.StartLevel(engine, level);

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
 using Twinfold.Platform;
 using Twinfold.Play;
@@ -8,31 +8,52 @@ namespace Twinfold.Benchmarks;
 
 /// <summary>
 /// A quick table of every level's replay: simulated seconds per wall second once the code is fully
-/// compiled (the fastest of a few passes), and the bytes allocated per frame once the level runs (after its first two seconds);
-/// the last column is the speed after a single warm pass, as the table first measured it.
+/// compiled (the fastest and the median of a few passes), and the bytes allocated per frame from the
+/// level's first frame to its win; the last column is the speed after a single warm pass, as the table
+/// first measured it. The head names the processors the process may use and the runtime's compilation
+/// settings, which decide most of the speed on a machine with one core.
 /// </summary>
 public static class ReplayReport
 {
-    const int WarmFrames = 120;
-
     public static void Run()
     {
-        Console.WriteLine("| level | won | simulated s | wall ms | times real time | bytes/frame after warm-up | times real time after one pass |");
-        Console.WriteLine("|---|---|---|---|---|---|---|");
-        for (int level = 1; level <= 8; level++)
+        Console.WriteLine("processors: " + Environment.ProcessorCount + ", " + RuntimeSettings());
+        Console.WriteLine();
+        Console.WriteLine("| level | won | simulated s | best wall ms | times real time (best) | times real time (median) | bytes/frame after the first | times real time after one pass |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        var wall = new double[MeasuredPasses];
+        foreach (int level in LevelLoader.NumbersOnDisk())
         {
             Measure(level);
-            var (_, firstSimulated, firstWallMs, _) = Measure(level);
+            var first = Measure(level);
             WarmUp(level);
-            // the machine is shared: the fastest of a few passes is the one least disturbed
-            var (won, simulated, wallMs, bytesPerFrame) = Measure(level);
-            for (int pass = 1; pass < MeasuredPasses; pass++)
-            {
-                var again = Measure(level);
-                if (again.wallMs < wallMs) wallMs = again.wallMs;
-            }
-            Console.WriteLine("| " + level + " | " + (won ? "yes" : "NO") + " | " + simulated.ToString("0.0", CultureInfo.InvariantCulture) + " | " + wallMs.ToString("0", CultureInfo.InvariantCulture) + " | " + (simulated * 1000.0 / wallMs).ToString("0", CultureInfo.InvariantCulture) + " | " + bytesPerFrame.ToString("0.0", CultureInfo.InvariantCulture) + " | " + (firstSimulated * 1000.0 / firstWallMs).ToString("0", CultureInfo.InvariantCulture) + " |");
+            var (won, simulated, _, bytesPerFrame) = Measure(level);
+            for (int pass = 0; pass < MeasuredPasses; pass++) wall[pass] = Measure(level).wallMs;
+            Array.Sort(wall);
+            // the machine may be shared: the fastest pass is the one least disturbed, the median the usual one
+            double best = wall[0];
+            double median = wall[MeasuredPasses / 2];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {level} | {(won ? "yes" : "NO")} | {simulated:0.0} | {best:0} | {simulated * 1000.0 / best:0} | {simulated * 1000.0 / median:0} | {bytesPerFrame:0.0} | {first.simulated * 1000.0 / first.wallMs:0} |"));
         }
+    }
+
+    /// <summary>The tiered compilation settings in force, from the environment or else the runtime configuration.</summary>
+    static string RuntimeSettings()
+    {
+        static string Setting(string env, string config, string fallback)
+        {
+            var fromEnv = Environment.GetEnvironmentVariable("DOTNET_" + env) ?? Environment.GetEnvironmentVariable("COMPlus_" + env);
+            if (fromEnv != null) return env + "=" + fromEnv + " (environment)";
+            var fromConfig = AppContext.GetData(config);
+            return env + "=" + (fromConfig == null ? fallback + " (default)" : Convert.ToString(fromConfig, CultureInfo.InvariantCulture) + " (project)");
+        }
+        return string.Join(", ",
+            Setting("TieredCompilation", "System.Runtime.TieredCompilation", "1"),
+            Setting("TieredPGO", "System.Runtime.TieredPGO", "1"),
+            Setting("TC_QuickJitForLoops", "System.Runtime.TieredCompilation.QuickJitForLoops", "1"),
+            Setting("ReadyToRun", "System.Runtime.ReadyToRun", "1"),
+            "server GC=" + GCSettings.IsServerGC);
     }
 
     // The runtime compiles a method in its fast form only after it has been called a while and no
@@ -59,23 +80,19 @@ public static class ReplayReport
     static (bool won, float simulated, double wallMs, double bytesPerFrame) Measure(int level)
     {
         var engine = ReplayBench.Boot(level, out var script);
-        long warmBytes = 0;
-        int warmFrame = 0;
+        long firstFrameBytes = 0;
         int frame = 0;
         var clock = Stopwatch.StartNew();
         var result = SolutionReplay.Run(engine, script, onFrame: _ =>
         {
             frame++;
-            if (frame == WarmFrames)
-            {
-                warmFrame = frame;
-                warmBytes = GC.GetAllocatedBytesForCurrentThread();
-            }
+            // the first frame builds the level; from then on a level should allocate nothing
+            if (frame == 1) firstFrameBytes = GC.GetAllocatedBytesForCurrentThread();
         });
         clock.Stop();
         long endBytes = GC.GetAllocatedBytesForCurrentThread();
         Engine.ShutdownCurrent();
-        double perFrame = frame > warmFrame && warmFrame > 0 ? (endBytes - warmBytes) / (double)(frame - warmFrame) : double.NaN;
+        double perFrame = frame > 1 ? (endBytes - firstFrameBytes) / (double)(frame - 1) : double.NaN;
         return (result.won, result.secondsPlayed, clock.Elapsed.TotalMilliseconds, perFrame);
     }
 }

@@ -5,7 +5,10 @@ namespace Twinfold.Desktop;
 
 /// <summary>
 /// Reads the keyboard, the mouse (the finger) and the first gamepad into <see cref="Input"/>. The
-/// gamepad holds the same keys as the keyboard, so play is identical on either.
+/// gamepad holds the same keys as the keyboard, so play is identical on either. Besides what is held,
+/// every press since the last frame is passed on (the keyboard's queue of presses, the gamepad's
+/// pressed buttons): a tap quicker than a frame is released again before the frame reads the keys,
+/// and would otherwise never reach the game.
 /// </summary>
 sealed class DesktopInput : IInputSource
 {
@@ -35,17 +38,32 @@ sealed class DesktopInput : IInputSource
         (KeyCode.P, GamepadButton.MiddleRight), (KeyCode.Enter, GamepadButton.MiddleLeft),
     };
 
+    static readonly Dictionary<KeyboardKey, KeyCode> keyOf = BuildKeyOf();
+
     readonly bool[] held = new bool[Enum.GetValues<KeyCode>().Length];
+
+    static Dictionary<KeyboardKey, KeyCode> BuildKeyOf()
+    {
+        var map = new Dictionary<KeyboardKey, KeyCode>();
+        foreach (var (key, k) in keyboard) map[k] = key;
+        return map;
+    }
 
     public void Poll()
     {
         Array.Clear(held);
         for (int i = 0; i < keyboard.Length; i++)
             if (Raylib.IsKeyDown(keyboard[i].k)) held[(int)keyboard[i].key] = true;
+        // the queue holds each press of this frame in order; 0 once it is empty
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (keyOf.TryGetValue((KeyboardKey)k, out var pressed)) Input.PressKey(pressed);
         if (Raylib.IsGamepadAvailable(0))
         {
             for (int i = 0; i < pad.Length; i++)
+            {
                 if (Raylib.IsGamepadButtonDown(0, pad[i].b)) held[(int)pad[i].key] = true;
+                if (Raylib.IsGamepadButtonPressed(0, pad[i].b)) Input.PressKey(pad[i].key);
+            }
             float x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
             float y = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
             if (x < -StickDeadZone) held[(int)KeyCode.Left] = true;

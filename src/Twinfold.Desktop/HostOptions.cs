@@ -3,7 +3,8 @@ using Twinfold.Platform;
 
 namespace Twinfold.Desktop;
 
-/// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase, --level-picture N FILE.</summary>
+/// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase, --level-picture N FILE, --verify-level N [--script FILE],
+/// --no-msaa, --frame-report FILE, --level-file FILE, --no-pictures.</summary>
 sealed class HostOptions
 {
     public string? dataDir;
@@ -19,9 +20,16 @@ sealed class HostOptions
     public int levelPicture;
     public string? levelPictureFile;
     public int windowWidth = 1280, windowHeight = 720;
+    public bool noMsaa;
+    public bool noPictures;
+    public string? frameReport;
+    public string? levelFile;
+    /// <summary>--verify-level N [--script FILE]: replay a solution headless and exit 0 only when it wins.</summary>
+    public int verifyLevel;
+    public string? verifyScript;
 
     public const string Usage =
-        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE] [--language NAME]";
+        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE] [--verify-level N [--script FILE]] [--language NAME] [--no-msaa] [--frame-report FILE] [--level-file FILE] [--no-pictures]";
 
     /// <summary>Reads the options; a bad one is logged and left at its default.</summary>
     public static HostOptions Parse(string[] args)
@@ -76,10 +84,26 @@ sealed class HostOptions
                     }
                     else if (pn != null) Log.Error("--level-picture wants a level number from 1 and a file, got '" + pn + " " + pf + "'; ignored");
                     break;
+                case "--no-msaa": o.noMsaa = true; break;
+                case "--no-pictures": o.noPictures = true; break;
+                case "--frame-report": o.frameReport = Value(); break;
+                case "--level-file": o.levelFile = Value(); break;
+                case "--verify-level":
+                    var vn = Value();
+                    if (vn != null && int.TryParse(vn, NumberStyles.None, CultureInfo.InvariantCulture, out int vl) && vl >= 1 && vl <= Twinfold.App.Profile.KeyPref.MAX_LEVEL) o.verifyLevel = vl;
+                    else
+                    {
+                        // a check asked for and not understood fails; it never opens the game instead
+                        if (vn != null) Log.Error("--verify-level wants a level number from 1 to " + Twinfold.App.Profile.KeyPref.MAX_LEVEL + ", got '" + vn + "'");
+                        o.verifyLevel = -1;
+                    }
+                    break;
+                case "--script": o.verifyScript = Value(); break;
                 case "--help": case "-h": o.help = true; break;
                 default: Log.Error("Unknown option '" + a + "' ignored. " + Usage); break;
             }
         }
+        if (o.verifyScript != null && o.verifyLevel == 0) Log.Error("--script goes with --verify-level N; ignored");
         return o;
     }
 }

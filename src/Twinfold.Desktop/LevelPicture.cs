@@ -19,6 +19,7 @@ static class LevelPicture
 
     public static int Run(int level, string file, bool withCharacters = true)
     {
+        if (DisplayCheck.ReportMissing()) return 1;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Height, "Twinfold level " + level);
@@ -53,7 +54,7 @@ static class LevelPicture
             // the characters may have settled on the ground; the frame stays where it was put
             Frame(cam, lv);
 
-            var world = new WorldDrawer(new TextDrawer(fonts));
+            using var world = new WorldDrawer(new TextDrawer(fonts));
             Raylib.BeginDrawing();
             Raylib.ClearBackground(cam.backgroundColor.ToRaylib());
             world.Draw(engine, cam);

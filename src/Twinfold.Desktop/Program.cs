@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Twinfold.App;
 using Twinfold.Platform;
@@ -15,6 +17,8 @@ static class Program
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }
+        // a bad level number was named in the log; the check fails rather than opening the game
+        if (options.verifyLevel != 0) return options.verifyLevel > 0 ? VerifyLevel(options.verifyLevel, options.verifyScript) : 2;
         if (options.checkPicture != null) return PictureCheck.Run(options.checkPicture);
         if (options.levelPictureFile != null) return LevelPicture.Run(options.levelPicture, options.levelPictureFile);
         if (options.exportSounds != null)
@@ -23,9 +27,15 @@ static class Program
             return 0;
         }
         if (options.dataDir != null) AppPaths.DataDir = Path.GetFullPath(options.dataDir);
+        if (DisplayCheck.ReportMissing()) return 1;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // the window's multisampling costs as much as all the rest on a software renderer: off unless
+        // settings.json asks for it; shapes smooth their own edges and static art is multisampled once
+        bool msaa = !options.noMsaa && GameSettings.LoadOrCreate().windowMultisampling;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.windowWidth, options.windowHeight, "Twinfold");
         if (!Raylib.IsWindowReady())
         {
@@ -47,22 +57,22 @@ static class Program
         {
             var errors = new List<string>();
             string file = options.playScript;
-            var script = File.Exists(file) ? Twinfold.Play.SolutionScript.Parse(Path.GetFileName(file), File.ReadAllText(file), errors) : null;
+            var script = Twinfold.Play.SolutionScript.LoadFile(file, errors);
             if (script != null)
             {
                 Input.source = new ScriptedInput(Input.source, script);
                 // a script is written for its level: play that one unless another was asked for
                 if (options.level <= 0 && script.level > 0) options.level = script.level;
             }
-            else Log.Error("The input script " + file + " cannot be played: " + (errors.Count > 0 ? string.Join("; ", errors) : "no such file"));
+            else Log.Error("The input script " + file + " cannot be played: " + string.Join("; ", errors));
+            playSeconds = script?.Duration ?? 0;
         }
-        Input.Attach();
 
         var fonts = new FontCache();
         // a language whose script no installed font writes is shown in English
         LocalizationTable.canDraw = fonts.CanDraw;
         var text = new TextDrawer(fonts);
-        var world = new WorldDrawer(text);
+        var world = new WorldDrawer(text) { noPictures = options.noPictures };
         var ui = new UiDrawer(text);
 
         bool booted = false;
@@ -73,8 +83,14 @@ static class Program
             else
             {
                 IAudioOutput audio = options.mute ? new NullAudioOutput() : new RaylibAudioOutput();
+                engine.scenes.sceneLoaded += name =>
+                {
+                    if (name == SceneName.HOME_SCENE && !homeShown) Log.Info("Home screen " + SinceLaunchMs() + " ms after launch");
+                    homeShown |= name == SceneName.HOME_SCENE;
+                };
                 GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, audio = audio });
                 booted = true;
+                if (options.levelFile != null && !LevelFile.Use(options.levelFile, Math.Max(1, options.level))) return 1;
             }
             LanguageOption.Apply();
             Run(engine, world, ui, options);
@@ -87,21 +103,58 @@ static class Program
                 AudioMiddleware.Shutdown();
             }
             Input.source = null;
-            // fonts live in the window's graphics context; free them while it stands
+            // fonts and pictures live in the window's graphics context; free them while it stands
             text.Dispose();
             fonts.Dispose();
+            world.Dispose();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
         return 0;
     }
 
+    /// <summary>Replays a solution through a level headless (no window): the verdict on standard output, exit 0 only when won.</summary>
+    static int VerifyLevel(int level, string? scriptFile)
+    {
+        var errors = new List<string>();
+        // the check prints its own verdict; the game's log lines would bury it
+        Log.toConsole = false;
+        var script = scriptFile != null ? Twinfold.Play.SolutionScript.LoadFile(scriptFile, errors) : Twinfold.Play.SolutionScript.Load(level, errors);
+        if (script == null)
+        {
+            foreach (var e in errors) Console.Error.WriteLine(e);
+            Console.WriteLine("Level " + level + ": NOT won (no script to play)");
+            return 1;
+        }
+        // the game's analytics and attribution lines go to a folder of the check's own, never the player's
+        string data = Directory.CreateTempSubdirectory("twinfold-verify-").FullName;
+        AppPaths.DataDir = data;
+        Twinfold.Play.SolutionReplay.Result result;
+        try
+        {
+            result = Twinfold.Play.LevelVerifier.Run(level, script);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+        foreach (var line in Log.Recent())
+            if (line.StartsWith("ERROR", StringComparison.Ordinal)) Console.Error.WriteLine(line);
+        Console.WriteLine(Twinfold.Play.LevelVerifier.Verdict(level, result));
+        return result.won ? 0 : 1;
+    }
+
     static void Run(Engine engine, WorldDrawer world, UiDrawer ui, HostOptions options)
     {
         double elapsed = 0;
         bool focused = true;
+        var report = options.frameReport != null ? new FrameReport(options.frameReport) : null;
+        // a report paces frames itself, so it knows how long each frame worked before waiting
+        if (report != null) Raylib.SetTargetFPS(0);
+        double nextFrameAt = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
+            report?.BeginPhase();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
@@ -113,18 +166,51 @@ static class Program
             float dt = Raylib.GetFrameTime();
             elapsed += dt;
             engine.Tick(dt);
+            report?.EndSimulate();
 
+            report?.BeginPhase();
             Raylib.BeginDrawing();
             var cam = Camera.main;
             Raylib.ClearBackground((cam?.backgroundColor ?? Twinfold.Platform.Color.Black).ToRaylib());
             if (cam != null) world.Draw(engine, cam);
             ui.Draw();
+            report?.EndBuild();
             bool capture = options.screenshot != null && elapsed >= options.after;
             if (capture) Capture(options.screenshot!);
+            report?.BeginPhase();
             Raylib.EndDrawing();
+            if (report != null)
+            {
+                report.EndPresent();
+                var player = Twinfold.Play.GamePlayController.Instance?.playerContain.currentPlayer;
+                report.EndFrame(Twinfold.Play.GamePlayController.Instance != null, player != null ? world.DrawnPosition(player.transform) : null, player?.transform.position);
+                nextFrameAt = Pace(nextFrameAt);
+                if (report.Started && report.PlaySeconds >= (playSeconds > 0 ? playSeconds : double.MaxValue)) break;
+            }
+            if (!firstFrameShown) Log.Info("First frame " + SinceLaunchMs() + " ms after launch");
+            firstFrameShown = true;
             if (capture) break;
         }
+        report?.Finish();
     }
+
+    static double playSeconds;
+
+    // waits for the next sixtieth of a second; a late frame starts the next one at once
+    static double Pace(double next)
+    {
+        next += 1.0 / 60.0;
+        double now = Raylib.GetTime();
+        if (next > now) Raylib.WaitTime(next - now);
+        else next = now;
+        return next;
+    }
+
+    static bool homeShown;
+    static bool firstFrameShown;
+
+    /// <summary>Milliseconds since the process started, for the start-up times in the log.</summary>
+    static string SinceLaunchMs() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
 
     /// <summary>Writes what has been drawn this frame to a picture file; false (logged) when it cannot.</summary>
     internal static bool Capture(string file)

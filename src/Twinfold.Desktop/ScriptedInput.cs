@@ -10,42 +10,26 @@ namespace Twinfold.Desktop;
 sealed class ScriptedInput : IInputSource
 {
     readonly IInputSource inner;
-    readonly List<SolutionStep> events;
-    readonly HashSet<KeyCode> held = new();
-    readonly HashSet<KeyCode> pressedNow = new();
-    readonly List<KeyCode> releaseLater = new();
-    int next;
+    readonly ScriptCursor cursor;
     double startedAt = -1;
 
     public ScriptedInput(IInputSource inner, SolutionScript script)
     {
         this.inner = inner;
-        events = script.Events();
+        cursor = new ScriptCursor(script);
     }
 
     public void Poll()
     {
         inner.Poll();
         // the script's clock starts with the first level frame, so the loading screen does not eat it
-        if (Twinfold.Play.GamePlayController.Instance == null) return;
+        if (GamePlayController.Instance == null) return;
         if (startedAt < 0) startedAt = Time.unscaledTime;
-        double t = Time.unscaledTime - startedAt;
-        // a tap shorter than a frame still holds its key for one frame, so a slow window never drops it
-        for (int i = 0; i < releaseLater.Count; i++) held.Remove(releaseLater[i]);
-        releaseLater.Clear();
-        pressedNow.Clear();
-        while (next < events.Count && events[next].t <= t)
+        cursor.Advance(Time.unscaledTime - startedAt);
+        // the keyboard was read afresh above: the script only adds its held keys on top of the player's
+        cursor.Apply(static (key, down) =>
         {
-            var e = events[next++];
-            var key = SolutionReplay.KeyOf(e.input);
-            if (e.action == SolutionAction.Press)
-            {
-                held.Add(key);
-                pressedNow.Add(key);
-            }
-            else if (pressedNow.Contains(key)) releaseLater.Add(key);
-            else held.Remove(key);
-        }
-        foreach (var key in held) Input.SetKey(key, true);
+            if (down) Input.SetKey(key, true);
+        });
     }
 }

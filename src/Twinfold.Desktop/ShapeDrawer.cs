@@ -7,36 +7,56 @@ namespace Twinfold.Desktop;
 
 /// <summary>
 /// Draws shapes as coloured triangles through a local-to-window matrix, so any drawing can be
-/// moved, turned and mirrored. Fills are fans from the centre with per-vertex gradient colours;
-/// outlines are strips between the outline grown out and grown in by half the outline width.
+/// moved, turned and mirrored. The triangles of each shape are made once (<see cref="ShapeMesh"/>)
+/// and only moved here; a colour is sent only where it changes from the vertex before.
 /// </summary>
 static class ShapeDrawer
 {
     const int ArcMax = ShapeGeometry.QuarterSegments * 4 + 2;
 
-    static readonly Vector2[] inner = new Vector2[ShapeGeometry.MaxPoints];
-    static readonly Vector2[] outer = new Vector2[ShapeGeometry.MaxPoints];
     static readonly Vector2[] arcA = new Vector2[ArcMax];
-    static readonly Vector2[] arcB = new Vector2[ArcMax];
 
-    public static void Draw(Shape s, in Matrix3x2 m, Color tint)
+    /// <summary>
+    /// Draws a shape through <paramref name="m"/>; its triangles are made once and kept until it changes.
+    /// <paramref name="soft"/> gives its edges a one-pixel rim that fades out (smooth without multisampling);
+    /// pictures of parts that meet edge to edge are drawn hard and smoothed by multisampling instead.
+    /// </summary>
+    public static void Draw(Shape s, in Matrix3x2 m, Color tint, bool soft = true)
     {
         if (!s.visible || tint.a <= 0f) return;
-        if (s.kind == ShapeKind.Ring)
-        {
-            DrawRing(s, m, tint);
-            return;
-        }
-        float half = s.HasOutline ? s.outlineWidth * 0.5f : 0f;
-        var (bmin, bmax) = ShapeGeometry.Bounds(s);
-        int n = ShapeGeometry.Outline(s, -half, inner);
+        float scale = RimScale(m);
+        if (scale <= 1e-6f) return;
+        Emit(ShapeMesh.For(s, soft ? 1f / scale : 0f), m, tint);
+    }
+
+    /// <summary>Sends a made mesh through <paramref name="m"/>, its colours tinted.</summary>
+    public static void Emit(ShapeMesh mesh, in Matrix3x2 m, Color tint)
+    {
+        int n = mesh.Count;
         if (n < 3) return;
-        Fan(inner, n, s, bmin, bmax, m, tint);
-        if (half > 0f)
+        var pos = mesh.Positions;
+        var cols = mesh.Colors;
+        bool white = tint == Color.White;
+        Rlgl.CheckRenderBatchLimit(n);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        // neighbouring vertices mostly share a colour: convert and send a colour only when it changes
+        var last = cols[0];
+        var rc = (white ? last : last * tint).ToRaylib();
+        Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+        float m11 = m.M11, m12 = m.M12, m21 = m.M21, m22 = m.M22, m31 = m.M31, m32 = m.M32;
+        for (int i = 0; i < n; i++)
         {
-            ShapeGeometry.Outline(s, half, outer);
-            Strip(outer, inner, n, true, s.outlineColor * tint, m);
+            var c = cols[i];
+            if (c != last)
+            {
+                last = c;
+                rc = (white ? c : c * tint).ToRaylib();
+                Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+            }
+            var p = pos[i];
+            Rlgl.Vertex2f(p.X * m11 + p.Y * m21 + m31, p.X * m12 + p.Y * m22 + m32);
         }
+        Rlgl.End();
     }
 
     /// <summary>A pie of the ellipse in a rectangle, clockwise from the top (a radial fill).</summary>
@@ -94,105 +114,11 @@ static class ShapeDrawer
         Rlgl.End();
     }
 
-    static void Fan(Vector2[] pts, int n, Shape s, Vector2 bmin, Vector2 bmax, in Matrix3x2 m, Color tint)
-    {
-        var cLocal = ShapeGeometry.Centroid(pts.AsSpan(0, n));
-        var c = Vector2.Transform(cLocal, m);
-        var cc = (s.ColorAt(cLocal, bmin, bmax) * tint).ToRaylib();
-        bool flat = s.gradient == GradientDirection.None;
-        var flatCol = cc;
-        Rlgl.CheckRenderBatchLimit(n * 3);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        var p0 = Vector2.Transform(pts[n - 1], m);
-        var c0 = flat ? flatCol : (s.ColorAt(pts[n - 1], bmin, bmax) * tint).ToRaylib();
-        for (int i = 0; i < n; i++)
-        {
-            var p1 = Vector2.Transform(pts[i], m);
-            var c1 = flat ? flatCol : (s.ColorAt(pts[i], bmin, bmax) * tint).ToRaylib();
-            Vertex(c, cc); Vertex(p0, c0); Vertex(p1, c1);
-            p0 = p1;
-            c0 = c1;
-        }
-        Rlgl.End();
-    }
-
-    static void Strip(Vector2[] a, Vector2[] b, int n, bool closed, Color color, in Matrix3x2 m)
-    {
-        if (color.a <= 0f) return;
-        var col = color.ToRaylib();
-        int segs = closed ? n : n - 1;
-        Rlgl.CheckRenderBatchLimit(segs * 6);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        for (int i = 0; i < segs; i++)
-        {
-            int j = (i + 1) % n;
-            var a0 = Vector2.Transform(a[i], m);
-            var a1 = Vector2.Transform(a[j], m);
-            var b0 = Vector2.Transform(b[i], m);
-            var b1 = Vector2.Transform(b[j], m);
-            Vertex(a0, col); Vertex(b0, col); Vertex(b1, col);
-            Vertex(a0, col); Vertex(b1, col); Vertex(a1, col);
-        }
-        Rlgl.End();
-    }
-
-    static void DrawRing(Shape s, in Matrix3x2 m, Color tint)
-    {
-        float half = s.HasOutline ? s.outlineWidth * 0.5f : 0f;
-        float ro = s.size.X * 0.5f, ri = MathF.Max(0f, s.innerRadius);
-        float span = Math.Clamp(s.endAngle - s.startAngle, -360f, 360f);
-        bool full = MathF.Abs(span) >= 359.99f;
-        int count = Math.Clamp((int)MathF.Ceiling(MathF.Abs(span) / 360f * (ArcMax - 2)) + 1, 2, ArcMax);
-        Arc(s, ro - half, span, count, arcA);
-        Arc(s, ri + half, span, count, arcB);
-        var (bmin, bmax) = ShapeGeometry.Bounds(s);
-        // the band is one colour per arc point; a gradient follows the height of each point
-        var col = s.ColorAt(s.center, bmin, bmax) * tint;
-        if (s.gradient == GradientDirection.None) Strip(arcA, arcB, count, false, col, m);
-        else GradientStrip(s, count, bmin, bmax, m, tint);
-        if (half <= 0f) return;
-        var oc = s.outlineColor * tint;
-        Arc(s, ro + half, span, count, arcB);
-        Strip(arcB, arcA, count, false, oc, m);
-        Arc(s, ri + half, span, count, arcA);
-        Arc(s, MathF.Max(0f, ri - half), span, count, arcB);
-        if (ri > 0f) Strip(arcA, arcB, count, false, oc, m);
-        if (!full)
-        {
-            // close the two ends of an arc
-            Arc(s, ro + half, span, count, arcA);
-            Vector2 o0 = arcA[0], o1 = arcA[count - 1];
-            Vector2 i0 = arcB[0], i1 = arcB[count - 1];
-            Segment(Vector2.Transform(o0, m), Vector2.Transform(i0, m), half * 2f * Scale(m), oc.ToRaylib(), oc.ToRaylib());
-            Segment(Vector2.Transform(o1, m), Vector2.Transform(i1, m), half * 2f * Scale(m), oc.ToRaylib(), oc.ToRaylib());
-        }
-    }
-
-    static void GradientStrip(Shape s, int count, Vector2 bmin, Vector2 bmax, in Matrix3x2 m, Color tint)
-    {
-        Rlgl.CheckRenderBatchLimit(count * 6);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        for (int i = 0; i + 1 < count; i++)
-        {
-            var a0 = arcA[i]; var a1 = arcA[i + 1]; var b0 = arcB[i]; var b1 = arcB[i + 1];
-            var ca0 = (s.ColorAt(a0, bmin, bmax) * tint).ToRaylib();
-            var ca1 = (s.ColorAt(a1, bmin, bmax) * tint).ToRaylib();
-            var cb0 = (s.ColorAt(b0, bmin, bmax) * tint).ToRaylib();
-            var cb1 = (s.ColorAt(b1, bmin, bmax) * tint).ToRaylib();
-            Vertex(Vector2.Transform(a0, m), ca0); Vertex(Vector2.Transform(b0, m), cb0); Vertex(Vector2.Transform(b1, m), cb1);
-            Vertex(Vector2.Transform(a0, m), ca0); Vertex(Vector2.Transform(b1, m), cb1); Vertex(Vector2.Transform(a1, m), ca1);
-        }
-        Rlgl.End();
-    }
-
-    static void Arc(Shape s, float radius, float span, int count, Vector2[] into)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            float a = (s.startAngle + s.rotation + span * i / (count - 1)) * (MathF.PI / 180f);
-            into[i] = s.center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-        }
-    }
+    /// <summary>
+    /// The longer of a unit's two axes through the matrix: a rim of one over this is at most a pixel
+    /// wide either way, and a coin squashed to spin keeps its mesh, as its height does not change.
+    /// </summary>
+    public static float RimScale(in Matrix3x2 m) => MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22));
 
     /// <summary>Average length a unit grows to through the matrix.</summary>
     public static float Scale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));

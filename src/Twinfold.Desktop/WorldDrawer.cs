@@ -5,23 +5,49 @@ using Color = Twinfold.Platform.Color;
 
 namespace Twinfold.Desktop;
 
-/// <summary>Draws the world's renderers through the main camera, back to front.</summary>
-sealed class WorldDrawer
+/// <summary>
+/// Draws the world's renderers through the main camera, back to front: static art as its cached
+/// pictures, everything else as shapes, and nothing that falls outside the window.
+/// </summary>
+sealed class WorldDrawer : IDisposable
 {
     static readonly Shape unitCircle = Shape.Circle(Vector2.Zero, 0.5f, Color.White);
 
     readonly TextDrawer text;
+    readonly StaticPictures pictures = new();
+    readonly List<(int start, int count)> runs = new();
     Vector2[] linePoints = new Vector2[64];
 
     public WorldDrawer(TextDrawer text) => this.text = text;
 
+    /// <summary>Static art is drawn as shapes every frame instead of as pictures (for comparing the two).</summary>
+    public bool noPictures;
+
+    public StaticPictures Pictures => pictures;
+
+    float blend = 1f;
+
     public void Draw(Engine engine, Camera cam)
     {
+        blend = engine.StepBlend;
         var view = cam.WorldToScreenMatrix;
         float ppu = cam.PixelsPerUnit;
         var list = RenderQueue.Build(engine);
+        pictures.BeginFrame();
+        if (noPictures) runs.Clear();
+        else StaticRuns.Find(list, runs);
+        int run = 0;
         for (int i = 0; i < list.Count; i++)
         {
+            if (run < runs.Count && runs[run].start == i)
+            {
+                var (start, count) = runs[run++];
+                if (pictures.Draw(list, start, count, view))
+                {
+                    i += count - 1;
+                    continue;
+                }
+            }
             switch (list[i])
             {
                 case ShapeRenderer s: DrawShapes(s, view); break;
@@ -32,12 +58,35 @@ sealed class WorldDrawer
         }
     }
 
-    static void DrawShapes(ShapeRenderer r, in Matrix3x2 view)
+    void DrawShapes(ShapeRenderer r, in Matrix3x2 view)
     {
-        var m = r.transform.localToWorldMatrix * view;
+        if (r.color.a <= 0f) return;
+        var m = r.transform.localToWorldMatrix * Matrix3x2.CreateTranslation(Offset(r.transform)) * view;
+        float scale = ShapeDrawer.RimScale(m);
+        if (scale <= 1e-6f) return;
+        float rim = 1f / scale;
         var shapes = r.shapes;
-        for (int i = 0; i < shapes.Count; i++) ShapeDrawer.Draw(shapes[i], m, r.color);
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            if (!s.visible) continue;
+            var mesh = ShapeMesh.For(s, rim);
+            if (mesh.Count < 3 || !ViewCulling.Overlaps(mesh.Min, mesh.Max, m, Screen.width, Screen.height)) continue;
+            ShapeDrawer.Emit(mesh, m, r.color);
+        }
     }
+
+    /// <summary>Where an object is drawn this frame, in world units.</summary>
+    public Vector2 DrawnPosition(Twinfold.Platform.Transform t) => t.position + Offset(t);
+
+    // a moving body and what it carries are drawn between its last two physics poses
+    Vector2 Offset(Twinfold.Platform.Transform t)
+    {
+        var rb = DrawnPose.BodyOf(t);
+        return rb != null ? DrawnPose.Offset(rb, blend) : Vector2.Zero;
+    }
+
+    public void Dispose() => pictures.Dispose();
 
     void DrawLine(LineRenderer l, in Matrix3x2 view, float ppu)
     {
@@ -73,6 +122,9 @@ sealed class WorldDrawer
         {
             var (col, size) = b.Look(ps[i]);
             if (col.a <= 0.004f) continue;
+            var at = Vector2.Transform(ps[i].position, view);
+            float reach = size * ShapeDrawer.Scale(view);
+            if (at.X < -reach || at.Y < -reach || at.X > Screen.width + reach || at.Y > Screen.height + reach) continue;
             var m = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(ps[i].rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(ps[i].position) * view;
             var shape = ps[i].shape >= 0 && ps[i].shape < b.shapes.Count ? b.shapes[ps[i].shape] : unitCircle;
             ShapeDrawer.Draw(shape, m, col);

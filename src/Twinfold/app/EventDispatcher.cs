@@ -5,13 +5,13 @@ namespace Twinfold.App;
 /// <summary>
 /// Events keyed by <see cref="EventID"/> with one optional parameter. Posting walks a snapshot, so a
 /// listener may add or remove listeners while it runs; listeners of destroyed components are skipped
-/// and dropped, so a forgotten removal never reaches into a dead level.
+/// and dropped, so a forgotten removal never reaches into a dead level. Each running game has its own,
+/// so an event of one game never reaches the listeners of another.
 /// </summary>
 public sealed class EventDispatcher
 {
-    static EventDispatcher? instance;
-
-    public static EventDispatcher Instance => instance ??= new EventDispatcher();
+    /// <summary>The dispatcher of the running game.</summary>
+    public static EventDispatcher Instance => Engine.CurrentLocal<EventDispatcher>();
 
     readonly Dictionary<EventID, Action<object?>?> listeners = new();
 

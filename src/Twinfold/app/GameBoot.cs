@@ -23,27 +23,30 @@ public static class GameBoot
 #pragma warning disable CA2000
         var audio = options.audio ?? new NullAudioOutput();
 #pragma warning restore CA2000
-        // the sounds are synthesised while the loading bar fills
+        // the sounds are synthesised and the level files checked on workers from launch, while the
+        // loading screen shows; the loading bar then only waits for what is left of them
+        if (audio.IsAvailable) SoundBank.StartSynthesis();
+        var levelCheck = Task.Run(CheckLevels);
         Preloader.Add("sounds", () => SoundBank.InstallStepwise(audio));
-        // every level file is read and checked once, so a broken one is named in the log at start
-        Preloader.Add("levels", CheckLevels);
+        Preloader.Add("levels", () => WaitFor(levelCheck));
         if (options.level > 0) Prefs.SetInt(Profile.KeyPref.CURRENT_LEVEL, Math.Clamp(options.level, 1, Profile.KeyPref.MAX_LEVEL));
         GameScenes.RegisterAll(engine);
         ApplicationStart.OnStartBeforeSceneLoad(engine);
         engine.scenes.LoadSceneNow(SceneName.LOADING_SCENE);
     }
 
-    static IEnumerable<float> CheckLevels()
+    /// <summary>Reads and checks every level file once, so that a broken one is named in the log at start.</summary>
+    static void CheckLevels()
     {
-        int count = 0, good = 0;
-        while (File.Exists(Resources.ResolveAssetPath(Play.LevelLoader.AssetPath(count + 1)))) count++;
-        for (int n = 1; n <= count; n++)
-        {
-            // the loader names each fault of a broken file in the log itself
-            if (Play.LevelLoader.Load(n).Ok) good++;
-            yield return n / (float)count;
-        }
-        Log.Info(count + " level files checked, " + good + " playable");
+        foreach (var _ in Play.LevelLoader.CheckAll()) { }
+    }
+
+    static IEnumerable<float> WaitFor(Task work)
+    {
+        while (!work.IsCompleted) yield return 0f;
+        // a fault of the work itself is the preparation's fault: the loader reports it and goes on
+        if (work.IsFaulted) throw work.Exception!.GetBaseException();
+        yield return 1f;
     }
 
     /// <summary>Saves what must survive and lets components finish before the window closes.</summary>
@@ -52,7 +55,9 @@ public static class GameBoot
         engine.ApplicationQuit();
         Clocks.PersistTamperResistant();
         Prefs.Save();
-        Log.Info("Twinfold closed; progress saved");
+        string? fault = Prefs.Store.SaveFault;
+        if (fault == null) Log.Info("Twinfold closed; progress saved");
+        else Log.Error("Twinfold closed; progress NOT saved: " + fault);
         Log.CloseFile();
     }
 }

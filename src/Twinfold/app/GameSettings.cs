@@ -40,6 +40,9 @@ public sealed class GameSettings
     public string linkGroupPage { get; set; } = "https://twinfold.example/community";
     public string linkPolicy { get; set; } = "https://twinfold.example/privacy";
 
+    /// <summary>The window's own 4x multisampling (costly on a software renderer; shapes have soft edges without it).</summary>
+    public bool windowMultisampling { get; set; }
+
     public string analyticsKey { get; set; } = "";
     public string attributionKey { get; set; } = "";
 
@@ -176,6 +179,10 @@ public sealed class GameSettings
                 case nameof(linkPolicy): linkPolicy = Link(v, file, p.Name, linkPolicy); break;
                 case nameof(analyticsKey): analyticsKey = Text(v, file, p.Name, analyticsKey, secret: true); break;
                 case nameof(attributionKey): attributionKey = Text(v, file, p.Name, attributionKey, secret: true); break;
+                case nameof(windowMultisampling):
+                    if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) windowMultisampling = v.GetBoolean();
+                    else Log.Error(file + ": field \"" + p.Name + "\" must be true or false; using " + (windowMultisampling ? "true" : "false"));
+                    break;
                 default: Log.Info(file + ": unknown field \"" + Shorten(p.Name) + "\" is ignored"); break;
             }
         }

@@ -9,8 +9,23 @@ namespace Twinfold.App;
 /// </summary>
 public static class Helper
 {
-    /// <summary>The random source of shuffles and picks; tests seed it.</summary>
-    public static Random random = new();
+    // the source used while no game runs
+    static Random detachedRandom = new();
+
+    /// <summary>
+    /// The random source of shuffles and picks: the running game's own (<see cref="Engine.random"/>),
+    /// so a seed a test gives lasts as long as its game and no longer.
+    /// </summary>
+    public static Random random
+    {
+        get => Engine.Current?.random ?? detachedRandom;
+        set
+        {
+            var e = Engine.Current;
+            if (e != null) e.random = value;
+            else detachedRandom = value;
+        }
+    }
 
     // ---- delayed actions ----
 

@@ -83,11 +83,11 @@ public sealed class GiftDatabase
         }
         if (giftType == GiftType.Health)
         {
-            if (Profile("hearts") is { } p) p.Health += amount;
+            if (Profile("hearts") is { } p) p.AddHealth(amount);
         }
         else if (giftType == GiftType.Coin)
         {
-            if (Profile("coins") is { } p) p.Coin += amount;
+            if (Profile("coins") is { } p) p.AddCoin(amount);
         }
     }
 

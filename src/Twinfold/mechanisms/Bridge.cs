@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinfold.App;
 using Twinfold.Platform;
+using Twinfold.Play;
 
 namespace Twinfold.Mechanisms;
 
@@ -9,13 +10,19 @@ namespace Twinfold.Mechanisms;
 /// by itself. Its switch triggers are child objects tagged "Bridge". The first movement of a bridge
 /// marked for it is shown by the camera while the player waits.
 /// </summary>
-public sealed class Bridge : Component
+public sealed class Bridge : Component, ICharacterContact
 {
     public const float ButtonPressedY = -0.35f;
     public const float ButtonSeconds = 0.2f;
     public const float AutoPauseSeconds = 0.3f;
     /// <summary>Share of a movement after which the move-end sound plays.</summary>
     public const float MoveEndShare = 2f / 3f;
+    /// <summary>How far ahead of a moving platform, and of a character it pushes, the way is checked.</summary>
+    const float SqueezeLook = 0.06f;
+    /// <summary>A pushed character's box is checked this much smaller, so the ground it merely stands on does not count.</summary>
+    const float SqueezeInset = 0.04f;
+    static readonly int PlayerMask = LayerMask.GetMask(NameTag.Player);
+    static readonly int StandMask = LayerMask.GetMask(NameTag.Ground, NameTag.Rock, "objBridge");
 
     public TypeBrigde typeBrigde;
     /// <summary>The platform's local position at rest.</summary>
@@ -58,6 +65,13 @@ public sealed class Bridge : Component
 
     Action? onCameraDone, onGiveBackControl, onAutoMove, onAutoBack, onMoveEnd;
 
+    // the platform's movement in progress, where it goes, and whether it waits for a character in its way
+    Tween? moveTween;
+    Vector2 moveTarget;
+    bool heldByCharacter;
+    Collider2D? platformCollider;
+    readonly List<Collider2D> inTheWay = new();
+
     /// <summary>True while the camera is turning to the platform before its shown movement.</summary>
     public bool IsShowingCamera => showWaiting;
 
@@ -80,11 +94,20 @@ public sealed class Bridge : Component
         }
     }
 
+    /// <summary>A character reached one of the bridge's switches or its lever.</summary>
+    public void OnCharacterEnter(Player player) => Press(player.gameObject, true, player.rigidBody.velocity.X, true);
+
+    /// <summary>A character left one of the bridge's switches or its lever.</summary>
+    public void OnCharacterExit(Player player) => Press(player.gameObject, false, 0f, true);
+
+    /// <summary>A rock reached or left one of the bridge's switches: it presses like a character but never flips a lever.</summary>
+    public void OnRockContact(GameObject rock, bool isBegin) => Press(rock, isBegin, 0f, false);
+
     /// <summary>
-    /// The press rule, for a character or a rock whose trigger contact with one of this bridge's
-    /// switch triggers begins or ends.
+    /// The press rule. A lever flips when a character passes it; a switch holds the platform moved
+    /// while anything presses it, and every new press restarts the forward movement.
     /// </summary>
-    public void OnSwitchContact(GameObject presser, bool isBegin, bool isCharacter, float velocityX)
+    void Press(GameObject presser, bool isBegin, float velocityX, bool isCharacter)
     {
         if (typeBrigde == TypeBrigde.OneSwitchHolding)
         {
@@ -179,16 +202,16 @@ public sealed class Bridge : Component
     {
         if (objBridge == null) return;
         Tweens.Kill(objBridge, complete: false);
-        objBridge.TweenLocalMove(posMove, durationMove).SetEase(Ease.Linear).SetDelay(AutoPauseSeconds).SetUpdate(true)
-            .OnComplete(onAutoBack ??= BridgeAutoBack);
+        Track(objBridge.TweenLocalMove(posMove, durationMove).SetEase(Ease.Linear).SetDelay(AutoPauseSeconds).SetUpdate(true)
+            .OnComplete(onAutoBack ??= BridgeAutoBack), posMove);
     }
 
     public void BridgeAutoBack()
     {
         if (objBridge == null) return;
         Tweens.Kill(objBridge, complete: false);
-        objBridge.TweenLocalMove(posStart, durationMove).SetEase(Ease.Linear).SetDelay(AutoPauseSeconds).SetUpdate(true)
-            .OnComplete(onAutoMove ??= BridgeAutoMove);
+        Track(objBridge.TweenLocalMove(posStart, durationMove).SetEase(Ease.Linear).SetDelay(AutoPauseSeconds).SetUpdate(true)
+            .OnComplete(onAutoMove ??= BridgeAutoMove), posStart);
     }
 
     // ---- movement and the camera show ----
@@ -237,7 +260,68 @@ public sealed class Bridge : Component
         var tween = objBridge.TweenLocalMove(target, durationMove).SetEase(Ease.Linear);
         // control comes back when the shown movement, or any movement that replaced it, arrives
         if (controlTaken) tween.OnComplete(onGiveBackControl ??= GiveBackControl);
+        Track(tween, target);
     }
+
+    void Track(Tween tween, Vector2 target)
+    {
+        moveTween = tween;
+        moveTarget = target;
+        heldByCharacter = false;
+    }
+
+    // ---- never through the ground ----
+
+    /// <summary>
+    /// A platform moving onto a character that has nowhere to go (a gate closing on one standing
+    /// under it, a lift raising one against a ceiling) waits until the character has moved away,
+    /// instead of forcing it into the ground.
+    /// </summary>
+    protected internal override void FixedUpdate()
+    {
+        if (moveTween == null || !moveTween.IsActive() || moveTween.IsComplete() || objBridge == null)
+        {
+            moveTween = null;
+            return;
+        }
+        bool squeezing = IsSqueezingACharacter();
+        if (squeezing && moveTween.IsPlaying())
+        {
+            moveTween.Pause();
+            heldByCharacter = true;
+        }
+        else if (!squeezing && heldByCharacter)
+        {
+            heldByCharacter = false;
+            moveTween.Play();
+        }
+    }
+
+    bool IsSqueezingACharacter()
+    {
+        Vector2 way = moveTarget - objBridge.localPosition;
+        if (way.LengthSquared() < 1e-8f) return false;
+        var parent = objBridge.parent;
+        if (parent != null) way = parent.TransformPoint(moveTarget) - parent.TransformPoint(objBridge.localPosition);
+        way = Vector2.Normalize(way);
+        platformCollider ??= objBridge.gameObject.GetComponent<Collider2D>();
+        if (platformCollider == null) return false;
+        var b = platformCollider.bounds;
+        inTheWay.Clear();
+        Physics2D.OverlapBoxNonAlloc(b.center + way * SqueezeLook, b.size, 0f, inTheWay, PlayerMask);
+        for (int i = 0; i < inTheWay.Count; i++)
+        {
+            var c = inTheWay[i];
+            if (c.GetComponent<Player>() == null) continue;
+            var cb = c.bounds;
+            var inner = new Vector2(MathF.Max(0.02f, cb.size.X - SqueezeInset * 2f), MathF.Max(0.02f, cb.size.Y - SqueezeInset * 2f));
+            // the character's own way on, in the platform's direction: ground there means it would be crushed into it
+            var hit = Physics2D.BoxCast(cb.center, inner, 0f, way, SqueezeInset + SqueezeLook, StandMask);
+            if (hit && hit.collider != platformCollider) return true;
+        }
+        return false;
+    }
+
 
     void GiveBackControl()
     {

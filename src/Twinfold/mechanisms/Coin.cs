@@ -1,12 +1,13 @@
 using Twinfold.App;
 using Twinfold.Home;
 using Twinfold.Platform;
+using Twinfold.Play;
 using Twinfold.Services;
 
 namespace Twinfold.Mechanisms;
 
 /// <summary>A coin: either character takes it and it adds to the player's coins.</summary>
-public sealed class Coin : BaseObject
+public sealed class Coin : BaseObject, ICharacterContact
 {
     /// <summary>The standard yellow of the coin's fly-up text.</summary>
     public static readonly Color TextYellow = new(1f, 0.92f, 0.016f, 1f);
@@ -38,6 +39,12 @@ public sealed class Coin : BaseObject
         if (level != null && !level.listCoin.Contains(this)) level.listCoin.Add(this);
     }
 
+    public void OnCharacterEnter(Player player) => PlayerEatCoin();
+
+    public void OnCharacterExit(Player player)
+    {
+    }
+
     public void PlayerEatCoin()
     {
         // both characters may touch it in the same step: it pays once
@@ -47,7 +54,7 @@ public sealed class Coin : BaseObject
         PlayLinks.Level?.listCoin.Remove(this);
         if (collider != null) collider.enabled = false;
         var profile = PlayLinks.Profile;
-        if (profile != null) profile.Coin += coin;
+        if (profile != null) profile.AddCoin(coin);
         else Log.Error("Coin '" + name + "' was taken with no player profile; its " + coin + " coins are not stored");
         if (effectEatCoin != null)
         {

@@ -1,5 +1,6 @@
 using Twinfold.App;
 using Twinfold.Platform;
+using Twinfold.Play;
 
 namespace Twinfold.Mechanisms;
 
@@ -7,7 +8,7 @@ namespace Twinfold.Mechanisms;
 /// A door of one colour: its leaf rises while its character stands in it holding its key and sinks
 /// back when the character steps out. Once it has fully risen the level may be won.
 /// </summary>
-public sealed class Door : BaseObject
+public sealed class Door : BaseObject, ICharacterContact
 {
     public const float RiseHeight = 2.2f;
     public const float OpenSeconds = 0.4f;
@@ -29,10 +30,25 @@ public sealed class Door : BaseObject
 
     protected internal override void Start() => isCanSoundOpen = true;
 
+    /// <summary>Its own character holding its key opens the door by stepping in.</summary>
+    public void OnCharacterEnter(Player player)
+    {
+        if (!CanPlayerInteract(player.typePlayer) || !player.isHasKey) return;
+        OpenDoor();
+        player.isInDoor = true;
+    }
+
+    /// <summary>The same character stepping out closes it again.</summary>
+    public void OnCharacterExit(Player player)
+    {
+        if (!CanPlayerInteract(player.typePlayer) || !player.isHasKey) return;
+        CloseDoor();
+        player.isInDoor = false;
+    }
+
     public void OpenDoor()
     {
         if (door == null) return;
-        float y = door.transform.position.Y;
         if (isCanSoundOpen)
         {
             MusicManager.Instance.PlaydoorOpenSound();
@@ -40,7 +56,8 @@ public sealed class Door : BaseObject
         }
         PlayLinks.Tutorial?.OnOpenTheDoor(typeKey);
         Tweens.Kill(door.transform, complete: false);
-        door.transform.TweenMoveY(y + RiseHeight, OpenSeconds).OnComplete(onOpened ??= Opened);
+        // a leaf caught half-way down rises from there, but only to its open height: never out of its arch
+        door.transform.TweenLocalMoveY(PosYStrat + RiseHeight, OpenSeconds).OnComplete(onOpened ??= Opened);
     }
 
     public void CloseDoor()

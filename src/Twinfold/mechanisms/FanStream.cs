@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinfold.Platform;
+using Twinfold.Play;
 
 namespace Twinfold.Mechanisms;
 
@@ -7,7 +8,7 @@ namespace Twinfold.Mechanisms;
 /// The air stream of a fan: it carries every free body inside it up to the top of the stream and
 /// holds it hovering there. Its trigger is tagged "Fand".
 /// </summary>
-public sealed class FanStream : Component
+public sealed class FanStream : Component, ICharacterContact
 {
     /// <summary>Height above the fan's object that bodies are carried to.</summary>
     public float hoverHeight = 4f;
@@ -74,6 +75,11 @@ public sealed class FanStream : Component
             s.color = s.color.WithAlpha(0.6f * fade);
         }
     }
+
+    // the air carries a character like any body (above); the character only shows that it flies
+    public void OnCharacterEnter(Player player) => player.SetInFan(true);
+
+    public void OnCharacterExit(Player player) => player.SetInFan(false);
 
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {

@@ -6,7 +6,7 @@ using Twinfold.Play;
 namespace Twinfold.Mechanisms;
 
 /// <summary>A key of one colour: taken by its character, it flies to the key slot of the play screen.</summary>
-public sealed class Key : BaseObject
+public sealed class Key : BaseObject, ICharacterContact
 {
     /// <summary>The key's trigger, switched off when taken.</summary>
     public Collider2D myCol = null!;
@@ -15,6 +15,18 @@ public sealed class Key : BaseObject
     public GameObject body = null!;
 
     public bool IsTaken { get; private set; }
+
+    /// <summary>A character of the key's colour that holds no key yet takes it.</summary>
+    public void OnCharacterEnter(Player player)
+    {
+        if (player.isHasKey || IsTaken || !CanPlayerInteract(player.typePlayer)) return;
+        player.isHasKey = true;
+        PlayerClainKey(player);
+    }
+
+    public void OnCharacterExit(Player player)
+    {
+    }
 
     public void PlayerClainKey(Player player)
     {

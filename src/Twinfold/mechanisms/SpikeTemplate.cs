@@ -28,6 +28,7 @@ public static class SpikeTemplate
         root.tag = NameTag.Trap;
         MechanismArt.Trigger(root, new Vector2(width - TriggerInset * 2f, TriggerHeight), new Vector2(0f, TriggerHeight * 0.5f));
         root.AddComponent<TrapCheckPoint>().checkPoint = checkPoint;
+        root.AddComponent<Trap>();
 
         var shapes = new List<Shape>(count * 3 + 2);
         for (int i = 0; i < count; i++)

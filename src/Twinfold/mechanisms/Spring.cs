@@ -1,5 +1,7 @@
 using System.Numerics;
+using Twinfold.App;
 using Twinfold.Platform;
+using Twinfold.Play;
 
 namespace Twinfold.Mechanisms;
 
@@ -7,7 +9,7 @@ namespace Twinfold.Mechanisms;
 /// A spring pad: a character landing on it from above is thrown up with <see cref="force"/>.
 /// The pad squashes and bounces back when it throws.
 /// </summary>
-public sealed class Spring : Component
+public sealed class Spring : Component, ICharacterSolidContact
 {
     const float SquashSeconds = 0.08f, ReboundSeconds = 0.3f;
 
@@ -22,6 +24,16 @@ public sealed class Spring : Component
 
     /// <summary>True when the character's feet are at or above the pad (it came down onto it, not from the side).</summary>
     public bool IsCanSpring(Vector2 posLegPlayer) => posLegPlayer.Y >= colliSpr.transform.position.Y;
+
+    /// <summary>A character coming down onto the pad is thrown up, once until it lands again.</summary>
+    public void OnCharacterCollide(Player player)
+    {
+        if (player.isOnJumpingSpring || !IsCanSpring(player.transform.position)) return;
+        player.isOnJumpingSpring = true;
+        PlayClip();
+        MusicManager.Instance.PlaySpringSound();
+        player.rigidBody.AddForce(new Vector2(0f, force), ForceMode2D.Impulse);
+    }
 
     /// <summary>The throw: a quick squash, then a springy rebound.</summary>
     public void PlayClip()

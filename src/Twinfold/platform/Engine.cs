@@ -1,8 +1,10 @@
 namespace Twinfold.Platform;
 
 /// <summary>
-/// The game loop and the registry of live objects. One frame runs, in this order:
-/// input events, fixed steps of 0.02 s of scaled time (physics-step hooks, the physics step, contact
+/// The game loop, the registry of live objects and the state that belongs to one running game
+/// (input, pointer events, interface layout, screen size, random, and what other code keeps in
+/// <see cref="Local{T}"/>); the static entry points (Input, EventSystem.current, Screen, ...) forward
+/// to the current engine's, so two games never share it. One frame runs, in this order: input events, fixed steps of 0.02 s of scaled time (physics-step hooks, the physics step, contact
 /// events), first starts, frame hooks, timed sequences, tweens, late frame hooks, scene changes, the
 /// destroy queue. The desktop host draws after that; tests call <see cref="Tick"/> directly.
 /// Lists are never changed while they are walked: creations, starts and destructions are queued
@@ -10,7 +12,7 @@ namespace Twinfold.Platform;
 /// </summary>
 public sealed class Engine
 {
-    /// <summary>The engine that new objects join; set by the host or the test fixture.</summary>
+    /// <summary>The engine that new objects join (and whose frame is running); set by the host or the test fixture.</summary>
     public static Engine? Current { get; private set; }
 
     /// <summary>Longest frame the loop will simulate, so a stall does not become a burst of steps.</summary>
@@ -26,7 +28,14 @@ public sealed class Engine
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> destroyComponentQueue = new();
     internal readonly List<Sequence> sequences = new();
+    readonly Dictionary<Type, object> locals = new();
     float fixedAccumulator;
+
+    /// <summary>
+    /// How far this frame has gone into the next physics step (0 just after a step, towards 1 just
+    /// before the next): the host draws moving bodies that far between their last two poses.
+    /// </summary>
+    public float StepBlend => Math.Clamp(fixedAccumulator / Time.FixedStep, 0f, 1f);
     bool listsNeedCompaction;
 
     public SceneManager scenes { get; }
@@ -46,12 +55,49 @@ public sealed class Engine
     /// <summary>True once something asked the game to close.</summary>
     public bool QuitRequested { get; private set; }
 
-    public Engine()
+    /// <summary>This game's keys, pointer and wheel.</summary>
+    public InputState input { get; } = new();
+
+    /// <summary>This game's pointer events on the interface.</summary>
+    public EventSystem eventSystem { get; } = new();
+
+    /// <summary>This game's canvases and their drawing order.</summary>
+    internal CanvasLayout canvases { get; } = new();
+
+    // the window's drawing area in pixels, as the host (or a test) last reported it
+    internal int screenWidth = Screen.ReferenceWidth, screenHeight = Screen.ReferenceHeight;
+
+    /// <summary>The random source of this game's shuffles and picks.</summary>
+    public Random random { get; set; }
+
+    /// <param name="seed">Seeds <see cref="random"/>, so that a run can be repeated (tests); without one, every run differs.</param>
+    public Engine(int? seed = null)
     {
         scenes = new SceneManager(this);
         tweens = new TweenRunner();
         physics = new PhysicsWorld2D();
         frameProvider = new GameFrameProvider();
+        random = seed is int s ? new Random(s) : new Random();
+    }
+
+    /// <summary>
+    /// State of this game that lives outside the engine layer (the event dispatcher, pools, caches),
+    /// made on first use and gone with the engine, so that two games never share it.
+    /// </summary>
+    public T Local<T>() where T : class, new()
+    {
+        if (locals.TryGetValue(typeof(T), out var kept)) return (T)kept;
+        var made = new T();
+        locals[typeof(T)] = made;
+        return made;
+    }
+
+    /// <summary>The current engine's <see cref="Local{T}"/>, or one kept for code that runs with no game at all.</summary>
+    public static T CurrentLocal<T>() where T : class, new() => Current?.Local<T>() ?? Detached<T>.value;
+
+    static class Detached<T> where T : class, new()
+    {
+        internal static readonly T value = new();
     }
 
     /// <summary>Makes this engine the one that new objects join, and resets the game clock.</summary>
@@ -63,13 +109,17 @@ public sealed class Engine
     }
 
     /// <summary>Detaches the current engine (tests call this between cases).</summary>
-    public static void ShutdownCurrent()
+    public static void ShutdownCurrent() => Current?.Shutdown();
+
+    /// <summary>Destroys everything of this game; if it was the current engine, none is current after.</summary>
+    public void Shutdown()
     {
-        var e = Current;
-        if (e == null) return;
-        e.DestroyEverything();
-        Current = null;
+        DestroyEverything();
+        if (Current == this) Current = null;
     }
+
+    /// <summary>Frames this engine has run (the game clock's count is shared by whichever engine runs).</summary>
+    public int framesRun { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;
 
@@ -84,8 +134,25 @@ public sealed class Engine
     // ---- the frame ----
 
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real seconds.</summary>
+    /// <remarks>While its frame runs the engine is the current one, so what its objects read and make is its own.</remarks>
     public void Tick(float realDeltaSeconds)
     {
+        var outer = Current;
+        Current = this;
+        try
+        {
+            RunFrame(realDeltaSeconds);
+        }
+        finally
+        {
+            // a frame that shut the game down or handed over to another keeps that outcome
+            if (Current == this) Current = outer;
+        }
+    }
+
+    void RunFrame(float realDeltaSeconds)
+    {
+        framesRun++;
         if (realDeltaSeconds < 0f || float.IsNaN(realDeltaSeconds)) realDeltaSeconds = 0f;
         if (realDeltaSeconds > MaximumDeltaTime) realDeltaSeconds = MaximumDeltaTime;
 
@@ -96,6 +163,8 @@ public sealed class Engine
 
         FlushCreated();
         InputPhase?.Invoke();
+        input.BeginFrame();
+        eventSystem.Process();
         FlushCreated();
 
         fixedAccumulator += scaled;

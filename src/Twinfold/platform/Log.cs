@@ -55,7 +55,15 @@ public static class Log
             {
                 Directory.CreateDirectory(folder);
                 file?.Dispose();
-                file = new StreamWriter(new FileStream(Path.Combine(folder, "twinfold.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                file = null;
+                string path = Path.Combine(folder, "twinfold.log");
+                // never write through a link planted in the data folder
+                if (new FileInfo(path).LinkTarget is string target)
+                {
+                    Console.WriteLine("WARN the log file " + path + " is a link to " + target + "; the log is not written to a file");
+                    return;
+                }
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -5,7 +5,8 @@ namespace Twinfold.Platform;
 /// <summary>
 /// Reuses instances of templates: spawned objects come back active from a free list,
 /// recycled ones are deactivated and kept. The pool survives scene loads, its objects do not:
-/// instances destroyed with their scene simply drop out of the free lists.
+/// instances destroyed with their scene simply drop out of the free lists. Each running game keeps
+/// its own free lists, so an instance never comes back in another game.
 /// </summary>
 public static class ObjectPool
 {
@@ -14,11 +15,11 @@ public static class ObjectPool
         public Template? template;
     }
 
-    static readonly Dictionary<Template, Stack<GameObject>> free = new();
+    static Dictionary<Template, Stack<GameObject>> Free => Engine.CurrentLocal<PoolShelf>().free;
 
     public static GameObject Spawn(Template template, Vector2 position, Transform? parent = null)
     {
-        if (free.TryGetValue(template, out var stack))
+        if (Free.TryGetValue(template, out var stack))
         {
             while (stack.Count > 0)
             {
@@ -48,11 +49,12 @@ public static class ObjectPool
             return;
         }
         go.SetActive(false);
+        var free = go.engine.Local<PoolShelf>().free;
         if (!free.TryGetValue(tag.template, out var stack)) free[tag.template] = stack = new Stack<GameObject>();
         if (!stack.Contains(go)) stack.Push(go);
     }
 
     public static bool IsPooled(GameObject go) => go.GetComponent<PoolTag>() != null;
 
-    internal static void Clear() => free.Clear();
+    internal static void Clear() => Free.Clear();
 }

@@ -7,7 +7,9 @@ namespace Twinfold.Play;
 /// <summary>
 /// The play camera: the level's bounds, what it follows (the controlled character, the one that
 /// died, or a mechanism being shown), the zoom-out of the look control, and the short shake that
-/// stands for the device's vibration.
+/// stands for the device's vibration. It measures the bands of the screen that the heads-up display
+/// covers, so the rig frames the level in what is left clear, and so the look control can show the
+/// whole level there.
 /// </summary>
 public sealed class CameraFollow : Component
 {
@@ -16,6 +18,12 @@ public sealed class CameraFollow : Component
     public const float ShowObjectSeconds = 0.7f;
     public const float ShakeSeconds = 0.25f;
     public const float ShakeAmplitude = 0.18f;
+    /// <summary>Room left round the whole level while the look control is held (world units).</summary>
+    public const float LookBorder = 0.4f;
+    /// <summary>How far above the level's up point the clear part may reach, so a door's tower on the top shelf shows whole.</summary>
+    public const float CeilingMargin = 0.6f;
+    /// <summary>The most of the screen's height either band may take, so some view is always left.</summary>
+    const float MaxBottomBand = 0.42f, MaxTopBand = 0.3f;
 
     public Camera m_camera = null!;
     public Vector2 limitCameraLeft, limitCameraRight, limitCameraUp, limitCameraDown;
@@ -23,6 +31,9 @@ public sealed class CameraFollow : Component
     public float firstCameraOth;
     public CameraRig rig = null!;
     public CameraRigBounds rigBounds = null!;
+    /// <summary>The controls along the bottom of the screen and the caption, key slots and hearts along the top.</summary>
+    public RectTransform[] bottomControls = Array.Empty<RectTransform>();
+    public RectTransform[] topDisplay = Array.Empty<RectTransform>();
 
     Transform? m_Target;
     float shakeLeft;
@@ -51,12 +62,51 @@ public sealed class CameraFollow : Component
         rig.bounds = rigBounds;
         firstCameraOth = m_camera.orthographicSize;
         Target = GamePlayController.Instance?.playerContain.currentPlayer?.transform;
-        rigBounds.top = limitCameraUp.Y;
+        rigBounds.top = limitCameraUp.Y + CeilingMargin;
         rigBounds.bottom = limitCameraDown.Y;
         rigBounds.left = limitCameraLeft.X;
         rigBounds.right = limitCameraRight.X;
+        rigBounds.floorLift = Level.CameraDownMargin;
         rigBounds.useBounds = true;
+        // the display is laid out now so the first frame is already framed round it
+        Canvas.LayoutAll(force: true);
+        MeasureBands();
         rig.Snap();
+    }
+
+    /// <summary>The zoom of the look control: at least a fixed step out, and far enough to show the whole level.</summary>
+    public float LookSize() => MathF.Max(firstCameraOth + LookZoomOut, WholeLevelSize());
+
+    /// <summary>The half height of a view that shows the whole level, with a little room, in the screen's clear part.</summary>
+    public float WholeLevelSize()
+    {
+        float width = limitCameraRight.X - limitCameraLeft.X + 2f * LookBorder;
+        float height = limitCameraUp.Y - (limitCameraDown.Y + Level.CameraDownMargin) + 2f * LookBorder;
+        float clear = MathF.Max(0.2f, 1f - rigBounds.bottomBand - rigBounds.topBand);
+        return MathF.Max(height * 0.5f / clear, width * 0.5f / m_camera.aspect);
+    }
+
+    // read from the last layout: the bands move only when the window is resized
+    void MeasureBands()
+    {
+        float h = Screen.height;
+        if (h <= 0f) return;
+        float bottomTop = h, topBottom = 0f;
+        for (int i = 0; i < bottomControls.Length; i++)
+        {
+            var r = bottomControls[i];
+            if (r == null || !r.gameObject.activeInHierarchy) continue;
+            bottomTop = MathF.Min(bottomTop, r.screenRect.y);
+        }
+        for (int i = 0; i < topDisplay.Length; i++)
+        {
+            var r = topDisplay[i];
+            if (r == null || !r.gameObject.activeInHierarchy) continue;
+            var box = r.screenRect;
+            topBottom = MathF.Max(topBottom, box.y + box.height);
+        }
+        rigBounds.bottomBand = Math.Clamp((h - bottomTop) / h, 0f, MaxBottomBand);
+        rigBounds.topBand = Math.Clamp(topBottom / h, 0f, MaxTopBand);
     }
 
     public void ChangePlayer(Player? player, Action? actionCome) => Target = GamePlayController.Instance?.playerContain.currentPlayer?.transform;
@@ -76,7 +126,7 @@ public sealed class CameraFollow : Component
     public void SetControllJoy(bool isSet)
     {
         Tweens.Kill(m_camera);
-        float end = isSet ? firstCameraOth + LookZoomOut : firstCameraOth;
+        float end = isSet ? LookSize() : firstCameraOth;
         var cam = m_camera;
         Tweens.To(() => cam.orthographicSize, v => cam.orthographicSize = v, end, ZoomSeconds).SetTarget(cam);
     }
@@ -97,6 +147,7 @@ public sealed class CameraFollow : Component
 
     protected internal override void Update()
     {
+        MeasureBands();
         if (shakeLeft <= 0f) return;
         shakeLeft -= Time.unscaledDeltaTime;
         float strength = ShakeAmplitude * MathF.Max(0f, shakeLeft) / ShakeSeconds;

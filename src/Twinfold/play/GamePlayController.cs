@@ -11,7 +11,6 @@ namespace Twinfold.Play;
 /// </summary>
 public sealed class GamePlayController : Singleton<GamePlayController>
 {
-    public const string LevelResourcePrefix = "Levels/Level_";
     const float BackgroundAdvertDelay = 5f;
 
     public TouchManager touchManager = null!;
@@ -53,8 +52,8 @@ public sealed class GamePlayController : Singleton<GamePlayController>
     {
         int number = Math.Min(indexLevel, KeyPref.MAX_LEVEL);
         GameController.LastLevelPlay = number;
-        string path = LevelResourcePrefix + number;
-        levelNotMadeYet = number > 1 && !Resources.Has(path) && !LevelBuilder.FileExists(number);
+        string path = LevelLoader.ResourcePath(number);
+        levelNotMadeYet = number > 1 && !Resources.Has(path) && !LevelLoader.FileExists(number);
         if (levelNotMadeYet)
         {
             // the player has finished every level there is: not a fault, the campaign goes on later

@@ -21,6 +21,12 @@ public sealed class Player : Component
     const float RockSoundSeconds = 0.595f;
     const float EffectScale = 3f;
     const int FrontOrderStep = 10;
+    // a run that gains less than this share of its step is held up by something
+    const float StallShare = 0.25f;
+    // the highest seam a walking character steps over (where a lowered bridge meets the ground)
+    const float SeamHeight = 0.12f;
+    const float SeamReach = 0.1f;
+    const float SeamLift = 0.04f;
     static readonly Vector2 EffectOffset = new(0f, 0.7f);
 
     public TypePlayer typePlayer;
@@ -78,6 +84,9 @@ public sealed class Player : Component
     // the pair that spawned this character; the play scene's pair when none did
     internal PlayerContain? pair;
     Action? rockSoundOver;
+    // the way the last physics step ran (0: it did not) and where that run started
+    float runDirection;
+    float runFromX;
 
     public bool IsDie
     {
@@ -85,7 +94,7 @@ public sealed class Player : Component
         set => isDie = value;
     }
 
-    PlayerContain? Pair => pair != null && pair.IsAlive ? pair : Play?.playerContain;
+    internal PlayerContain? Pair => pair != null && pair.IsAlive ? pair : Play?.playerContain;
 
     // the play scene's controller, or none (a character shown outside a level run)
     static GamePlayController? Play => GamePlayController.Instance is { IsAlive: true } g ? g : null;
@@ -120,11 +129,19 @@ public sealed class Player : Component
     protected internal override void FixedUpdate()
     {
         if (isDie || rigidBody == null) return;
+        float direction = 0f;
         if (IsCanMove)
         {
-            if (boolMoveLeft) MoveLeft();
-            else if (boolMoveRight) MoveRight();
+            if (boolMoveLeft) direction = -1f;
+            else if (boolMoveRight) direction = 1f;
         }
+        if (direction != 0f)
+        {
+            if (direction == runDirection) StepOverSeam(direction);
+            runFromX = transform.position.X;
+            Move(direction);
+        }
+        runDirection = direction;
 
         Vector2 pos = transform.position;
         float d = 0f;
@@ -165,6 +182,23 @@ public sealed class Player : Component
         var s = transform.localScale;
         if (s.X * direction < 0f) transform.localScale = new Vector2(-s.X, s.Y);
         UpdateWaveHand();
+    }
+
+    /// <summary>
+    /// A run held up on flat ground by the edge where two solid bodies meet (a lowered bridge and
+    /// the ground beside it) lifts the character over that seam; a wall or a rock ahead keeps it.
+    /// </summary>
+    void StepOverSeam(float direction)
+    {
+        if (boxCol2D == null || isJumpStart) return;
+        float step = (isSkyling ? speedJumpMax : speedMove) * Time.fixedDeltaTime;
+        if (MathF.Abs(transform.position.X - runFromX) > step * StallShare || !IsGrounded()) return;
+        var b = boxCol2D.bounds;
+        float front = direction > 0f ? b.max.X : b.min.X;
+        float far = front + direction * SeamReach;
+        var ahead = Bounds.FromMinMax(new Vector2(MathF.Min(front, far), b.min.Y + SeamHeight), new Vector2(MathF.Max(front, far), b.max.Y));
+        if (Physics2D.OverlapBox(ahead.center, ahead.size, 0f, LayerStand) != null) return;
+        transform.position += new Vector2(0f, SeamLift);
     }
 
     public void StopMove()
@@ -374,160 +408,79 @@ public sealed class Player : Component
 
     // ---- contacts ----
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    // The contact table: the tags a character answers when a trigger contact begins, and when one
+    // ends, in this order. What follows is the touched object's own rule.
+    static readonly string[] EnterTable =
     {
-        CheckKey(other);
-        CheckDoor(other, true);
-        CheckBridge(other, true);
-        CheckTrap(other, true);
-        CheckFand(other, true);
-        CheckCoin(other);
-    }
+        NameTag.Key, NameTag.Door, NameTag.Bridge,
+        NameTag.Trap, NameTag.Arrow, NameTag.IceDrop, NameTag.BlackWater, NameTag.BlueWater, NameTag.RedWater,
+        NameTag.Fand, NameTag.Coin, NameTag.Item, NameTag.Portal, NameTag.Prison,
+    };
 
-    protected internal override void OnTriggerExit2D(Collider2D other)
+    static readonly string[] ExitTable =
     {
-        CheckDoor(other, false);
-        CheckBridge(other, false);
-        CheckFand(other, false);
-        CheckTrap(other, false);
-    }
+        NameTag.Door, NameTag.Bridge, NameTag.Fand,
+        NameTag.Trap, NameTag.Arrow, NameTag.BlackWater, NameTag.BlueWater, NameTag.RedWater,
+        NameTag.Prison,
+    };
+
+    // switches and levers are children of their bridge, a spring's pad may be a child of its spring,
+    // falling ice keeps its rule on the drop
+    static readonly string[] HandledByParent = { NameTag.Bridge, NameTag.Spring, NameTag.IceDrop };
+
+    protected internal override void OnTriggerEnter2D(Collider2D other) => ContactOf(other, EnterTable)?.OnCharacterEnter(this);
+
+    protected internal override void OnTriggerExit2D(Collider2D other) => ContactOf(other, ExitTable)?.OnCharacterExit(this);
 
     protected internal override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (!collision.gameObject.CompareTag(NameTag.Spring)) return;
-        var spring = collision.gameObject.GetComponentInParent<Spring>();
-        if (spring == null || isOnJumpingSpring || !spring.IsCanSpring(transform.position)) return;
-        isOnJumpingSpring = true;
-        spring.PlayClip();
-        MusicManager.Instance.PlaySpringSound();
-        rigidBody.AddForce(new Vector2(0f, spring.force), ForceMode2D.Impulse);
+        var other = collision.gameObject;
+        if (!other.CompareTag(NameTag.Spring)) return;
+        other.GetComponentInParent<ICharacterSolidContact>()?.OnCharacterCollide(this);
     }
 
-    void CheckKey(Collider2D other)
+    static ICharacterContact? ContactOf(Collider2D other, string[] table)
     {
-        if (isHasKey || !other.CompareTag(NameTag.Key)) return;
-        var key = other.GetComponent<Key>();
-        if (key == null || !key.CanPlayerInteract(typePlayer)) return;
-        isHasKey = true;
-        key.PlayerClainKey(this);
+        string tag = other.tag;
+        if (Array.IndexOf(table, tag) < 0) return null;
+        var go = other.gameObject;
+        return Array.IndexOf(HandledByParent, tag) >= 0 ? go.GetComponentInParent<ICharacterContact>() : go.GetComponent<ICharacterContact>();
     }
 
-    void CheckDoor(Collider2D other, bool entering)
+    /// <summary>A deadly object killed this character: it comes back at that object's respawn point.</summary>
+    public void KilledBy(TrapCheckPoint? point, GameObject from)
     {
-        if (!other.CompareTag(NameTag.Door)) return;
-        var door = other.GetComponent<Door>();
-        if (door == null || !door.CanPlayerInteract(typePlayer) || !isHasKey) return;
-        if (entering) door.OpenDoor();
-        else door.CloseDoor();
-        isInDoor = entering;
+        TakeCheckPoint(point, from);
+        OnPlayerDead();
     }
 
-    void CheckBridge(Collider2D other, bool entering)
-    {
-        if (!other.CompareTag(NameTag.Bridge)) return;
-        var bridge = other.GetComponentInParent<Bridge>();
-        if (bridge == null) return;
-        if (bridge.typeBrigde == TypeBrigde.OneSwitchHolding)
-        {
-            if (entering) bridge.OneSwitchHoldingMove(rigidBody.velocity.X);
-            return;
-        }
-        var list = bridge.listObjectCollisionBrigde;
-        if (!list.Contains(gameObject)) list.Add(gameObject);
-        bool oneSwitch = bridge.typeBrigde == TypeBrigde.OneSwitch;
-        if (entering)
-        {
-            if (oneSwitch) bridge.OneSwitchMove();
-            else bridge.TwoSwitchMove();
-        }
-        else
-        {
-            list.Remove(gameObject);
-        }
-        if (list.Count == 0)
-        {
-            if (oneSwitch) bridge.OneSwitchBack();
-            else bridge.TwoSwitchBack();
-        }
-    }
-
-    void CheckTrap(Collider2D other, bool entering)
-    {
-        if (isDie) return;
-        string t = other.tag;
-        switch (t)
-        {
-            case NameTag.Trap:
-                if (!entering) return;
-                TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
-                OnPlayerDead();
-                return;
-            case NameTag.Arrow:
-                TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
-                OnPlayerDead();
-                return;
-            case NameTag.BlackWater:
-                if (!entering)
-                {
-                    isInWater = false;
-                    return;
-                }
-                TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
-                OnPlayerDead();
-                EnterWater();
-                return;
-            case NameTag.BlueWater:
-            case NameTag.RedWater:
-                if (!entering)
-                {
-                    isInWater = false;
-                    return;
-                }
-                // blue water is deadly to the red character's instance, red water to the blue one's
-                var p = Pair;
-                var victim = t == NameTag.BlueWater ? p?.playerRed : p?.playerBlue;
-                if (victim != null && gameObject.name == victim.gameObject.name)
-                {
-                    TakeCheckPoint(other.GetComponent<TrapCheckPoint>(), other);
-                    OnPlayerDead();
-                }
-                EnterWater();
-                return;
-        }
-    }
-
-    void EnterWater()
+    /// <summary>Wading into a pool: no landing thud while in it, and the splash sound.</summary>
+    public void EnterWater()
     {
         isInWater = true;
         // the pool itself throws the splash of its colour
         MusicManager.Instance.PlayJumpOnWaterSound();
     }
 
-    void TakeCheckPoint(TrapCheckPoint? point, Collider2D from)
+    void TakeCheckPoint(TrapCheckPoint? point, GameObject from)
     {
         var p = Pair;
         if (p == null) return;
         if (point == null || point.checkPoint == null)
         {
-            Log.Error("Deadly object '" + from.gameObject.name + "' (" + from.tag + ") has no respawn point; the last one is kept");
+            Log.Error("Deadly object '" + from.name + "' (" + from.tag + ") has no respawn point; the last one is kept");
             return;
         }
         p.checkPoint = point.checkPoint;
     }
 
-    void CheckFand(Collider2D other, bool entering)
+    /// <summary>Entering or leaving a fan's air stream: the flying pose and the fly sound.</summary>
+    public void SetInFan(bool entering)
     {
-        if (!other.CompareTag(NameTag.Fand)) return;
         isInAreaFand = entering;
         MusicManager.Instance.PlayFlySound();
         animator.SetBool(GameConst.is_fan, entering);
         animator.SetTrigger(GameConst.jump_start);
-    }
-
-    void CheckCoin(Collider2D other)
-    {
-        if (!other.CompareTag(NameTag.Coin)) return;
-        other.GetComponent<Coin>()?.PlayerEatCoin();
     }
 
     // ---- death and coming back ----
@@ -538,7 +491,10 @@ public sealed class Player : Component
         var p = Pair;
         if (p != null)
         {
-            if (p.currentPlayer != null && p.currentPlayer.arrowCurrent != null) p.currentPlayer.arrowCurrent.SetActive(false);
+            var steered = p.currentPlayer;
+            if (steered != null && steered.arrowCurrent != null) steered.arrowCurrent.SetActive(false);
+            // the controls pass to the one that died: the one being run lets go of them, or it would run on by itself
+            if (steered != null && steered != this) steered.StopMove();
             p.deadPlayer = this;
             p.currentPlayer = this;
         }

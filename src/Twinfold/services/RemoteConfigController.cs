@@ -65,16 +65,21 @@ public static class RemoteConfigController
         Volatile.Write(ref fetchedKeys, new HashSet<string>(StringComparer.Ordinal));
         Volatile.Write(ref initDone, 0);
         Volatile.Write(ref lastActivation, Task.CompletedTask);
+        RemoteConfigRanges.ForgetReported();
         isInit = false;
         InitSuccess = false;
     }
 
+    /// <summary>The value of <paramref name="key"/> as a whole number within the key's range (see <see cref="RemoteConfigRanges"/>).</summary>
     public static int GetIntConfig(string key, int defaultValue) =>
-        TryGetText(key, out string text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : defaultValue;
+        TryGetText(key, out string text) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)
+            ? RemoteConfigRanges.Keep(key, v, defaultValue)
+            : defaultValue;
 
+    /// <summary>The value of <paramref name="key"/> as a number within the key's range (see <see cref="RemoteConfigRanges"/>).</summary>
     public static float GetFloatConfig(string key, float defaultValue) =>
         TryGetText(key, out string text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
-            ? v
+            ? RemoteConfigRanges.Keep(key, v, defaultValue)
             : defaultValue;
 
     public static bool GetBoolConfig(string key, bool defaultValue) =>

@@ -40,12 +40,45 @@ public class BootTests
         }
         finally
         {
-            // the online start-up of this run must not leak into later cases
-            Twinfold.Services.GameServices.Instance.Shutdown();
-            SingletonClass<Twinfold.Services.GameServices>.ResetInstance();
-            Log.CloseFile();
-            Prefs.Use(new MemoryStore());
-            try { Directory.Delete(dir, true); } catch (IOException) { }
+            EndRun(dir);
         }
+    }
+
+    // the loading screen's two seconds are for the player; the work behind it starts at launch
+    [Fact]
+    public void The_level_files_are_checked_from_launch_without_waiting_for_the_loading_screen()
+    {
+        using var game = new HeadlessGame();
+        string dir = Path.Combine(Path.GetTempPath(), "twinfold-boot-" + Guid.NewGuid().ToString("N"));
+        AppPaths.DataDir = dir;
+        using var checkedLevels = new ManualResetEventSlim();
+        void OnLine(string line)
+        {
+            if (line.Contains("level files checked", StringComparison.Ordinal)) checkedLevels.Set();
+        }
+        Log.LineWritten += OnLine;
+        try
+        {
+            GameBoot.Start(game.engine, new BootOptions());
+
+            // not a single frame has run: only a check begun at launch can finish
+            Assert.True(checkedLevels.Wait(TimeSpan.FromSeconds(30)), "the level files were not checked before the first frame");
+            Assert.Equal(SceneName.LOADING_SCENE, game.engine.scenes.activeScene);
+        }
+        finally
+        {
+            Log.LineWritten -= OnLine;
+            EndRun(dir);
+        }
+    }
+
+    /// <summary>The online start-up of a run must not leak into later cases, nor its data folder stay.</summary>
+    static void EndRun(string dir)
+    {
+        Twinfold.Services.GameServices.Instance.Shutdown();
+        SingletonClass<Twinfold.Services.GameServices>.ResetInstance();
+        Log.CloseFile();
+        Prefs.Use(new MemoryStore());
+        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -122,6 +122,29 @@ public sealed class RewardPopupTests
     }
 
     [Fact]
+    public void A_reward_shown_again_while_the_last_one_shrinks_away_stays_open_and_its_claim_closes_it()
+    {
+        using var rig = new HomeRig();
+        int first = 0, second = 0;
+        var popup = Open(rig, Lines((GiftType.Coin, 100)), watch: false, () => first++);
+        popup.claimBtn.onClick.Invoke();
+        rig.game.Seconds(0.2f);
+
+        Open(rig, Lines((GiftType.Health, 1)), watch: false, () => second++);
+        rig.game.Seconds(1f);
+        Assert.True(popup.gameObject.ActiveSelf);
+        Assert.Contains(popup, BoxController.Instance.boxStack);
+        Assert.True(BoxController.Instance.isLockEscape);
+
+        popup.claimBtn.onClick.Invoke();
+        rig.game.Seconds(0.6f);
+        Assert.False(popup.gameObject.ActiveSelf);
+        Assert.DoesNotContain(popup, BoxController.Instance.boxStack);
+        Assert.False(BoxController.Instance.isLockEscape);
+        Assert.Equal((1, 1), (first, second));
+    }
+
+    [Fact]
     public void Closing_without_the_button_still_claims_and_a_replaced_close_hook_leaves_the_claim_to_the_button()
     {
         using var rig = new HomeRig();

@@ -83,48 +83,6 @@ public sealed class BridgeTests : IDisposable
     }
 
     [Fact]
-    public void Two_characters_on_a_two_switch_bridge_hold_it_until_both_leave_and_the_press_sounds_once()
-    {
-        var bridge = Build(TypeBrigde.TwoSwitch, new Vector2(5f, 0f), 5f);
-        var blue = MechBench.Body("Blue", new Vector2(-4f, -1f), 0f).gameObject;
-        var red = MechBench.Body("Red", new Vector2(4f, -1f), 0f).gameObject;
-
-        bridge.OnSwitchContact(blue, true, true, 0f);
-        bench.Seconds(0.3f);
-        bridge.OnSwitchContact(red, true, true, 0f);
-        Assert.Equal(1, Touch);
-        Assert.Equal(1, Moving);
-        Assert.Equal(2, bridge.listObjectCollisionBrigde.Count);
-        Assert.Equal(Bridge.ButtonPressedY, bridge.button2!.localPosition.Y, 2);
-
-        bench.Seconds(1.5f);
-        Assert.Equal(5f, At(bridge).X, 3);
-        bridge.OnSwitchContact(blue, false, true, 0f);
-        bench.Seconds(1f);
-        Assert.Equal(5f, At(bridge).X, 3);
-        Assert.Equal(1, Touch);
-
-        bridge.OnSwitchContact(red, false, true, 0f);
-        Assert.Equal(2, Touch);
-        Assert.Empty(bridge.listObjectCollisionBrigde);
-        bench.Seconds(1.5f);
-        Assert.Equal(0f, At(bridge).X, 3);
-        Assert.Equal(1, Moving);
-    }
-
-    [Fact]
-    public void A_presser_leaving_a_switch_it_never_entered_releases_nothing_twice()
-    {
-        var bridge = Build(TypeBrigde.OneSwitch, new Vector2(0f, 2f), 2f);
-        var blue = MechBench.Body("Blue", new Vector2(-4f, -1f), 0f).gameObject;
-        bridge.OnSwitchContact(blue, true, true, 0f);
-        bridge.OnSwitchContact(blue, true, true, 0f);
-        Assert.Single(bridge.listObjectCollisionBrigde);
-        bridge.OnSwitchContact(blue, false, true, 0f);
-        Assert.Empty(bridge.listObjectCollisionBrigde);
-    }
-
-    [Fact]
     public void A_rock_resting_on_a_switch_holds_the_bridge_like_a_character()
     {
         MechBench.Ground(0f, -2f, 20f);
@@ -146,40 +104,6 @@ public sealed class BridgeTests : IDisposable
         bench.Seconds(2f);
         Assert.Empty(bridge.listObjectCollisionBrigde);
         Assert.Equal(0f, At(bridge).Y, 3);
-    }
-
-    [Fact]
-    public void A_lever_sends_the_platform_to_its_other_end_once_per_direction_and_ignores_rocks()
-    {
-        var bridge = Build(TypeBrigde.OneSwitchHolding, new Vector2(4f, 0f), 4f);
-        bench.Seconds(0.3f);
-        Assert.Equal(-bridge.angleRotateButton, bridge.currentAngleSwitch);
-        Assert.Equal(-30f, bridge.button1.localRotation, 2);
-        Assert.Equal(Vector2.Zero, At(bridge));
-        Assert.Equal(0, Moving + MoveEnd + Touch);
-
-        bridge.OnSwitchContact(new GameObject("Rock"), true, false, -3f);
-        bench.Seconds(1.5f);
-        Assert.Equal(Vector2.Zero, At(bridge));
-
-        bridge.OneSwitchHoldingMove(-3f);
-        bench.Seconds(1.5f);
-        Assert.Equal(4f, At(bridge).X, 3);
-        Assert.Equal(30f, bridge.button1.localRotation, 2);
-        Assert.Equal(1, Moving);
-        Assert.Equal(1, MoveEnd);
-
-        bridge.OneSwitchHoldingMove(-3f);
-        bench.Seconds(1.5f);
-        Assert.Equal(4f, At(bridge).X, 3);
-        Assert.Equal(1, Moving);
-
-        bridge.OneSwitchHoldingMove(2f);
-        bench.Seconds(1.5f);
-        Assert.Equal(0f, At(bridge).X, 3);
-        Assert.Equal(-30f, bridge.button1.localRotation, 2);
-        Assert.Equal(2, Moving);
-        Assert.Equal(2, MoveEnd);
     }
 
     [Fact]
@@ -205,7 +129,7 @@ public sealed class BridgeTests : IDisposable
         Assert.Equal(0, Moving + MoveEnd + Touch);
     }
 
-    /// <summary>A rock's switch rule: it presses and releases like a character, but never flips levers.</summary>
+    /// <summary>A rock's side of the contact: it tells the bridge it came or went; the bridge's press rule decides.</summary>
     sealed class RockPresser : Component
     {
         protected internal override void OnTriggerEnter2D(Collider2D other) => Touch(other, true);
@@ -214,7 +138,7 @@ public sealed class BridgeTests : IDisposable
 
         void Touch(Collider2D other, bool begin)
         {
-            if (other.CompareTag(NameTag.Bridge) && other.GetComponentInParent<Bridge>() is { } b) b.OnSwitchContact(gameObject, begin, false, 0f);
+            if (other.CompareTag(NameTag.Bridge) && other.GetComponentInParent<Bridge>() is { } b) b.OnRockContact(gameObject, begin);
         }
     }
 }

@@ -43,6 +43,31 @@ public sealed class CoinMoveTests : IDisposable
     }
 
     [Fact]
+    public void The_magnet_pulls_coins_near_the_controlled_character_only()
+    {
+        var pair = bench.pair!;
+        pair.playerBlue.transform.position = new Vector2(0f, 0f);
+        pair.playerRed.transform.position = new Vector2(20f, 0f);
+        var nearBlue = CoinTemplate.Build(new Vector2(2f, 0f)).GetComponent<Coin>()!;
+        var nearRed = CoinTemplate.Build(new Vector2(22f, 0f)).GetComponent<Coin>()!;
+        var far = CoinTemplate.Build(new Vector2(0f, 10f)).GetComponent<Coin>()!;
+        bench.Step();
+        pair.UpdateMagnet(true);
+        Assert.Same(pair.playerBlue, pair.currentPlayer);
+        bench.Step();
+        Assert.True(nearBlue.coinMove.enabled);
+        Assert.Equal(TypePlayer.Blue, nearBlue.coinMove.typePlayer);
+        Assert.False(nearRed.coinMove.enabled);
+        Assert.False(far.coinMove.enabled);
+
+        pair.ChangePlayer();
+        bench.Step();
+        Assert.True(nearRed.coinMove.enabled);
+        Assert.Equal(TypePlayer.Red, nearRed.coinMove.typePlayer);
+        Assert.False(far.coinMove.enabled);
+    }
+
+    [Fact]
     public void The_step_never_passes_the_target()
     {
         Assert.Equal(new Vector2(1f, 1f), CoinMove.MoveTowards(Vector2.Zero, new Vector2(1f, 1f), 5f));

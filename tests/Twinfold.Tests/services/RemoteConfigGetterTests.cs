@@ -1,3 +1,4 @@
+using Twinfold.Platform;
 using Twinfold.Services;
 
 namespace Twinfold.Tests.Services;
@@ -23,6 +24,13 @@ public sealed class RemoteConfigGetterTests : IAsyncLifetime
           "level_start_show_initstiall": "2,5",
           "num_get_player_try": "99999999999",
           "time_delay_claim_now": " -7 ",
+          "max_percent_special_ofer_end_game": "0",
+          "lucky_spin_duration_reset_free_spin": "1",
+          "num_coin_watch_video_main_home": "2147483647",
+          "level_start_show_lucky_spin": "500",
+          "level_start_show_daily_login": "-3",
+          "level_play_imidiatly": "1e9",
+          "time_play_claim_now": "4",
           "flag_on": true,
           "flag_text": "yes",
           "flag_odd": "maybe",
@@ -58,7 +66,7 @@ public sealed class RemoteConfigGetterTests : IAsyncLifetime
     [InlineData("num_health_add_replaybox", 3, 3)]        // a fraction is not an integer
     [InlineData("default_health", 1, 4)]                  // a JSON number
     [InlineData("num_get_player_try", 5, 5)]              // out of range
-    [InlineData("time_delay_claim_now", 3, -7)]           // sign and spaces
+    [InlineData("time_delay_claim_now", 3, 3)]            // a negative wait is out of range
     [InlineData("dropped", 9, 9)]                         // JSON null means no value
     public void Int_values_fall_back_to_the_default_unless_they_read_as_a_whole_number(string key, int defaultValue, int expected) =>
         Assert.Equal(expected, RemoteConfigController.GetIntConfig(key, defaultValue));
@@ -70,9 +78,29 @@ public sealed class RemoteConfigGetterTests : IAsyncLifetime
     [InlineData("delay_show_initi_ads", 90f, 90f)]        // not a finite number
     [InlineData("level_start_show_initstiall", 3f, 3f)]   // a comma is not the decimal separator
     [InlineData("coin_eat_level", 1f, 1f)]
-    [InlineData("level_play_imidiatly", 3f, 3f)]
     public void Float_values_read_with_a_decimal_point(string key, float defaultValue, float expected) =>
         Assert.Equal(expected, RemoteConfigController.GetFloatConfig(key, defaultValue));
+
+    [Theory]
+    [InlineData("max_percent_special_ofer_end_game", 5, 5, "0 is outside 1 to 1000; the default 5")]
+    [InlineData("lucky_spin_duration_reset_free_spin", 21600, 21600, "1 is outside 60 to 604800; the default 21600")]
+    [InlineData("num_coin_watch_video_main_home", 3000, 3000, "2147483647 is outside 1 to 1000000; the default 3000")]
+    [InlineData("level_start_show_lucky_spin", 7, 70, "500 is outside 0 to 70; the nearest bound 70")]
+    [InlineData("level_start_show_daily_login", 5, 0, "-3 is outside 0 to 70; the nearest bound 0")]
+    [InlineData("time_play_claim_now", 2, 4, null)]
+    public void Int_values_out_of_their_range_give_the_default_or_the_bound_and_say_so(string key, int defaultValue, int expected, string? logged)
+    {
+        Log.ClearRecent();
+        Assert.Equal(expected, RemoteConfigController.GetIntConfig(key, defaultValue));
+        Assert.Equal(expected, RemoteConfigController.GetIntConfig(key, defaultValue));
+        var lines = Log.Recent().FindAll(l => l.Contains("Remote value " + key, StringComparison.Ordinal));
+        if (logged == null) Assert.Empty(lines);
+        else Assert.Contains(logged, Assert.Single(lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_float_level_gate_far_out_of_range_is_held_at_the_last_level() =>
+        Assert.Equal(70f, RemoteConfigController.GetFloatConfig("level_play_imidiatly", 3f));
 
     [Theory]
     [InlineData("flag_on", false, true)]

@@ -128,12 +128,76 @@ public sealed class RemoteConfigServiceTests : IDisposable
     [Theory]
     [InlineData("missing.json", "does not exist")]
     [InlineData("ftp://twinfold.example/values.json", "neither an http(s) URL nor a file")]
+    [InlineData("PIPE", "not a regular file")]
+    [InlineData("/dev/zero", "not a regular file")]
+    [InlineData("FOLDER", "is a folder, not a file")]
+    [InlineData("LARGE", "larger than 1 MiB")]
+    [InlineData("EMPTY", "empty or not a regular file")]
     public async Task A_file_source_that_cannot_be_read_fails(string source, string reason)
     {
+        switch (source)
+        {
+            case "PIPE":
+                // a named pipe nobody writes to: opening it would wait for ever
+                source = remote.folder.File("values.fifo");
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", source)) mkfifo.WaitForExit();
+                break;
+            case "FOLDER":
+                source = remote.folder.path;
+                break;
+            case "LARGE":
+                source = "large.json";
+                remote.folder.Write(source, "{\"a\": \"" + new string('x', 1 << 20) + "\"}");
+                break;
+            case "EMPTY":
+                source = "empty.json";
+                remote.folder.Write(source, "");
+                break;
+        }
         RemoteConfigService service = remote.Start(source);
         var e = await Assert.ThrowsAsync<RemoteConfigFetchException>(() => service.FetchAsync(TimeSpan.Zero));
         Assert.Contains(reason, e.Message, StringComparison.Ordinal);
         Assert.Equal(RemoteFetchFailureReason.Error, service.Info.LastFetchFailureReason);
+    }
+
+    [Fact]
+    public async Task A_file_source_with_a_byte_order_mark_is_read()
+    {
+        File.WriteAllBytes(remote.folder.File("source.json"), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("""{"a": "1"}""")]);
+        RemoteConfigService service = remote.Start();
+        Assert.True(await service.FetchAndActivateAsync());
+        Assert.Equal("1", Value(service, "a"));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/hostname", "redirected to a file: address, which is not followed")]
+    [InlineData("ftp://twinfold.example/values.json", "redirected to a ftp: address, which is not followed")]
+    public async Task A_redirect_away_from_http_fails_with_its_reason(string location, string reason)
+    {
+        using var server = new TinyHttpServer { status = 302, location = location };
+        RemoteConfigService service = remote.Start(server.Url);
+
+        var e = await Assert.ThrowsAsync<RemoteConfigFetchException>(() => service.FetchAsync(TimeSpan.Zero));
+
+        Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+        Assert.Single(Log.Recent(), l => l.StartsWith("ERROR Remote values: " + server.Url, StringComparison.Ordinal) && l.Contains(reason, StringComparison.Ordinal));
+        Assert.Empty(service.Keys);
+    }
+
+    [Fact]
+    public async Task A_redirect_to_another_http_address_is_followed_and_a_loop_is_not()
+    {
+        using var values = new TinyHttpServer { body = """{"a": "2"}""" };
+        using var moved = new TinyHttpServer { status = 301, location = values.Url };
+        RemoteConfigService service = remote.Start(moved.Url);
+        Assert.True(await service.FetchAndActivateAsync());
+        Assert.Equal("2", Value(service, "a"));
+
+        using var loop = new TinyHttpServer { status = 302 };
+        loop.location = loop.Url;
+        RemoteConfigService looping = remote.Start(loop.Url);
+        var e = await Assert.ThrowsAsync<RemoteConfigFetchException>(() => looping.FetchAsync(TimeSpan.Zero));
+        Assert.Contains("redirected more than 5 times", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]

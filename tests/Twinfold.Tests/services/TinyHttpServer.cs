@@ -20,6 +20,9 @@ public sealed class TinyHttpServer : IDisposable
     public volatile int status = 200;
     public volatile bool silent;
 
+    /// <summary>When set, sent as the Location header (with a redirect <see cref="status"/>).</summary>
+    public volatile string? location;
+
     public TinyHttpServer()
     {
         listener.Start();
@@ -74,7 +77,9 @@ public sealed class TinyHttpServer : IDisposable
             Interlocked.Increment(ref hits);
             if (silent) return;
             byte[] content = Encoding.UTF8.GetBytes(body);
-            string head = "HTTP/1.1 " + status + " " + (status == 200 ? "OK" : "Server Error") + "\r\n"
+            string reason = status == 200 ? "OK" : status is >= 300 and < 400 ? "Found" : "Server Error";
+            string head = "HTTP/1.1 " + status + " " + reason + "\r\n"
+                + (location is string to ? "Location: " + to + "\r\n" : "")
                 + "Content-Type: application/json\r\nContent-Length: " + content.Length + "\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token);
             await stream.WriteAsync(content, stop.Token);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Twinfold.App.Profile;
 using Twinfold.Platform;
 using Twinfold.Services;
 
@@ -12,16 +14,19 @@ public sealed class HomeController : Singleton<HomeController>
 {
     public Text levelText = null!;
     public Button playButton = null!;
+    /// <summary>The card and the play button; hidden until the screen is shown, so a skipped home screen never flashes.</summary>
+    public GameObject? screen;
 
     protected override void OnAwake() => GameController.Instance.currentScene = SceneType.MainHome;
 
-    static bool directStartDone;
+    // the boot whose level option has been used: each start of the game uses its own once
+    static BootOptions? directStartDone;
 
     protected internal override void Start()
     {
         // a level asked for on the command line is played at once, the first time round
-        bool direct = GameBoot.Options.level > 0 && !directStartDone;
-        directStartDone = true;
+        bool direct = GameBoot.Options.level > 0 && !ReferenceEquals(directStartDone, GameBoot.Options);
+        directStartDone = GameBoot.Options;
         if (direct || RemoteConfigController.GetFloatConfig(RemoteConfigKeys.LEVEL_PLAY_IMIDIATLY, 3) >= GameController.Instance.useProfile.currentLevel)
         {
             SceneFader.Instance.FadeTo(SceneName.GAME_PLAY, Color.Black, 2f);
@@ -30,10 +35,16 @@ public sealed class HomeController : Singleton<HomeController>
         MusicManager.Instance.PlayBGMusic();
         ShowLevel();
         LocalizationTable.LanguageChanged += ShowLevel;
+        screen?.SetActive(true);
         playButton.onClick.AddListener(LoadGamePlay);
     }
 
-    void ShowLevel() => levelText.text = LocalizationTable.Get("Level") + " " + GameController.LastLevelPlay;
+    // the card names the level that Play starts: after a win that is the next one, not the one just played
+    void ShowLevel()
+    {
+        int next = Math.Min(GameController.Instance.useProfile.currentLevel, KeyPref.MAX_LEVEL);
+        levelText.text = LocalizationTable.Get("Level") + " " + next.ToString(CultureInfo.InvariantCulture);
+    }
 
     protected internal override void OnDestroy()
     {

@@ -40,28 +40,41 @@ internal sealed class LoopScore
     /// <summary>Writes a voice into a part, starting at a sample of the loop.</summary>
     public void Add(int part, int at, in Tone tone) => parts[part].Add((at, tone));
 
-    /// <summary>Renders every part (side by side) and folds each onto the loop.</summary>
-    public float[][] RenderParts()
+    /// <summary>
+    /// Renders the parts one after another, each folded onto the loop and then given its effect (an
+    /// echo), and mixes them in the order given into a clip scaled to <paramref name="peak"/>. One
+    /// part's buffer at a time, lent by <see cref="SynthScratch"/>: a loop is long, and every part
+    /// held at once would cost several times the memory of the clip.
+    /// </summary>
+    public PcmClip Mix(string name, float peak, params (int part, float gain, Action<float[]>? effect)[] order)
     {
-        var rendered = new float[parts.Count][];
-        Parallel.For(0, parts.Count, p =>
+        var mixBuffer = SynthScratch.Rent(loopSamples);
+        var mix = mixBuffer.AsSpan(0, loopSamples);
+        var buffer = SynthScratch.Rent(bufferSamples);
+        foreach (var (part, gain, effect) in order)
         {
-            var buffer = new float[bufferSamples];
-            foreach (var (at, tone) in parts[p]) Synth.Add(buffer, at, tone);
-            rendered[p] = Fold(buffer);
-        });
-        return rendered;
+            var rendered = buffer.AsSpan(0, bufferSamples);
+            rendered.Clear();
+            foreach (var (at, tone) in parts[part]) Synth.Add(rendered, at, tone);
+            Fold(rendered);
+            effect?.Invoke(buffer);
+            for (int i = 0; i < mix.Length; i++) mix[i] += buffer[i] * gain;
+        }
+        SynthScratch.Return(buffer);
+        var clip = Synth.ToLoopClip(name, mix, peak);
+        SynthScratch.Return(mixBuffer);
+        return clip;
     }
+
+    /// <summary>The loop's part of a rendered buffer.</summary>
+    public Span<float> Loop(float[] rendered) => rendered.AsSpan(0, loopSamples);
 
     public int SampleOf(int bar, int step) => (bar * StepsPerBar + step) * stepSamples;
 
-    /// <summary>Adds the overhang past the loop's end to its start and cuts the part to the loop.</summary>
-    public float[] Fold(float[] part)
+    /// <summary>Adds the overhang past the loop's end to its start, in place; the loop is the first <see cref="loopSamples"/>.</summary>
+    public void Fold(Span<float> part)
     {
-        var loop = new float[loopSamples];
-        Array.Copy(part, loop, loopSamples);
-        for (int i = loopSamples; i < part.Length; i++) loop[(i - loopSamples) % loopSamples] += part[i];
-        return loop;
+        for (int i = loopSamples; i < part.Length; i++) part[(i - loopSamples) % loopSamples] += part[i];
     }
 
     /// <summary>

@@ -91,11 +91,11 @@ public static class MusicComposer
             }
         }
 
-        var done = score.RenderParts();
-        Parallel.Invoke(
-            () => Synth.Echo(done[lead], step * 3f, 0.3f, 0.28f, circular: true),
-            () => Synth.Echo(done[arp], step * 4f, 0.25f, 0.2f, circular: true));
-        return Mix(AudioName.bgMainHome, score, (done[lead], 1f), (done[bass], 0.7f), (done[arp], 0.55f), (done[drums], 0.5f));
+        return score.Mix(AudioName.bgMainHome, MusicPeak,
+            (lead, 1f, b => Synth.Echo(score.Loop(b), step * 3f, 0.3f, 0.28f, circular: true)),
+            (bass, 0.7f, null),
+            (arp, 0.55f, b => Synth.Echo(score.Loop(b), step * 4f, 0.25f, 0.2f, circular: true)),
+            (drums, 0.5f, null));
     }
 
     // ---- the play loop ----
@@ -185,23 +185,17 @@ public static class MusicComposer
                 for (int k = 12; k < 16; k++) Clap(score, drums, score.SampleOf(bar, k), 0.22f + 0.06f * (k - 12), (uint)(bar * 13 + k));
         }
 
-        var done = score.RenderParts();
-        Synth.Echo(done[lead], step * 3f, 0.25f, 0.2f, circular: true);
-        return Mix(AudioName.bgGamePlay, score, (done[lead], 1f), (done[bass], 0.65f), (done[chords], 0.5f), (done[drums], 0.6f));
+        return score.Mix(AudioName.bgGamePlay, MusicPeak,
+            (lead, 1f, b => Synth.Echo(score.Loop(b), step * 3f, 0.25f, 0.2f, circular: true)),
+            (bass, 0.65f, null),
+            (chords, 0.5f, null),
+            (drums, 0.6f, null));
     }
 
     // ---- shared ----
 
     /// <summary>Peak of the music, below the effects so they stand out over it.</summary>
     const float MusicPeak = 0.42f;
-
-    static PcmClip Mix(string name, LoopScore score, params (float[] part, float gain)[] parts)
-    {
-        var mix = new float[score.loopSamples];
-        foreach (var (part, gain) in parts)
-            for (int i = 0; i < mix.Length; i++) mix[i] += part[i] * gain;
-        return Synth.ToLoopClip(name, mix, MusicPeak);
-    }
 
     /// <summary>Whether a note belongs to the major pentatonic scale on <paramref name="tonicPitchClass"/>.</summary>
     public static bool InScale(int midi, int tonicPitchClass)

@@ -37,6 +37,13 @@ public static class SoundBank
     }
 
     static int generated;
+    static Task? synthesis;
+
+    /// <summary>Starts synthesising every clip on a worker thread (at launch), unless it has begun already.</summary>
+    public static void StartSynthesis()
+    {
+        if (synthesis == null && !clips.IsValueCreated) synthesis = Task.Run(() => clips.Value);
+    }
 
     /// <summary>
     /// Install over several frames: the clips are synthesised on worker threads while the caller
@@ -46,7 +53,7 @@ public static class SoundBank
     {
         if (output.IsAvailable && !clips.IsValueCreated)
         {
-            var work = Task.Run(() => clips.Value);
+            var work = synthesis ?? Task.Run(() => clips.Value);
             int total = AudioName.Effects.Length + 2;
             while (!work.IsCompleted) yield return Math.Min(0.95f, Volatile.Read(ref generated) / (float)total);
         }
@@ -93,19 +100,27 @@ public static class SoundBank
         names[^2] = AudioName.bgMainHome;
         names[^1] = AudioName.bgGamePlay;
         var made = new PcmClip?[names.Length];
-        // the two loops are the long ones: they start first and everything runs side by side
-        Parallel.For(0, names.Length, i =>
+        int effects = AudioName.Effects.Length;
+        // the two loops are the long ones: they start first, one after the other so that they share
+        // their working buffers, while the effects are made side by side with them
+        Parallel.For(-1, effects, i =>
         {
-            int k = names.Length - 1 - i;
-            string name = names[k];
-            made[k] = name switch
+            if (i < 0)
             {
-                AudioName.bgMainHome => MusicComposer.HomeLoop(),
-                AudioName.bgGamePlay => MusicComposer.PlayLoop(),
-                _ => SoundEffects.Build(name),
-            };
+                made[^2] = MusicComposer.HomeLoop();
+                Interlocked.Increment(ref generated);
+                made[^1] = MusicComposer.PlayLoop();
+            }
+            else
+            {
+                made[i] = SoundEffects.Build(names[i]);
+            }
             Interlocked.Increment(ref generated);
         });
+        SynthScratch.Release();
+        // the working buffers were tens of megabytes kept for nothing once the clips exist: give the
+        // memory back to the system now, while the loading screen shows, rather than hold it all game
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var result = new Dictionary<string, PcmClip>();
         for (int i = 0; i < names.Length; i++)
         {

@@ -28,6 +28,7 @@ public abstract class BaseBox : Component
     public Action? actionOpenSaveBox;
 
     bool closing;
+    Action? hookAtClose;
 
     // ---- creation and enabling ----
 
@@ -85,7 +86,26 @@ public abstract class BaseBox : Component
 
     // ---- showing and closing ----
 
-    public virtual void Show() => gameObject.SetActive(true);
+    /// <summary>
+    /// Opens the dialog. One that is still shrinking away finishes that closing at once (its close
+    /// hook runs) and then opens as if it had been hidden, so it is back in the stack and can close again.
+    /// </summary>
+    public virtual void Show()
+    {
+        if (closing && gameObject.ActiveSelf)
+        {
+            if (mainPanel != null) Tweens.Kill(mainPanel.transform);
+            closing = false;
+            // the hook pending when the closing began ends that closing; one set since belongs to this opening
+            var fresh = OnCloseBox;
+            bool replaced = !ReferenceEquals(fresh, hookAtClose);
+            OnCloseBox = hookAtClose;
+            gameObject.SetActive(false);
+            if (replaced) OnCloseBox = fresh;
+        }
+        hookAtClose = null;
+        gameObject.SetActive(true);
+    }
 
     /// <summary>Leaves the stack (this dialog, wherever it stands) and plays the closing.</summary>
     public virtual void Close()
@@ -116,6 +136,7 @@ public abstract class BaseBox : Component
             return;
         }
         closing = true;
+        hookAtClose = OnCloseBox;
         var t = mainPanel.transform;
         Tweens.Kill(t);
         t.localScale = Vector2.One;

@@ -36,7 +36,7 @@ public static class Synth
     public static float[] Buffer(float seconds) => new float[Samples(seconds)];
 
     /// <summary>Mixes one voice into the buffer from <paramref name="startSample"/>; what would fall past the end is dropped.</summary>
-    public static void Add(float[] buffer, int startSample, in Tone tone)
+    public static void Add(Span<float> buffer, int startSample, in Tone tone)
     {
         int length = Samples(tone.Length);
         int end = Math.Min(buffer.Length, startSample + length);
@@ -156,12 +156,13 @@ public static class Synth
     /// A feedback echo. With <paramref name="circular"/> the buffer is a loop: echoes of its end
     /// land on its start, as they will when it repeats.
     /// </summary>
-    public static void Echo(float[] buffer, float delaySeconds, float feedback, float mix, bool circular)
+    public static void Echo(Span<float> buffer, float delaySeconds, float feedback, float mix, bool circular)
     {
         int d = Math.Max(1, (int)(delaySeconds * Rate));
         int len = buffer.Length;
         if (d >= len) return;
-        var wet = new float[len];
+        var wetBuffer = SynthScratch.Rent(len);
+        var wet = wetBuffer.AsSpan(0, len);
         int passes = circular ? 3 : 1;
         for (int p = 0; p < passes; p++)
         {
@@ -175,10 +176,11 @@ public static class Synth
             }
         }
         for (int i = 0; i < len; i++) buffer[i] += mix * wet[i];
+        SynthScratch.Return(wetBuffer);
     }
 
     /// <summary>Largest absolute value of the buffer.</summary>
-    public static float Peak(float[] buffer)
+    public static float Peak(ReadOnlySpan<float> buffer)
     {
         float p = 0f;
         for (int i = 0; i < buffer.Length; i++)
@@ -215,7 +217,7 @@ public static class Synth
     }
 
     /// <summary>Turns a loop into a clip scaled to <paramref name="peak"/>; the ends are left as they are so the seam stays continuous.</summary>
-    public static PcmClip ToLoopClip(string name, float[] buffer, float peak)
+    public static PcmClip ToLoopClip(string name, ReadOnlySpan<float> buffer, float peak)
     {
         float max = Peak(buffer);
         float scale = max > 0f ? peak * short.MaxValue / max : 0f;

@@ -15,6 +15,14 @@ public sealed class TamperResistantClock : IClock
     /// <summary>Store key of the last reading (universal ticks as decimal text).</summary>
     public const string LastReadingKey = "TRUSTED_CLOCK_LAST";
 
+    /// <summary>
+    /// Readings outside these years cannot be true: a saved one is discarded, a device clock beyond them
+    /// is held at the bound, so the clock can always run on and every date sum stays in the calendar.
+    /// </summary>
+    public static readonly DateTime EarliestPlausible = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    public static readonly DateTime LatestPlausible = new(2200, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
     /// <summary>Readings are written back at most this often, so the store is not dirtied every frame.</summary>
     static readonly TimeSpan PersistEvery = TimeSpan.FromSeconds(30);
 
@@ -43,6 +51,11 @@ public sealed class TamperResistantClock : IClock
         this.elapsed = elapsed;
 
         DateTime wallUtc = ToUtc(wall.Now);
+        if (wallUtc > LatestPlausible)
+        {
+            Log.Error("The device clock says " + Shown(wallUtc) + " (universal time), later than any true time; the clock starts from " + Shown(LatestPlausible));
+            wallUtc = LatestPlausible;
+        }
         DateTime? saved = ReadSaved(store);
         startUtc = saved is DateTime s && s > wallUtc ? s : wallUtc;
         lastPersistedUtc = DateTime.MinValue;
@@ -81,11 +94,19 @@ public sealed class TamperResistantClock : IClock
     {
         if (!store.HasKey(LastReadingKey)) return null;
         string text = store.GetString(LastReadingKey, "");
-        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks) && ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks)
-            return new DateTime(ticks, DateTimeKind.Utc);
-        Log.Error("Stored key " + LastReadingKey + " holds '" + text + "', not a time; the device clock is trusted for this start");
+        if (!long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ticks) || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks)
+        {
+            Log.Error("Stored key " + LastReadingKey + " holds '" + text + "', not a time; the device clock is trusted for this start");
+            return null;
+        }
+        var saved = new DateTime(ticks, DateTimeKind.Utc);
+        if (saved >= EarliestPlausible && saved <= LatestPlausible) return saved;
+        Log.Error("Stored key " + LastReadingKey + " holds " + Shown(saved) + " (universal time), outside the years "
+            + EarliestPlausible.Year + " to " + LatestPlausible.Year + "; it is discarded and the device clock is trusted for this start");
         return null;
     }
+
+    static string Shown(DateTime t) => t.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     static DateTime ToUtc(DateTime t) => t.Kind == DateTimeKind.Utc ? t : t.ToUniversalTime();
 }

@@ -63,17 +63,27 @@ public sealed class JsonLinesFile
             {
                 string path = Path;
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+                // A link planted in the data folder would have the game write into whatever it points at.
+                string? target = new FileInfo(path).LinkTarget;
+                if (target != null)
+                {
+                    Report("it is a link to " + target + " and the game never writes through a link");
+                    return;
+                }
                 File.AppendAllText(path, line + "\n");
                 failureReported = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
             {
-                if (!failureReported)
-                {
-                    failureReported = true;
-                    Log.Error("The service record " + fileName + " cannot be written (" + e.Message + "); its events are dropped");
-                }
+                Report(e.Message);
             }
         }
+    }
+
+    void Report(string why)
+    {
+        if (failureReported) return;
+        failureReported = true;
+        Log.Error("The service record " + fileName + " cannot be written (" + why + "); its events are dropped");
     }
 }

@@ -18,6 +18,8 @@ public abstract class Collider2D : Component
 
     internal readonly int id = Interlocked.Increment(ref nextId);
     internal PhysicsWorld2D? world;
+    // place in the world's collider list (later registrations come later), for ordering its contacts
+    internal int order;
     internal Fixture? fixture;
     internal Body? ownBody;
     internal Rigidbody2D? attached;

@@ -54,10 +54,12 @@ public sealed class PhysicsWorld2D : IDisposable
     readonly List<RaycastHit2D> hits = new();
     readonly List<Fixture> candidates = new();
     readonly List<Fixture> triggerCandidates = new();
+    readonly List<TriggerMeeting> triggerMeetings = new();
     readonly QueryReportFixtureDelegate triggerCallback;
     readonly RayCastReportFixtureDelegate rayCallback;
     readonly QueryReportFixtureDelegate candidateCallback;
     int stamp;
+    int nextOrder;
     bool thicknessDirty = true;
     float thinnestX = float.PositiveInfinity;
     float thinnestY = float.PositiveInfinity;
@@ -88,6 +90,7 @@ public sealed class PhysicsWorld2D : IDisposable
     {
         if (disposed) return;
         c.world = this;
+        c.order = nextOrder++;
         colliders.Add(c);
         RequestRebuild(c);
     }
@@ -650,7 +653,10 @@ public sealed class PhysicsWorld2D : IDisposable
             var b = rb.body!;
             var t = rb.transform;
             var p = b.Position.ToNumerics();
+            // kept for drawing only: the host draws the body between its last two poses
+            rb.poseBeforeStep = t.position;
             if (Vector2.DistanceSquared(p, t.position) > PoseEpsilon * PoseEpsilon) t.position = p;
+            rb.poseAfterStep = t.position;
             if (!rb.freezeRotation)
             {
                 float deg = b.Rotation * (180f / MathF.PI);
@@ -711,36 +717,121 @@ public sealed class PhysicsWorld2D : IDisposable
 
     /// <summary>
     /// Finds what each trigger overlaps after the step, by the same rules as solid contacts: shapes of
-    /// two different bodies, at least one of them dynamic, on layers that meet each other.
+    /// two different bodies, at least one of them dynamic, on layers that meet each other. A level holds
+    /// many triggers (every coin) and few moving bodies, so the search starts from the moving bodies:
+    /// a trigger on a fixed or kinematic shape can only meet a shape of a dynamic body. The triggers met
+    /// are then handled in the order of the world's collider list, each as if it had searched around
+    /// itself, so that the contacts begin in the same order as a search from every trigger would give.
     /// </summary>
     void CollectTriggers()
     {
+        FindTriggersNearMovingBodies();
+        SortTriggerMeetings();
         Span<Vector2> own = stackalloc Vector2[8];
         Span<Vector2> other = stackalloc Vector2[8];
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < triggerMeetings.Count;)
         {
-            var ct = colliders[i];
-            var fs = ct.fixture;
-            if (fs == null || !fs.IsSensor) continue;
-            var bs = fs.Body;
-            if (bs == null || !bs.Enabled || bs.World != world) continue;
-            var shape = own[..FixturePolygon(fs, own)];
-            var bb = ShapeMath.BoundsOf(shape);
-            var box = new AABB((bb.min - new Vector2(TouchSkin)).ToAether(), (bb.max + new Vector2(TouchSkin)).ToAether());
-            triggerCandidates.Clear();
-            world.QueryAABB(triggerCallback, ref box);
-            for (int k = 0; k < triggerCandidates.Count; k++)
+            var ct = triggerMeetings[i].trigger;
+            int end = i + 1;
+            bool searchAround = triggerMeetings[i].other == null;
+            while (end < triggerMeetings.Count && triggerMeetings[end].trigger == ct)
             {
-                var fo = triggerCandidates[k];
-                var bo = fo.Body;
-                if (bo == bs || fo.Tag is not Collider2D co || co.world != this) continue;
-                if (bs.BodyType != BodyType.Dynamic && bo.BodyType != BodyType.Dynamic) continue;
-                if ((ct.collisionMask & (int)fo.CollisionCategories) == 0 || (co.collisionMask & (int)fs.CollisionCategories) == 0) continue;
-                if (!ShapeMath.Sweep(shape, other[..FixturePolygon(fo, other)], Vector2.Zero, 0f, out _, out _, TouchSkin)) continue;
-                Touching(ct, co, null);
+                searchAround |= triggerMeetings[end].other == null;
+                end++;
+            }
+            var shape = own[..FixturePolygon(ct.fixture!, own)];
+            // one shape met: its order is plain; several: the library's tree gives their order
+            if (searchAround || end - i > 1) CollectAround(ct, shape, other);
+            else MeetTrigger(ct, shape, triggerMeetings[i].other!, other);
+            i = end;
+        }
+        triggerMeetings.Clear();
+        triggerCandidates.Clear();
+    }
+
+    /// <summary>
+    /// Notes each trigger a dynamic body's shape may overlap: triggers on the dynamic body itself search
+    /// around themselves; fixed or kinematic triggers are found in the broad phase from the dynamic shapes.
+    /// A trigger is noted only where its own search would have found that shape.
+    /// </summary>
+    void FindTriggersNearMovingBodies()
+    {
+        var broadPhase = world.ContactManager.BroadPhase;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i].body;
+            if (b == null || !b.Enabled || b.World != world || b.BodyType != BodyType.Dynamic) continue;
+            var fixtures = b.FixtureList;
+            for (int k = 0; k < fixtures.Count; k++)
+            {
+                var fo = fixtures[k];
+                if (fo.Tag is not Collider2D co || co.world != this) continue;
+                if (fo.IsSensor && co.fixture == fo) triggerMeetings.Add(new TriggerMeeting(co, null));
+                var proxies = fo.Proxies;
+                for (int p = 0; p < fo.ProxyCount; p++)
+                {
+                    broadPhase.GetFatAABB(proxies[p].ProxyId, out var fat);
+                    triggerCandidates.Clear();
+                    world.QueryAABB(triggerCallback, ref fat);
+                    for (int q = 0; q < triggerCandidates.Count; q++)
+                    {
+                        var fs = triggerCandidates[q];
+                        if (!fs.IsSensor || fs.Body == b || fs.Body.BodyType == BodyType.Dynamic) continue;
+                        if (fs.Tag is not Collider2D ct || ct.world != this || ct.fixture != fs) continue;
+                        var box = TriggerSearchBox(fs);
+                        if (AABB.TestOverlap(ref fat, ref box)) triggerMeetings.Add(new TriggerMeeting(ct, fo));
+                    }
+                }
             }
         }
+    }
+
+    /// <summary>The box a trigger searches around itself: its shape's bounds and the touching skin.</summary>
+    static AABB TriggerSearchBox(Fixture fs)
+    {
+        Span<Vector2> poly = stackalloc Vector2[8];
+        var bb = ShapeMath.BoundsOf(poly[..FixturePolygon(fs, poly)]);
+        return new AABB((bb.min - new Vector2(TouchSkin)).ToAether(), (bb.max + new Vector2(TouchSkin)).ToAether());
+    }
+
+    /// <summary>Orders the noted triggers as the world's collider list has them (a few, so insertion; stable).</summary>
+    void SortTriggerMeetings()
+    {
+        for (int i = 1; i < triggerMeetings.Count; i++)
+        {
+            var m = triggerMeetings[i];
+            int j = i - 1;
+            while (j >= 0 && triggerMeetings[j].trigger.order > m.trigger.order)
+            {
+                triggerMeetings[j + 1] = triggerMeetings[j];
+                j--;
+            }
+            triggerMeetings[j + 1] = m;
+        }
+    }
+
+    /// <summary>A trigger's own search: every shape near it, in the library's tree order.</summary>
+    void CollectAround(Collider2D ct, ReadOnlySpan<Vector2> shape, Span<Vector2> other)
+    {
+        var fs = ct.fixture!;
+        var box = TriggerSearchBox(fs);
         triggerCandidates.Clear();
+        world.QueryAABB(triggerCallback, ref box);
+        for (int k = 0; k < triggerCandidates.Count; k++)
+            MeetTrigger(ct, shape, triggerCandidates[k], other);
+    }
+
+    /// <summary>Marks a trigger and another shape as touching when they overlap by the contact rules.</summary>
+    void MeetTrigger(Collider2D ct, ReadOnlySpan<Vector2> shape, Fixture fo, Span<Vector2> other)
+    {
+        var fs = ct.fixture!;
+        var bs = fs.Body;
+        var bo = fo.Body;
+        if (bo == bs || fo.Tag is not Collider2D co || co.world != this) return;
+        if (bs.BodyType != BodyType.Dynamic && bo.BodyType != BodyType.Dynamic) return;
+        if ((ct.collisionMask & (int)fo.CollisionCategories) == 0 || (co.collisionMask & (int)fs.CollisionCategories) == 0) return;
+        if (!ShapeMath.Sweep(shape, other[..FixturePolygon(fo, other)], Vector2.Zero, 0f, out _, out _, TouchSkin)) return;
+        Touching(ct, co, null);
     }
 
     bool OnTriggerCandidate(Fixture f)

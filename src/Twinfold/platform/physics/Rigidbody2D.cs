@@ -33,6 +33,8 @@ public sealed class Rigidbody2D : Component
     internal Vector2 moveTarget;
     internal bool hasRotationTarget;
     internal float rotationTarget;
+    /// <summary>Where the last physics step found and left the body (drawing blends between them; the simulation never reads them).</summary>
+    internal Vector2 poseBeforeStep, poseAfterStep;
 
     /// <summary>Scale of the world's gravity for this body (0 floats, 1 falls normally).</summary>
     public float gravityScale = 1f;

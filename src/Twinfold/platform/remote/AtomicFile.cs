@@ -14,7 +14,7 @@ public static class AtomicFile
         string temp = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = CreateFresh(temp))
             using (var writer = new StreamWriter(stream))
             {
                 writer.Write(text);
@@ -28,6 +28,17 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Opens a new, empty file at <paramref name="path"/> for writing. Whatever stood there (a stale
+    /// temporary file, or a link planted in the data folder) is removed first, never written through:
+    /// the file is created exclusively, so a link that appears in between makes the write fail.
+    /// </summary>
+    public static FileStream CreateFresh(string path)
+    {
+        File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
     }
 
     static void TryDelete(string path)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Twinfold.Platform;
@@ -22,6 +23,9 @@ public sealed class RemoteConfigService : IDisposable
 
     const int MaxBodyBytes = 1 << 20;
 
+    /// <summary>Redirects followed before a source is given up as a loop.</summary>
+    const int MaxRedirects = 5;
+
     static readonly JsonSerializerOptions fileJson = new() { WriteIndented = true };
     static readonly JsonDocumentOptions bodyJson = new() { CommentHandling = JsonCommentHandling.Skip };
 
@@ -29,6 +33,7 @@ public sealed class RemoteConfigService : IDisposable
     readonly string folder;
     readonly IClock clock;
     readonly TimeSpan timeout;
+    readonly SocketsHttpHandler handler;
     readonly HttpClient http;
     readonly SemaphoreSlim fetchGate = new(1, 1);
     readonly object stateGate = new();
@@ -54,7 +59,14 @@ public sealed class RemoteConfigService : IDisposable
         folder = dataFolder;
         this.clock = clock ?? Clocks.System;
         this.timeout = timeout ?? DefaultTimeout;
-        http = new HttpClient { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxBodyBytes };
+        // Redirects are followed here, not by the client, so that one away from http(s) fails with its reason.
+        handler = new SocketsHttpHandler();
+        handler.AllowAutoRedirect = false;
+        http = new HttpClient(handler, disposeHandler: false)
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = MaxBodyBytes,
+        };
         activated = ReadSnapshot(ActivatedFileName) ?? RemoteConfigSnapshot.Empty;
         fetched = ReadSnapshot(FetchedFileName);
         fetchedIsActive = fetched == null || fetched.fetchTime == activated.fetchTime;
@@ -262,10 +274,19 @@ public sealed class RemoteConfigService : IDisposable
         timer.CancelAfter(timeout);
         try
         {
-            using HttpResponseMessage response = await http.GetAsync(uri, HttpCompletionOption.ResponseContentRead, timer.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
-                throw new RemoteConfigFetchException(RemoteFetchFailureReason.Error, label + " answered " + (int)response.StatusCode + " " + response.ReasonPhrase);
-            return await response.Content.ReadAsStringAsync(timer.Token).ConfigureAwait(false);
+            Uri current = uri;
+            for (int hops = 0; ; hops++)
+            {
+                using HttpResponseMessage response = await http.GetAsync(current, HttpCompletionOption.ResponseContentRead, timer.Token).ConfigureAwait(false);
+                if (IsRedirect(response))
+                {
+                    current = RedirectTarget(response, current, label, hops);
+                    continue;
+                }
+                if (!response.IsSuccessStatusCode)
+                    throw new RemoteConfigFetchException(RemoteFetchFailureReason.Error, label + " answered " + (int)response.StatusCode + " " + response.ReasonPhrase);
+                return await response.Content.ReadAsStringAsync(timer.Token).ConfigureAwait(false);
+            }
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
@@ -278,19 +299,75 @@ public sealed class RemoteConfigService : IDisposable
         }
     }
 
-    static async Task<string> ReadFileAsync(string path, CancellationToken cancel)
+    /// <summary>
+    /// Reads a file source on a worker thread, under the same size cap and time limit as an http
+    /// source. Only a regular file is read: a pipe or a device (which report no size) would block the
+    /// read or never end.
+    /// </summary>
+    async Task<string> ReadFileAsync(string path, CancellationToken cancel)
     {
         try
         {
+            return await Task.Run(() => ReadRegularFile(path, cancel), cancel).WaitAsync(timeout, cancel).ConfigureAwait(false);
+        }
+        catch (TimeoutException)
+        {
+            throw new RemoteConfigFetchException(RemoteFetchFailureReason.Error,
+                "the source file " + path + " could not be read within " + timeout.TotalSeconds.ToString("0.##", CultureInfo.InvariantCulture) + " s");
+        }
+    }
+
+    static string ReadRegularFile(string path, CancellationToken cancel)
+    {
+        try
+        {
+            if (Directory.Exists(path)) throw new RemoteConfigFetchException(RemoteFetchFailureReason.Error, "the source " + path + " is a folder, not a file");
             var file = new FileInfo(path);
             if (!file.Exists) throw new RemoteConfigFetchException(RemoteFetchFailureReason.Error, "the source file " + path + " does not exist");
-            if (file.Length > MaxBodyBytes) throw new RemoteConfigFetchException(RemoteFetchFailureReason.Error, "the source file " + path + " is larger than 1 MiB");
-            return await File.ReadAllTextAsync(path, cancel).ConfigureAwait(false);
+            if (file.Length == 0) throw NotRegular(path);
+            if (file.Length > MaxBodyBytes) throw TooLarge(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (!stream.CanSeek) throw NotRegular(path);
+            // The file may have grown since its size was read: never take more than the cap.
+            var buffer = new byte[MaxBodyBytes + 1];
+            int total = 0, n;
+            while (total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0)
+            {
+                cancel.ThrowIfCancellationRequested();
+                total += n;
+            }
+            if (total > MaxBodyBytes) throw TooLarge(path);
+            ReadOnlySpan<byte> text = buffer.AsSpan(0, total);
+            if (text.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
+            return Encoding.UTF8.GetString(text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new RemoteConfigFetchException(RemoteFetchFailureReason.Error, "the source file " + path + " cannot be read: " + e.Message, e);
         }
+    }
+
+    static RemoteConfigFetchException NotRegular(string path) =>
+        new(RemoteFetchFailureReason.Error, "the source file " + path + " is empty or not a regular file (a pipe or a device is never read)");
+
+    static RemoteConfigFetchException TooLarge(string path) =>
+        new(RemoteFetchFailureReason.Error, "the source file " + path + " is larger than 1 MiB");
+
+    static bool IsRedirect(HttpResponseMessage response) => (int)response.StatusCode is >= 300 and < 400;
+
+    /// <summary>Where a redirect leads; only to another http(s) address, and only a few times in a row.</summary>
+    static Uri RedirectTarget(HttpResponseMessage response, Uri from, string label, int hops)
+    {
+        string status = label + " answered " + (int)response.StatusCode + " " + response.ReasonPhrase;
+        if (response.Headers.Location is not Uri to) throw new RemoteConfigFetchException(RemoteFetchFailureReason.Error, status + " without an address to go to");
+        if (!Uri.TryCreate(from, to, out Uri? target))
+            throw new RemoteConfigFetchException(RemoteFetchFailureReason.Error, label + " redirected to \"" + to.OriginalString + "\", which is not an address");
+        if (target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps)
+            throw new RemoteConfigFetchException(RemoteFetchFailureReason.Error,
+                label + " redirected to a " + target.Scheme + ": address, which is not followed (only http and https are)");
+        if (hops >= MaxRedirects)
+            throw new RemoteConfigFetchException(RemoteFetchFailureReason.Error, label + " redirected more than " + MaxRedirects + " times in a row");
+        return target;
     }
 
     /// <summary>Reads a JSON object of key to value; values that are not strings become their JSON text.</summary>
@@ -352,6 +429,7 @@ public sealed class RemoteConfigService : IDisposable
     public void Dispose()
     {
         http.Dispose();
+        handler.Dispose();
         fetchGate.Dispose();
     }
 }

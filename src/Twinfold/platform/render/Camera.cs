@@ -8,18 +8,19 @@ namespace Twinfold.Platform;
 /// </summary>
 public sealed class Camera : Component
 {
-    static readonly List<Camera> cameras = new();
-
     /// <summary>Half the visible height in world units.</summary>
     public float orthographicSize = 5f;
     public Color backgroundColor = Color.Hex("#1B1F3B");
     public int depth;
 
-    /// <summary>The enabled camera of highest depth (the first enabled on a tie), or null.</summary>
+    /// <summary>The running game's enabled camera of highest depth (the first enabled on a tie), or null.</summary>
     public static Camera? main
     {
         get
         {
+            var e = Engine.Current;
+            if (e == null) return null;
+            var cameras = e.Local<EnabledList<Camera>>().items;
             Camera? best = null;
             for (int i = 0; i < cameras.Count; i++)
                 if (best == null || cameras[i].depth > best.depth) best = cameras[i];
@@ -35,9 +36,9 @@ public sealed class Camera : Component
     /// <summary>Half the visible width in world units.</summary>
     public float HalfWidth => orthographicSize * aspect;
 
-    protected internal override void OnEnable() => cameras.Add(this);
+    protected internal override void OnEnable() => gameObject.engine.Local<EnabledList<Camera>>().items.Add(this);
 
-    protected internal override void OnDisable() => cameras.Remove(this);
+    protected internal override void OnDisable() => gameObject.engine.Local<EnabledList<Camera>>().items.Remove(this);
 
     /// <summary>The matrix from world positions to screen pixels (y flipped).</summary>
     public Matrix3x2 WorldToScreenMatrix

@@ -15,7 +15,7 @@ public static class RenderQueue
     public static IReadOnlyList<Renderer> Build(Engine engine)
     {
         sorted.Clear();
-        var enabled = Renderer.Enabled;
+        var enabled = Renderer.EnabledIn(engine);
         if (enabled.Count == 0) return sorted;
         counter = 0;
         var roots = engine.RootObjects;

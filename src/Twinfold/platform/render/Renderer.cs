@@ -6,8 +6,6 @@ namespace Twinfold.Platform;
 /// </summary>
 public abstract class Renderer : Component
 {
-    static readonly List<Renderer> enabledRenderers = new();
-
     string layerName = SortingLayers.Default;
     internal int layerIndex;
     internal int hierarchyIndex;
@@ -16,6 +14,11 @@ public abstract class Renderer : Component
     /// <summary>Tint multiplied into every colour the renderer draws (alpha fades it).</summary>
     public Color color = Color.White;
     public bool visible = true;
+    /// <summary>
+    /// Its drawing never changes once built (its object may still move, as a parallax layer does): the
+    /// host may draw it once into a picture and show that picture each frame.
+    /// </summary>
+    public bool isStatic;
 
     public string sortingLayerName
     {
@@ -29,10 +32,12 @@ public abstract class Renderer : Component
 
     public int sortingLayerIndex => layerIndex;
 
-    /// <summary>The renderers enabled now, in no particular order.</summary>
-    public static IReadOnlyList<Renderer> Enabled => enabledRenderers;
+    /// <summary>The running game's renderers enabled now, in no particular order.</summary>
+    public static IReadOnlyList<Renderer> Enabled => Engine.CurrentLocal<EnabledList<Renderer>>().items;
 
-    protected internal override void OnEnable() => enabledRenderers.Add(this);
+    internal static List<Renderer> EnabledIn(Engine engine) => engine.Local<EnabledList<Renderer>>().items;
 
-    protected internal override void OnDisable() => enabledRenderers.Remove(this);
+    protected internal override void OnEnable() => EnabledIn(gameObject.engine).Add(this);
+
+    protected internal override void OnDisable() => EnabledIn(gameObject.engine).Remove(this);
 }

@@ -27,6 +27,8 @@ public sealed class Shape
     public Color outlineColor = Color.Clear;
     public float outlineWidth;
     public bool visible = true;
+    /// <summary>The triangles last made of this shape (see <see cref="ShapeMesh.For"/>).</summary>
+    internal ShapeMesh? mesh;
 
     public bool HasOutline => outlineWidth > 0f && outlineColor.a > 0f;
 

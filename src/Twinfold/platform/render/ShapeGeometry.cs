@@ -20,15 +20,22 @@ public static class ShapeGeometry
     /// <paramref name="grow"/> (negative shrinks), in the shape's local frame with its rotation applied.
     /// Returns the number of points written.
     /// </summary>
-    public static int Outline(Shape s, float grow, Span<Vector2> into)
+    public static int Outline(Shape s, float grow, Span<Vector2> into) => Outline(s, grow, into, QuarterSegments);
+
+    /// <summary>
+    /// As <see cref="Outline(Shape, float, Span{Vector2})"/> with <paramref name="quarterSegments"/> points on each
+    /// quarter turn of a curve (1 to <see cref="QuarterSegments"/>): small shapes need fewer to look round.
+    /// </summary>
+    public static int Outline(Shape s, float grow, Span<Vector2> into, int quarterSegments)
     {
+        int q = Math.Clamp(quarterSegments, 1, QuarterSegments);
         int n;
         switch (s.kind)
         {
-            case ShapeKind.RoundedRect: n = RoundedRect(s, grow, into); break;
-            case ShapeKind.Ellipse: n = Ellipse(s.center, s.size * 0.5f + new Vector2(grow), into); break;
+            case ShapeKind.RoundedRect: n = RoundedRect(s, grow, into, q); break;
+            case ShapeKind.Ellipse: n = Ellipse(s.center, s.size * 0.5f + new Vector2(grow), into, q); break;
             case ShapeKind.Polygon: return Polygon(s, grow, into);
-            case ShapeKind.Capsule: return Capsule(s, grow, into);
+            case ShapeKind.Capsule: return Capsule(s, grow, into, q);
             default: return 0;
         }
         if (s.rotation != 0f) Rotate(into[..n], s.center, s.rotation);
@@ -85,13 +92,24 @@ public static class ShapeGeometry
         return pts.Length == 0 ? sum : sum / pts.Length;
     }
 
-    static int RoundedRect(Shape s, float grow, Span<Vector2> into)
+    /// <summary>
+    /// Points per quarter turn that keep a curve of <paramref name="radiusPixels"/> within a quarter of a
+    /// pixel of a true circle.
+    /// </summary>
+    public static int SegmentsFor(float radiusPixels)
+    {
+        if (!(radiusPixels > 0.25f)) return 1;
+        float step = MathF.Acos(1f - 0.25f / radiusPixels);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / (4f * step)), 1, QuarterSegments);
+    }
+
+    static int RoundedRect(Shape s, float grow, Span<Vector2> into, int q)
     {
         var half = s.size * 0.5f + new Vector2(grow);
         half = Vector2.Max(half, Vector2.Zero);
         float r = Math.Clamp(s.cornerRadius + grow, 0f, MathF.Min(half.X, half.Y));
         if (s.cornerRadius <= 0f) r = 0f;
-        int seg = r <= 0f ? 0 : QuarterSegments;
+        int seg = r <= 0f ? 0 : q;
         int n = 0;
         // corners counter-clockwise from the top right
         Span<Vector2> corners = stackalloc Vector2[4]
@@ -110,9 +128,9 @@ public static class ShapeGeometry
         return n;
     }
 
-    static int Ellipse(Vector2 c, Vector2 radii, Span<Vector2> into)
+    static int Ellipse(Vector2 c, Vector2 radii, Span<Vector2> into, int q)
     {
-        int n = QuarterSegments * 4;
+        int n = q * 4;
         radii = Vector2.Max(radii, Vector2.Zero);
         for (int i = 0; i < n; i++)
         {
@@ -152,12 +170,12 @@ public static class ShapeGeometry
         return n;
     }
 
-    static int Capsule(Shape s, float grow, Span<Vector2> into)
+    static int Capsule(Shape s, float grow, Span<Vector2> into, int q)
     {
         var d = s.to - s.from;
         float ang = d.LengthSquared() < 1e-10f ? 0f : MathF.Atan2(d.Y, d.X);
         float r = MathF.Max(0f, s.thickness * 0.5f + grow);
-        int seg = QuarterSegments * 2;
+        int seg = q * 2;
         int n = 0;
         // the end cap around "to", then the cap around "from"
         for (int i = 0; i <= seg; i++)

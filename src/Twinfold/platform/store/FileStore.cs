@@ -14,9 +14,12 @@ public sealed class FileStore : MemoryStore
 {
     public const string FileName = "store.json";
     const int FormatVersion = 1;
+    static readonly byte[] Utf8ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
     readonly IClock clock;
     bool writeFaultLogged;
+    // The main file held entries that could not be read: the next save must not push it over the backup.
+    bool mainDamaged;
 
     public string MainPath { get; }
     public string BackupPath => MainPath + ".bak";
@@ -27,6 +30,11 @@ public sealed class FileStore : MemoryStore
 
     /// <summary>False after a save could not be written; the values are then kept in memory only.</summary>
     public bool Writable { get; private set; } = true;
+
+    /// <summary>Why the last save failed (file and reason), or null when it was written.</summary>
+    public override string? SaveFault => saveFault;
+
+    string? saveFault;
 
     /// <summary>Opens (or starts) the store in <paramref name="folder"/>; the clock names set-aside copies.</summary>
     public FileStore(string folder, IClock? clock = null)
@@ -41,6 +49,7 @@ public sealed class FileStore : MemoryStore
         {
             Writable = false;
             writeFaultLogged = true;
+            saveFault = "the store folder " + folder + " cannot be created: " + e.Message;
             Log.Error("Store folder " + folder + " cannot be created (" + e.Message + "); the game keeps its progress in memory for this run");
             return;
         }
@@ -53,15 +62,16 @@ public sealed class FileStore : MemoryStore
     void Load()
     {
         bool mainExisted = File.Exists(MainPath);
-        if (mainExisted && TryRead(MainPath, out var fromMain))
+        if (mainExisted && TryRead(MainPath, out var fromMain, out var badKeys))
         {
             Fill(fromMain);
             LoadedFrom = "main";
+            if (badKeys.Count > 0) RepairFromBackup(badKeys);
             return;
         }
         // A save interrupted between its two renames leaves no main file but a complete, flushed
         // temporary one: that is the newest progress.
-        if (!mainExisted && File.Exists(TempPath) && TryRead(TempPath, out var fromTemp, quiet: true))
+        if (!mainExisted && File.Exists(TempPath) && TryRead(TempPath, out var fromTemp, out _, quiet: true))
         {
             Fill(fromTemp);
             LoadedFrom = "temp";
@@ -69,7 +79,7 @@ public sealed class FileStore : MemoryStore
             HasUnsavedChanges = true;
             return;
         }
-        if (File.Exists(BackupPath) && TryRead(BackupPath, out var fromBackup))
+        if (File.Exists(BackupPath) && TryRead(BackupPath, out var fromBackup, out _))
         {
             Fill(fromBackup);
             LoadedFrom = "backup";
@@ -84,17 +94,48 @@ public sealed class FileStore : MemoryStore
         foreach (var pair in read) values[pair.Key] = pair.Value;
     }
 
-    /// <summary>Reads one store file; a file that cannot be read is set aside and logged in one line.</summary>
-    bool TryRead(string path, out Dictionary<string, object> read, bool quiet = false)
+    /// <summary>
+    /// The main file was read but some entries were not: each such key takes its value from the
+    /// backup when the backup has a sound one, and the main file is rewritten at the next save
+    /// without being rotated over that backup.
+    /// </summary>
+    void RepairFromBackup(List<(string key, string shown)> badKeys)
+    {
+        mainDamaged = true;
+        HasUnsavedChanges = true;
+        Dictionary<string, object>? backup = null;
+        if (File.Exists(BackupPath) && TryRead(BackupPath, out var fromBackup, out _)) backup = fromBackup;
+        var fates = new List<string>(badKeys.Count);
+        foreach (var (key, shown) in badKeys)
+        {
+            if (backup != null && backup.TryGetValue(key, out object? kept))
+            {
+                values[key] = kept;
+                fates.Add(shown + " (the backup's value is kept)");
+            }
+            else fates.Add(shown + " (no sound value in the backup: its default applies)");
+        }
+        // The next save drops the bad entries from the main file: their text is kept in a dated copy.
+        string aside = SetAside(MainPath, copy: true);
+        Log.Error("Store file " + MainPath + ": entries with a bad type or value: " + string.Join(", ", fates)
+            + (backup != null ? "; the backup " + Path.GetFileName(BackupPath) + " is kept as it is" : "")
+            + (aside != MainPath ? ", the file as it was is kept as " + Path.GetFileName(aside) : ""));
+    }
+
+    /// <summary>
+    /// Reads one store file; a file that cannot be read is set aside and logged in one line.
+    /// <paramref name="badKeys"/> names the entries that were skipped.
+    /// </summary>
+    bool TryRead(string path, out Dictionary<string, object> read, out List<(string key, string shown)> badKeys, bool quiet = false)
     {
         read = new Dictionary<string, object>(StringComparer.Ordinal);
+        badKeys = new List<(string key, string shown)>();
         string fault;
-        int skipped = 0;
         try
         {
             byte[] bytes = File.ReadAllBytes(path);
             if (bytes.Length == 0) fault = "the file is empty";
-            else fault = Parse(bytes, read, ref skipped);
+            else fault = Parse(bytes, read, badKeys);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -102,10 +143,13 @@ public sealed class FileStore : MemoryStore
         }
         if (fault.Length == 0)
         {
-            if (skipped > 0) Log.Error("Store file " + path + ": " + skipped + " entries with a bad type or value were skipped");
+            // The backup or an unfinished save only lends values; its own bad entries are named here.
+            if (badKeys.Count > 0 && path != MainPath)
+                Log.Error("Store file " + path + ": entries with a bad type or value were skipped: " + string.Join(", ", badKeys.Select(b => b.shown)));
             return true;
         }
         read.Clear();
+        badKeys.Clear();
         // A temporary file that cannot be read is only a save cut short; the next save replaces it.
         if (quiet) return false;
         string aside = SetAside(path);
@@ -115,12 +159,15 @@ public sealed class FileStore : MemoryStore
     }
 
     /// <summary>Fills <paramref name="read"/>; returns "" when the file is sound, else the fault.</summary>
-    static string Parse(byte[] bytes, Dictionary<string, object> read, ref int skipped)
+    static string Parse(byte[] bytes, Dictionary<string, object> read, List<(string key, string shown)> badKeys)
     {
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes);
+            // A file saved by an editor may begin with a UTF-8 byte order mark; it is not part of the JSON.
+            ReadOnlyMemory<byte> json = bytes;
+            if (bytes.AsSpan().StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
+            doc = JsonDocument.Parse(json);
         }
         catch (JsonException e)
         {
@@ -134,11 +181,13 @@ public sealed class FileStore : MemoryStore
             foreach (var entry in entries.EnumerateObject())
             {
                 if (TryReadEntry(entry.Value, out object? value)) read[entry.Name] = value!;
-                else skipped++;
+                else badKeys.Add((entry.Name, "\"" + entry.Name + "\" = " + Shorten(entry.Value.GetRawText())));
             }
         }
         return "";
     }
+
+    static string Shorten(string s) => s.Length <= 60 ? s : s[..57] + "...";
 
     static bool TryReadEntry(JsonElement e, out object? value)
     {
@@ -160,14 +209,16 @@ public sealed class FileStore : MemoryStore
         return value != null;
     }
 
-    string SetAside(string path)
+    /// <summary>Moves (or with <paramref name="copy"/> copies) a bad file to a dated name beside it; the path it has now, or <paramref name="path"/> when that fails.</summary>
+    string SetAside(string path, bool copy = false)
     {
         string stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = path + ".corrupt-" + stamp;
         for (int n = 2; File.Exists(aside); n++) aside = path + ".corrupt-" + stamp + "-" + n;
         try
         {
-            File.Move(path, aside);
+            if (copy) File.Copy(path, aside);
+            else File.Move(path, aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -184,12 +235,14 @@ public sealed class FileStore : MemoryStore
         try
         {
             WriteTemp();
-            if (File.Exists(MainPath)) File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, MainPath);
+            // A main file with damaged entries never becomes the backup: the backup holds the sound values.
+            if (File.Exists(MainPath) && !mainDamaged) File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
+            else File.Move(TempPath, MainPath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Writable = false;
+            saveFault = "the store file " + MainPath + " cannot be written: " + e.Message;
             if (!writeFaultLogged) Log.Error("Store file " + MainPath + " cannot be written (" + e.Message + "); the game keeps its progress in memory and retries at the next save");
             writeFaultLogged = true;
             return;
@@ -197,12 +250,14 @@ public sealed class FileStore : MemoryStore
         if (!Writable) Log.Info("Store file " + MainPath + " is written again");
         Writable = true;
         writeFaultLogged = false;
+        mainDamaged = false;
+        saveFault = null;
         base.Save();
     }
 
     void WriteTemp()
     {
-        using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = AtomicFile.CreateFresh(TempPath);
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();

@@ -17,4 +17,7 @@ public interface IKeyValueStore
 
     /// <summary>True while something was changed since the last save (drives the autosave).</summary>
     bool HasUnsavedChanges => false;
+
+    /// <summary>Why the last save did not reach its medium (what and why), or null when it did.</summary>
+    string? SaveFault => null;
 }

@@ -12,6 +12,9 @@ public class MemoryStore : IKeyValueStore
 
     public int Count => values.Count;
 
+    /// <summary>Memory cannot fail to take a save.</summary>
+    public virtual string? SaveFault => null;
+
     public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
     public void SetInt(string key, int value) => Put(key, value);

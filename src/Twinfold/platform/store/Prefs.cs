@@ -30,4 +30,10 @@ public static class Prefs
 
     /// <summary>Flushes the store to disk.</summary>
     public static void Save() => store.Save();
+
+    /// <summary>Flushes the store to disk when something changed since the last save.</summary>
+    public static void SaveIfChanged()
+    {
+        if (store.HasUnsavedChanges) store.Save();
+    }
 }

@@ -2,7 +2,9 @@ namespace Twinfold.Platform;
 
 /// <summary>
 /// Saves the store a few seconds after it changed (on real time, so a paused game still saves),
-/// and on quit or when the application is sent to the background. Lives on the hub.
+/// before every scene change, and on quit or when the application is sent to the background.
+/// Progress itself is flushed where it changes; the delay is for values that change all the time.
+/// Lives on the hub.
 /// </summary>
 public sealed class StoreAutosave : Component
 {
@@ -10,6 +12,25 @@ public sealed class StoreAutosave : Component
     public float interval = 3f;
 
     float sinceSave;
+    SceneManager? scenes;
+
+    protected internal override void Awake()
+    {
+        scenes = gameObject.engine.scenes;
+        scenes.sceneUnloaded += SaveBeforeNextScene;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (scenes != null) scenes.sceneUnloaded -= SaveBeforeNextScene;
+        scenes = null;
+    }
+
+    void SaveBeforeNextScene(string left)
+    {
+        sinceSave = 0f;
+        Prefs.SaveIfChanged();
+    }
 
     protected internal override void Update() => Tick(Time.unscaledDeltaTime);
 

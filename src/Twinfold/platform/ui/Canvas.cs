@@ -13,12 +13,9 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
 
-    static readonly List<Canvas> enabledCanvases = new();
-    static readonly List<Canvas> drawing = new();
     static readonly Comparison<Canvas> byOrder = Compare;
-    static int serialCounter;
-    static int layoutFrame = -1;
-    static Engine? layoutEngine;
+    // what is laid out while no game runs: nothing
+    static readonly CanvasLayout detached = new();
 
     string layerName = SortingLayers.UI;
     int layerIndex = SortingLayers.IndexOf(SortingLayers.UI);
@@ -53,7 +50,10 @@ public sealed class Canvas : Component
     public RectTransform rectTransform => rt ??= GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
     /// <summary>Canvases that draw, back to front, as of the last layout.</summary>
-    public static IReadOnlyList<Canvas> DrawOrder => drawing;
+    public static IReadOnlyList<Canvas> DrawOrder => Layout.drawing;
+
+    // each game lays out its own canvases, so one game's interface never draws in another
+    static CanvasLayout Layout => Engine.Current?.canvases ?? detached;
 
     public static float ScaleFor(int width, int height, float match)
     {
@@ -64,19 +64,20 @@ public sealed class Canvas : Component
     protected internal override void Awake()
     {
         _ = rectTransform;
-        Input.Attach();
     }
 
     protected internal override void OnEnable()
     {
-        serial = ++serialCounter;
-        enabledCanvases.Add(this);
+        var layout = gameObject.engine.canvases;
+        serial = ++layout.serialCounter;
+        layout.enabled.Add(this);
     }
 
     protected internal override void OnDisable()
     {
-        enabledCanvases.Remove(this);
-        drawing.Remove(this);
+        var layout = gameObject.engine.canvases;
+        layout.enabled.Remove(this);
+        layout.drawing.Remove(this);
     }
 
     bool IsRoot
@@ -95,13 +96,16 @@ public sealed class Canvas : Component
     /// </summary>
     public static void LayoutAll(bool force = false)
     {
-        if (!force && layoutFrame == Time.frameCount && layoutEngine == Engine.Current) return;
-        layoutFrame = Time.frameCount;
-        layoutEngine = Engine.Current;
+        var layout = Layout;
+        int frame = Engine.Current?.framesRun ?? -1;
+        if (!force && layout.layoutFrame == frame) return;
+        layout.layoutFrame = frame;
+        var drawing = layout.drawing;
         drawing.Clear();
-        for (int i = 0; i < enabledCanvases.Count; i++)
+        var enabled = layout.enabled;
+        for (int i = 0; i < enabled.Count; i++)
         {
-            var c = enabledCanvases[i];
+            var c = enabled[i];
             if (!c.IsAlive || !c.IsRoot) continue;
             c.scaleFactor = ScaleFor(Screen.width, Screen.height, c.matchWidthOrHeight);
             c.rectTransform.LayoutRoot(c.scaleFactor);
@@ -115,8 +119,8 @@ public sealed class Canvas : Component
     void Begin()
     {
         graphics.Clear();
-        visitedFrame = Time.frameCount;
-        drawing.Add(this);
+        visitedFrame = gameObject.engine.framesRun;
+        gameObject.engine.canvases.drawing.Add(this);
     }
 
     // graphics on an object come before its children's; a nested canvas that overrides sorting takes its own branch.
@@ -187,5 +191,5 @@ public sealed class Canvas : Component
     }
 
     /// <summary>True when the canvas was laid out this frame (it draws).</summary>
-    internal bool Visited => visitedFrame == Time.frameCount;
+    internal bool Visited => visitedFrame == gameObject.engine.framesRun;
 }

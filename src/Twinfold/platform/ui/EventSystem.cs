@@ -12,8 +12,8 @@ namespace Twinfold.Platform;
 /// </summary>
 public sealed class EventSystem
 {
-    static EventSystem? instance;
-    static Engine? instanceEngine;
+    // the one used while no game runs
+    static readonly EventSystem detached = new();
 
     readonly PointerEventData data = new();
     GameObject? entered;
@@ -21,19 +21,8 @@ public sealed class EventSystem
     GameObject? clickTarget;
     bool wasHeld;
 
-    /// <summary>The event system of the current engine (a new engine gets a fresh one).</summary>
-    public static EventSystem current
-    {
-        get
-        {
-            if (instance == null || instanceEngine != Engine.Current)
-            {
-                instance = new EventSystem();
-                instanceEngine = Engine.Current;
-            }
-            return instance;
-        }
-    }
+    /// <summary>The event system of the running game (each engine has its own).</summary>
+    public static EventSystem current => Engine.Current?.eventSystem ?? detached;
 
     /// <summary>The topmost graphic under the finger as of this frame's input phase.</summary>
     public GameObject? hovered { get; private set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinfold.Mechanisms;
 
 namespace Twinfold.Play;
 
@@ -9,7 +10,7 @@ namespace Twinfold.Play;
 /// of their base on the ground; null where the kind has none.
 /// </summary>
 public sealed record BridgeData(
-    BridgeKind kind,
+    TypeBrigde kind,
     Vector2 platformSize,
     Vector2 posStart,
     Vector2 posMove,

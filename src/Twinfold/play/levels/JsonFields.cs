@@ -34,19 +34,47 @@ internal sealed class JsonFields
         return v.GetString();
     }
 
-    public float? Number(JsonElement obj, string key, string place, bool required = true)
+    /// <summary>A number within <paramref name="range"/>; NaN, infinities and values outside it are faults.</summary>
+    public float? Number(JsonElement obj, string key, string place, NumberRange range, bool required = true)
     {
         if (!obj.TryGetProperty(key, out var v))
         {
             if (required) Fault(place, key + " missing");
             return null;
         }
-        if (v.ValueKind != JsonValueKind.Number || !float.IsFinite(v.GetSingle()))
+        if (!TryFinite(v, out float value))
         {
             Fault(place, key + " must be a number");
             return null;
         }
-        return v.GetSingle();
+        if (!range.Contains(value))
+        {
+            Fault(place, Named(key, place) + NumberRange.Text(value) + " is outside " + range);
+            return null;
+        }
+        return value;
+    }
+
+    /// <summary>A whole number within <paramref name="range"/>.</summary>
+    public int? Whole(JsonElement obj, string key, string place, NumberRange range, bool required = true)
+    {
+        float? v = Number(obj, key, place, range, required);
+        if (v is not { } value) return null;
+        if (value != MathF.Floor(value))
+        {
+            Fault(place, Named(key, place) + "must be a whole number, not " + NumberRange.Text(value));
+            return null;
+        }
+        return (int)value;
+    }
+
+    /// <summary>The field's name before its value, unless the place already is that name (top-level fields).</summary>
+    static string Named(string key, string place) => place == key ? "" : key + " ";
+
+    static bool TryFinite(JsonElement v, out float value)
+    {
+        value = 0f;
+        return v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out value) && float.IsFinite(value);
     }
 
     public bool? Bool(JsonElement obj, string key, string place)
@@ -60,22 +88,25 @@ internal sealed class JsonFields
         return v.GetBoolean();
     }
 
-    /// <summary>A point written as [x, y].</summary>
-    public Vector2? Point(JsonElement obj, string key, string place, bool required = true)
+    /// <summary>A point written as [x, y], both within <paramref name="range"/>.</summary>
+    public Vector2? Point(JsonElement obj, string key, string place, NumberRange range, bool required = true)
     {
         if (!obj.TryGetProperty(key, out var v))
         {
             if (required) Fault(place, key + " missing");
             return null;
         }
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2
-            || v[0].ValueKind != JsonValueKind.Number || v[1].ValueKind != JsonValueKind.Number
-            || !float.IsFinite(v[0].GetSingle()) || !float.IsFinite(v[1].GetSingle()))
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2 || !TryFinite(v[0], out float x) || !TryFinite(v[1], out float y))
         {
             Fault(place, key + " must be a point [x, y]");
             return null;
         }
-        return new Vector2(v[0].GetSingle(), v[1].GetSingle());
+        if (!range.Contains(x) || !range.Contains(y))
+        {
+            Fault(place, Named(key, place) + "[" + NumberRange.Text(x) + ", " + NumberRange.Text(y) + "] is outside " + range);
+            return null;
+        }
+        return new Vector2(x, y);
     }
 
     public TEnum? Enum<TEnum>(JsonElement obj, string key, string place) where TEnum : struct, System.Enum

@@ -26,9 +26,6 @@ public static class LevelBuilder
     }
 
     /// <summary>The template of a level resource path, null for other paths and for levels that do not load.</summary>
-    /// <summary>True when the file of level <paramref name="number"/> is there (broken or not).</summary>
-    public static bool FileExists(int number) => File.Exists(Resources.ResolveAssetPath(LevelLoader.AssetPath(number)));
-
     public static Template? Resolve(string path)
     {
         if (!path.StartsWith(LevelLoader.ResourcePrefix, StringComparison.Ordinal)) return null;

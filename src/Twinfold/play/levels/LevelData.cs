@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Twinfold.App;
+using Twinfold.Mechanisms;
 
 namespace Twinfold.Play;
 
@@ -80,7 +81,7 @@ public sealed class LevelData
             for (float y = lo.Y + 0.25f; y < lo.Y + b.platformSize.Y; y += 1f)
                 for (float x = lo.X + 0.25f; x < lo.X + b.platformSize.X; x += 1f)
                     Put(new Vector2(x, y), '=');
-            if (b.button1 is { } s1) Put(s1 + new Vector2(0, 0.1f), b.kind == BridgeKind.OneSwitchHolding ? '/' : 's');
+            if (b.button1 is { } s1) Put(s1 + new Vector2(0, 0.1f), b.kind == TypeBrigde.OneSwitchHolding ? '/' : 's');
             if (b.button2 is { } s2) Put(s2 + new Vector2(0, 0.1f), 's');
         }
         foreach (var f in fans)

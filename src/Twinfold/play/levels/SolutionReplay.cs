@@ -24,29 +24,16 @@ public static class SolutionReplay
         engine.scenes.LoadSceneNow(SceneName.GAME_PLAY);
     }
 
-    public static KeyCode KeyOf(SolutionInput input) => input switch
-    {
-        SolutionInput.Left => KeyCode.Left,
-        SolutionInput.Right => KeyCode.Right,
-        SolutionInput.Jump => KeyCode.Space,
-        SolutionInput.Swap => KeyCode.Tab,
-        SolutionInput.Pause => KeyCode.P,
-        _ => KeyCode.LeftShift,
-    };
-
     /// <summary>Runs the script in frames of <paramref name="frame"/> seconds until the level is won or the script and its settle time are over.</summary>
     public static Result Run(Engine engine, SolutionScript script, float frame = 1f / 60f, Action<float>? onFrame = null)
     {
-        var events = script.Events();
-        int next = 0, frames = 0;
+        var cursor = new ScriptCursor(script);
+        int frames = 0;
         float t = 0f, end = script.Duration;
         while (t <= end)
         {
-            while (next < events.Count && events[next].t <= t + 1e-4f)
-            {
-                var e = events[next++];
-                Input.SetKey(KeyOf(e.input), e.action == SolutionAction.Press);
-            }
+            cursor.Advance(t);
+            cursor.Apply(static (key, down) => Input.SetKey(key, down));
             engine.Tick(frame);
             frames++;
             t += frame;

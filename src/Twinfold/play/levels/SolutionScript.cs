@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Twinfold.App.Profile;
 using Twinfold.Platform;
 
 namespace Twinfold.Play;
@@ -13,6 +14,10 @@ public sealed class SolutionScript
     /// <summary>How long a tap holds its control: three physics steps.</summary>
     public const float TapSeconds = 0.06f;
     public const float MaxSeconds = 120f;
+    public const float MaxSettle = 30f;
+    static readonly NumberRange Times = new(0f, MaxSeconds);
+    static readonly NumberRange Settles = new(0f, MaxSettle);
+    static readonly NumberRange Levels = new(1f, KeyPref.MAX_LEVEL);
 
     public int level;
     public string note = "";
@@ -22,7 +27,9 @@ public sealed class SolutionScript
     /// <summary>Time of the last step plus the settle time: how long a replay runs.</summary>
     public float Duration => (steps.Count == 0 ? 0 : steps[^1].t + (steps[^1].action == SolutionAction.Tap ? TapSeconds : 0)) + settle;
 
-    public static string AssetPath(int number) => "levels/solutions/Level_" + number + ".solution.json";
+    public static string FileName(int number) => LevelLoader.FilePrefix + number + ".solution.json";
+
+    public static string AssetPath(int number) => "levels/solutions/" + FileName(number);
 
     /// <summary>Taps expanded into a press and a release, in time order: what a replay feeds the controls.</summary>
     public List<SolutionStep> Events()
@@ -45,7 +52,7 @@ public sealed class SolutionScript
     /// <summary>The solution of level N, or null with the faults logged and added to <paramref name="errors"/>.</summary>
     public static SolutionScript? Load(int number, List<string> errors)
     {
-        string fileName = "Level_" + number + ".solution.json";
+        string fileName = FileName(number);
         string? text = Resources.LoadText(AssetPath(number));
         if (text == null)
         {
@@ -61,6 +68,23 @@ public sealed class SolutionScript
             return null;
         }
         return script;
+    }
+
+    /// <summary>A script file anywhere on disk (a designer's draft), or null with the faults logged and added to <paramref name="errors"/>.</summary>
+    public static SolutionScript? LoadFile(string path, List<string> errors)
+    {
+        string? text = null;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.Add(path + ": cannot be read (" + e.Message + ")");
+            Log.Error(errors[^1]);
+            return null;
+        }
+        return Parse(Path.GetFileName(path), text, errors);
     }
 
     /// <summary>Parses and checks a script; faults name the file and the step.</summary>
@@ -90,11 +114,10 @@ public sealed class SolutionScript
         }
         var script = new SolutionScript
         {
-            level = (int)(f.Number(root, "level", "level") ?? 0),
+            level = f.Whole(root, "level", "level", Levels) ?? 0,
             note = f.String(root, "note", "note", false) ?? "",
-            settle = f.Number(root, "settle", "settle", false) ?? 2f,
+            settle = f.Number(root, "settle", "settle", Settles, false) ?? 2f,
         };
-        if (script.settle < 0) f.Fault("settle", "must not be negative");
         if (!root.TryGetProperty("steps", out var steps) || steps.ValueKind != JsonValueKind.Array || steps.GetArrayLength() == 0)
         {
             f.Fault("steps", "missing or empty");
@@ -111,7 +134,7 @@ public sealed class SolutionScript
                 f.Fault(place, "must be an object");
                 continue;
             }
-            float? t = f.Number(s, "t", place);
+            float? t = f.Number(s, "t", place, Times);
             SolutionAction? action = null;
             string? inputName = null;
             foreach (var (key, a) in new[] { ("press", SolutionAction.Press), ("release", SolutionAction.Release), ("tap", SolutionAction.Tap) })
@@ -137,7 +160,6 @@ public sealed class SolutionScript
                 continue;
             }
             if (t == null) continue;
-            if (t < 0 || t > MaxSeconds) f.Fault(place, "t " + t + " is outside 0.." + MaxSeconds);
             if (t < last) f.Fault(place, "t " + t + " comes before the previous step (" + last + ")");
             last = Math.Max(last, t.Value);
             switch (action)

@@ -4,9 +4,12 @@ using Twinfold.Platform;
 namespace Twinfold.Play;
 
 /// <summary>
-/// The play camera's follow rig: it glides towards the weighted centre of its targets and keeps the
-/// whole view inside its bounds. A view larger than the bounds is narrowed to fit them, so no edge
-/// of the picture ever shows what lies beyond the level. Runs after every frame hook and tween.
+/// The play camera's follow rig: it glides towards the weighted centre of its targets, which it puts
+/// in the middle of the screen's clear part (between the controls and the caption), and keeps that
+/// clear part inside its bounds: the floor stands above the controls, the top of the level comes out
+/// under the caption. A view larger than the bounds (the look control) is centred on them; the ground
+/// art runs on past the level's edges, so what shows there is more of the same world.
+/// Runs after every frame hook and tween.
 /// </summary>
 public sealed class CameraRig : Component
 {
@@ -19,6 +22,8 @@ public sealed class CameraRig : Component
 
     /// <summary>How quickly the camera closes on its target: the gap shrinks by e every 1/sharpness seconds.</summary>
     public float followSharpness = 6f;
+    /// <summary>How far above its target the camera aims (world units): a character's feet are its target, and what it climbs to matters more than the floor under it.</summary>
+    public float lookAbove = 1.4f;
     public Camera camera = null!;
     public CameraRigBounds? bounds;
 
@@ -79,7 +84,7 @@ public sealed class CameraRig : Component
         }
         if (wx <= 0f && wy <= 0f) return false;
         if (wx > 0f) goal.X = x / wx;
-        if (wy > 0f) goal.Y = y / wy;
+        if (wy > 0f) goal.Y = y / wy + lookAbove - (bounds != null && bounds.useBounds ? bounds.ClearMiddleOffset(camera.orthographicSize) : 0f);
         return true;
     }
 
@@ -96,14 +101,14 @@ public sealed class CameraRig : Component
 
     Vector2 Clamp(Vector2 centre, CameraRigBounds b)
     {
-        float width = b.right - b.left, height = b.top - b.bottom;
-        if (width <= 0f || height <= 0f) return centre;
-        float aspect = camera.aspect;
-        float fit = MathF.Min(height * 0.5f, width * 0.5f / aspect);
-        if (camera.orthographicSize > fit) camera.orthographicSize = fit;
-        float halfH = camera.orthographicSize, halfW = halfH * aspect;
-        centre.X = Math.Clamp(centre.X, b.left + halfW, MathF.Max(b.left + halfW, b.right - halfW));
-        centre.Y = Math.Clamp(centre.Y, b.bottom + halfH, MathF.Max(b.bottom + halfH, b.top - halfH));
+        float halfH = camera.orthographicSize, halfW = halfH * camera.aspect;
+        centre.X = Fit(centre.X, b.left + halfW, b.right - halfW);
+        // the clear part's bottom may not go below the level's floor, nor the view's bottom below the bounds
+        float low = MathF.Min(b.bottom + halfH, b.bottom + b.floorLift + halfH - 2f * halfH * b.bottomBand);
+        float high = b.top - halfH + 2f * halfH * b.topBand;
+        centre.Y = Fit(centre.Y, low, high);
         return centre;
     }
+
+    static float Fit(float v, float low, float high) => low <= high ? Math.Clamp(v, low, high) : (low + high) * 0.5f;
 }

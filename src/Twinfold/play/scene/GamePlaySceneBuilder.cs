@@ -48,7 +48,8 @@ public static class GamePlaySceneBuilder
         scene.effectWin = WinEffectTemplate.Template;
         var safe = RectTransform.Create("SafeArea", hudRoot).Stretch();
         safe.gameObject.AddComponent<SafeAreaTop>();
-        BuildTop(safe.transform, scene);
+        // the camera keeps the level clear of the caption and the hearts; the key slots and pause are small enough to look past
+        follow.topDisplay = BuildTop(safe.transform, scene);
 
         var controllerTouch = new GameObject("TouchManager").AddComponent<TouchManager>();
 
@@ -81,6 +82,8 @@ public static class GamePlaySceneBuilder
         scene.joystick = stick;
         scene.joystickImg = lookImg;
 
+        follow.bottomControls = new[] { left.GetComponent<RectTransform>()!, right.GetComponent<RectTransform>()!, jumpImg.rectTransform, swapImg.rectTransform, lookImg.rectTransform };
+
         BuildMissingLevel(hudRoot, scene);
 
         var input = new GameObject("PlayInput").AddComponent<PlayInput>();
@@ -98,7 +101,7 @@ public static class GamePlaySceneBuilder
         controller.cameraFollow = follow;
     }
 
-    static void BuildTop(Transform top, GameScene scene)
+    static RectTransform[] BuildTop(Transform top, GameScene scene)
     {
         var pauseImg = ControlBody(top, "PauseBtn", new Vector2(0f, 1f), new Vector2(100f, -100f), PauseSize, HudArt.Pause(), "P");
         pauseImg.color = Color.Hex("#8E6CF0");
@@ -121,6 +124,7 @@ public static class GamePlaySceneBuilder
         var magnet = SceneUi.Label(top, "TimeMagnetTxt", "", new Vector2(1f, 1f), new Vector2(-150f, -170f), new Vector2(220f, 70f), 44f, Palette.GoldLight);
         DialogKit.Icon(magnet.transform, "MagnetIcon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), 56f, HudArt.Magnet());
         scene.timeMagnetTxt = magnet;
+        return new[] { caption.rectTransform, hearts.rectTransform };
     }
 
     static Button MoveButton(Transform root, string name, Vector2 at, bool left, string key)

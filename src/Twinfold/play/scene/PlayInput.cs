@@ -1,3 +1,4 @@
+using Twinfold.App.UI;
 using Twinfold.Platform;
 
 namespace Twinfold.Play;
@@ -8,6 +9,7 @@ namespace Twinfold.Play;
 /// swap, Shift holds the look control, P pauses. A key let go while the other direction is still
 /// held hands the run back to it, as a finger sliding between the buttons would; a direction held
 /// while control was away (a swap, a bridge being shown) takes effect as soon as control returns.
+/// While a popup is open the keys are the popup's alone (Escape closes it).
 /// </summary>
 public sealed class PlayInput : Component
 {
@@ -27,6 +29,13 @@ public sealed class PlayInput : Component
 
     protected internal override void Update()
     {
+        // an open popup takes the keys: nothing reaches the level behind it, and what was held is let go
+        if (BoxController.Existing is { } boxes && !boxes.IsEmptyStackBox())
+        {
+            LetGo();
+            return;
+        }
+
         bool left = Left, right = Right;
         if (left != leftHeld || right != rightHeld)
         {
@@ -58,5 +67,13 @@ public sealed class PlayInput : Component
         if (Input.GetKeyDown(KeyCode.Up) || Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.Space)) touchManager.TouchJump();
         if (Input.GetKeyDown(KeyCode.Tab) || Input.GetKeyDown(KeyCode.E)) gameScene.changePlayerBtn.onClick.Invoke();
         if (Input.GetKeyDown(KeyCode.P) && gameScene.pauseBtn.gameObject.activeInHierarchy) gameScene.pauseBtn.onClick.Invoke();
+    }
+
+    void LetGo()
+    {
+        if (leftHeld) leftBtn.PointerExit();
+        if (rightHeld) rightBtn.PointerExit();
+        if (lookHeld) lookControl.PointerUp();
+        leftHeld = rightHeld = lookHeld = false;
     }
 }

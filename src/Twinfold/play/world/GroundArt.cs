@@ -7,7 +7,7 @@ namespace Twinfold.Play;
 /// Draws the level's ground as sandstone masonry: bricks in offset rows with a little colour of their
 /// own (seeded by position, so a wall looks the same every time), a warm highlight on top edges, a
 /// shadow under overhangs, rounded outer corners, moss on some top edges and one dark outline around
-/// the whole mass. Built once; nothing moves, so it costs nothing per frame but drawing.
+/// the whole mass. Built once and marked static: the host draws it into a picture once.
 /// </summary>
 public static class GroundArt
 {
@@ -50,6 +50,8 @@ public static class GroundArt
         var trim = ShapeBuilder.Renderer(root.transform, "Trim", SortingLayers.Map, TrimOrder);
         var mossBack = ShapeBuilder.Renderer(root.transform, "MossBack", SortingLayers.Map, MossBackOrder);
         var mossFront = ShapeBuilder.Renderer(root.transform, "MossFront", SortingLayers.Map, MossFrontOrder);
+        // the masonry never changes: the host draws it once into a picture
+        outline.isStatic = mortar.isStatic = bricks.isStatic = trim.isStatic = mossBack.isStatic = mossFront.isStatic = true;
 
         for (int gy = 0; gy < h; gy++)
         {

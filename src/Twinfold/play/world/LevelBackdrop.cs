@@ -6,7 +6,8 @@ namespace Twinfold.Play;
 /// <summary>
 /// The night behind a level: an indigo sky that follows the camera, far hills and near ruined arches
 /// that slide at their own pace as the camera moves (parallax), and a few motes drifting in the air.
-/// Each frame it only moves its layers and the motes' centres.
+/// Each frame it only moves its layers and the motes' centres; the moon, hills and ruins never change
+/// their drawing, so they are marked static and drawn from pictures.
 /// </summary>
 public sealed class LevelBackdrop : Component
 {
@@ -90,6 +91,7 @@ public sealed class LevelBackdrop : Component
             moon.Add(Shape.Star(p, 0.09f + 0.06f * StableNoise.At(i, 3, 200), 0.03f, 4, Color.Hex("#DCE4FF").WithAlpha(0.35f + 0.3f * StableNoise.At(i, 4, 200))));
         }
         bd.moon = moon.transform;
+        moon.isStatic = true;
 
         var hills = ShapeBuilder.Renderer(root.transform, "Hills", SortingLayers.Default, HillsOrder);
         float horizon = -height * 0.12f;
@@ -101,11 +103,13 @@ public sealed class LevelBackdrop : Component
         }
         hills.Add(Shape.Rect(new Vector2(0f, horizon - 12f), new Vector2(width + 80f, 24f), WorldPalette.SkyBottom));
         bd.hills = hills.transform;
+        hills.isStatic = true;
 
         var ruins = ShapeBuilder.Renderer(root.transform, "Ruins", SortingLayers.Default, RuinsOrder);
         float baseY = -height * 0.22f;
         AddRuins(ruins, -width * 0.5f - 16f, width * 0.5f + 16f, baseY);
         bd.ruins = ruins.transform;
+        ruins.isStatic = true;
 
         var motes = ShapeBuilder.Renderer(root.transform, "Motes", SortingLayers.Default, MotesOrder);
         bd.moteHome = new Vector2[MoteCount];

@@ -47,6 +47,7 @@ public static class PoolTemplate
         box.offset = new Vector2((x0 + x1) * 0.5f, (y0 + triggerTop) * 0.5f);
         var trap = root.AddComponent<TrapCheckPoint>();
         if (checkPoint != null) trap.checkPoint = checkPoint;
+        root.AddComponent<Water>().colour = colour;
 
         var pool = root.AddComponent<PoolMotion>();
         pool.colour = colour;

@@ -6,14 +6,17 @@ namespace Twinfold.Play;
 /// <summary>
 /// The splash of a body falling into water: droplets thrown up in the water's colours and a ring of
 /// foam. One shared burst serves every pool (particles live in its fixed pool), so a splash allocates
-/// nothing once the first has been made.
+/// nothing once the first has been made. Each running game has its own burst.
 /// </summary>
 public static class WaterSplash
 {
     const int Droplets = 14;
     const int Order = 85;
-    static ParticleBurst? burst;
-    static Engine? owner;
+
+    sealed class Kept
+    {
+        public ParticleBurst? burst;
+    }
 
     /// <summary>Throws a splash at <paramref name="at"/> (on the surface) in <paramref name="colour"/>.</summary>
     public static void Spawn(Vector2 at, Color colour)
@@ -31,7 +34,8 @@ public static class WaterSplash
     {
         var engine = Engine.Current;
         if (engine == null) return null;
-        if (burst != null && owner == engine && burst.IsAlive) return burst;
+        var kept = engine.Local<Kept>();
+        if (kept.burst != null && kept.burst.IsAlive) return kept.burst;
         var go = new GameObject("WaterSplash");
         var b = go.AddComponent<ParticleBurst>();
         b.sortingLayerName = SortingLayers.Player;
@@ -52,8 +56,7 @@ public static class WaterSplash
         b.colors.Add(Color.White);
         b.colors.Add(Color.White);
         b.shapes.Add(Shape.Ellipse(Vector2.Zero, new Vector2(0.8f, 1f), Color.White));
-        burst = b;
-        owner = engine;
+        kept.burst = b;
         return b;
     }
 }

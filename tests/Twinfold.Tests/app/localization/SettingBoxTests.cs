@@ -52,7 +52,7 @@ public sealed class SettingBoxTests : IDisposable
 
         Assert.Equal("Japanese", Prefs.GetString("Language"));
         Assert.Equal("プレイ", LabelOf("PlayButton").text);
-        Assert.Equal("レベル " + GameController.LastLevelPlay, home.levelText.text);
+        Assert.Equal("レベル " + GameController.Instance.useProfile.currentLevel, home.levelText.text);
         Assert.Equal("設定", box.gameObject.GetComponentsInChildren<Text>().First(t => t.gameObject.name == "Title").text);
         Assert.Equal("設定", LabelOf("SettingsBtn").text);
         Assert.Equal(DialogStyle.Green, box.languageFaces[japanese].color);

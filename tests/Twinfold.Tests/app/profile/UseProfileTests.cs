@@ -61,9 +61,6 @@ public sealed class UseProfileTests : IDisposable
         Assert.Equal(0, store.GetInt(KeyPref.COIN, -1));
         Assert.Equal(0, profile.Coin);
         Assert.Equal(7, profile.Health);
-        // Values are stored unchanged, also below zero.
-        profile.Coin = -20;
-        Assert.Equal(-20, profile.Coin);
     }
 
     [Theory]
@@ -84,9 +81,6 @@ public sealed class UseProfileTests : IDisposable
     [Fact]
     public void Flushed_writes_save_the_store_and_plain_writes_do_not()
     {
-        profile.currentLevel = 4;
-        profile.Coin = 10;
-        profile.Health = 2;
         profile.rateStarGame = 1;
         profile.CurrentPlayerChoice = 3;
         profile.LastPlayerChoice = 3;
@@ -99,6 +93,12 @@ public sealed class UseProfileTests : IDisposable
             write();
             Assert.Equal(++saves, store.saves);
         }
+        // progress is on disk the moment it changes
+        Flushed(() => profile.currentLevel = 4);
+        Flushed(() => profile.Coin = 10);
+        Flushed(() => profile.Health = 2);
+        Flushed(() => profile.AddCoin(5));
+        Flushed(() => profile.AddHealth(-1));
         Flushed(() => profile.OnVibration = false);
         Flushed(() => profile.SetLastDayRewardIndex(2));
         Flushed(() => profile.SetGetRewarded(4, 5));
@@ -115,6 +115,8 @@ public sealed class UseProfileTests : IDisposable
         Assert.Equal(0, store.GetInt("FIRST_TIME_INSTALL", -1));
         Assert.Equal(9, store.GetInt("days_played", 0));
         Assert.Equal(4, store.GetInt("prefCurrentLevel", 0));
+        Assert.Equal(15, store.GetInt("prefCoin", 0));
+        Assert.Equal(1, store.GetInt("prefHealth", 0));
         Assert.Equal(1, store.GetInt("prefRateGame", 0));
         Assert.Equal(3, store.GetInt("prefCurrentPlayerChoice", 0));
         Assert.Equal(3, store.GetInt("prefLastPlayerChoice", 0));
@@ -202,5 +204,99 @@ public sealed class UseProfileTests : IDisposable
         Assert.True(profile.IsHasFullSkin());
         UseProfile.FullSkinSource = new Catalogue(false);
         Assert.False(profile.IsHasFullSkin());
+    }
+
+    // Levels, coins, hearts and dates the game could never have stored are read as sensible values and repaired.
+
+    [Theory]
+    [InlineData(KeyPref.CURRENT_LEVEL, 0, 1)]
+    [InlineData(KeyPref.CURRENT_LEVEL, -7, 1)]
+    [InlineData(KeyPref.CURRENT_LEVEL, int.MaxValue, KeyPref.MAX_LEVEL)]
+    [InlineData(KeyPref.CURRENT_LEVEL, 71, KeyPref.MAX_LEVEL)]
+    [InlineData(KeyPref.COIN, -1, 0)]
+    [InlineData(KeyPref.COIN, int.MinValue, 0)]
+    [InlineData(KeyPref.HEALTH, -3, 0)]
+    public void A_stored_value_out_of_range_reads_as_the_nearest_sensible_one_and_is_repaired(string key, int stored, int shown)
+    {
+        store.SetInt(key, stored);
+        int read = key switch
+        {
+            KeyPref.CURRENT_LEVEL => profile.currentLevel,
+            KeyPref.COIN => profile.Coin,
+            _ => profile.Health,
+        };
+        Assert.Equal(shown, read);
+        Assert.Equal(shown, store.GetInt(key, stored));
+        Assert.True(HeadlessGame.Logged(key));
+        Assert.Equal(1, store.saves);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(KeyPref.MAX_LEVEL)]
+    public void The_first_and_last_levels_are_kept_silently(int level)
+    {
+        store.SetInt(KeyPref.CURRENT_LEVEL, level);
+        Assert.Equal(level, profile.currentLevel);
+        Assert.Equal(0, store.saves);
+        Assert.Empty(Log.Recent());
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 3, 10, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(3, -10, 0)]
+    [InlineData(3, int.MinValue, 0)]
+    [InlineData(40, -15, 25)]
+    public void Coins_and_hearts_saturate_instead_of_wrapping(int have, int add, int after)
+    {
+        profile.Coin = have;
+        profile.Health = have;
+        profile.AddCoin(add);
+        profile.AddHealth(add);
+        Assert.Equal(after, profile.Coin);
+        Assert.Equal(after, profile.Health);
+    }
+
+    [Fact]
+    public void Spending_below_zero_stores_zero_and_says_so()
+    {
+        profile.Coin = 2;
+        profile.Coin = -20;
+        Assert.Equal(0, store.GetInt(KeyPref.COIN, -1));
+        Assert.True(HeadlessGame.Logged("prefCoin was to be set to -20"));
+    }
+
+    [Theory]
+    [InlineData("FIRST_TIME_OPEN_GAME")]
+    [InlineData("LAST_TIME_OPEN_GAME")]
+    [InlineData("LAST_DAY_REWARDED2")]
+    public void A_stored_date_near_the_end_of_the_calendar_reads_as_now_and_is_repaired(string key)
+    {
+        store.SetString(key, StoredDate.EncodeText(new DateTime(9999, 12, 31, 23, 0, 0, DateTimeKind.Utc)));
+
+        DateTime read = key switch
+        {
+            "FIRST_TIME_OPEN_GAME" => UseProfile.FirstTimeOpenGame,
+            "LAST_TIME_OPEN_GAME" => UseProfile.LastTimeOpenGame,
+            _ => profile.GetTimeLastClaimDailyLogin(DateTime.MinValue),
+        };
+
+        Assert.Equal(trusted.Now, read);
+        // the day arithmetic of the timers runs on it without leaving the calendar
+        Assert.Equal(trusted.Now.AddDays(1), read.AddDays(1));
+        Assert.True(StoredDate.TryParse(store.GetString(key, ""), out DateTime repaired));
+        Assert.Equal(trusted.Now, repaired);
+        Assert.True(HeadlessGame.Logged(key + " holds 9999-12-31"));
+    }
+
+    [Fact]
+    public void A_date_a_few_hours_ahead_is_believed()
+    {
+        // the trusted reading is saved only now and then; a date just written may be slightly ahead of it
+        DateTime ahead = trusted.Now.AddHours(3);
+        UseProfile.LastTimeOpenGame = ahead;
+        Assert.Equal(ahead, UseProfile.LastTimeOpenGame);
+        Assert.DoesNotContain(Log.Recent(), l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 }

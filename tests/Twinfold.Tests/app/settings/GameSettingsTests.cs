@@ -100,6 +100,7 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("adLoadDelaySeconds", "\"soon\"")]
     [InlineData("linkPolicy", "\"javascript:alert(1)\"")]
     [InlineData("remoteConfigSource", "42")]
+    [InlineData("windowMultisampling", "\"yes\"")]
     public void A_bad_field_is_named_and_gets_its_default_while_the_others_are_kept(string field, string value)
     {
         folder.Write(GameSettings.FileName, "{\"adUnitBanner\": \"banner-7\", \"" + field + "\": " + value + "}");
@@ -125,7 +126,8 @@ public sealed class GameSettingsTests : IDisposable
               "adLoadDelaySeconds": 0,
               "network": "Offline",
               "linkGroupPage": "",
-              "adSdkKey": "k"
+              "adSdkKey": "k",
+              "windowMultisampling": true
             }
             """);
 
@@ -138,6 +140,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.False(s.NetworkOverride);
         Assert.Equal("", s.linkGroupPage);
         Assert.Equal("k", s.adSdkKey);
+        Assert.True(s.windowMultisampling);
     }
 
     [Fact]

@@ -184,6 +184,35 @@ public sealed class BoxControllerTests
         Assert.Equal(2, a.closeHookRuns);
     }
 
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.45f)]
+    public void A_dialog_shown_again_while_it_shrinks_opens_again_in_the_stack_and_closes_again(float after)
+    {
+        using var game = new HeadlessGame();
+        var a = TestBox.Make("A");
+        var stack = BoxController.Instance.boxStack;
+        a.Open();
+        game.Step();
+        a.Close();
+        game.Seconds(after);
+        Assert.True(a.IsClosing);
+
+        a.Open();
+        game.Seconds(1f);
+        Assert.True(a.gameObject.ActiveSelf, "the shrink that was under way does not hide the reopened dialog");
+        Assert.False(a.IsClosing);
+        Assert.Equal(new[] { (BaseBox)a }, stack);
+        Assert.Equal(1f, a.mainPanel!.transform.localScale.X, 3);
+        Assert.Equal(1, a.closeHookRuns);
+
+        a.Close();
+        game.Seconds(0.6f);
+        Assert.False(a.gameObject.ActiveSelf);
+        Assert.Empty(stack);
+        Assert.Equal(2, a.closeHookRuns);
+    }
+
     [Fact]
     public void A_scene_load_clears_the_stack_and_a_saved_dialog_is_reopened_once_per_registration()
     {

@@ -64,4 +64,42 @@ public sealed class TamperResistantClockTests
         Assert.Equal(Start, clock.Now);
         Assert.True(HeadlessGame.Logged(TamperResistantClock.LastReadingKey));
     }
+
+    [Theory]
+    [InlineData(3155378975999999999L, "9999-12-31")]
+    [InlineData(3155378975000000000L, "9999-12-31")]
+    [InlineData(788608224000000000L, "2500-01-01")]
+    [InlineData(0L, "0001-01-01")]
+    public void An_impossible_saved_reading_is_discarded_and_the_clock_runs_on(long ticks, string shown)
+    {
+        Log.toConsole = false;
+        Log.ClearRecent();
+        var store = new MemoryStore();
+        store.SetString(TamperResistantClock.LastReadingKey, ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        TimeSpan run = TimeSpan.Zero;
+
+        var clock = new TamperResistantClock(new ManualClock(Start), store, () => run);
+        run = TimeSpan.FromDays(2);
+
+        Assert.Equal(Start.AddDays(2), clock.Now);
+        Assert.True(HeadlessGame.Logged(TamperResistantClock.LastReadingKey + " holds " + shown));
+        // the next start finds a sound reading again
+        Log.ClearRecent();
+        var next = new TamperResistantClock(new ManualClock(Start), store, () => TimeSpan.Zero);
+        Assert.Equal(Start.AddDays(2), next.Now);
+        Assert.Empty(Log.Recent());
+    }
+
+    [Fact]
+    public void A_device_clock_at_the_end_of_the_calendar_is_held_at_a_bound_the_clock_can_run_from()
+    {
+        Log.toConsole = false;
+        Log.ClearRecent();
+        TimeSpan run = TimeSpan.Zero;
+        var clock = new TamperResistantClock(new ManualClock(DateTime.MaxValue.AddHours(-1)), new MemoryStore(), () => run);
+        run = TimeSpan.FromDays(3);
+
+        Assert.Equal(TamperResistantClock.LatestPlausible.AddDays(3), clock.NowUtc);
+        Assert.True(HeadlessGame.Logged("The device clock says 9999-12-31"));
+    }
 }

@@ -53,4 +53,59 @@ public class TriggerRuleTests
         f.Steps(3);
         Assert.Equal(new[] { "trigger+zone", "trigger-zone" }, log.calls);
     }
+
+    // a wide body lands in a row of coins all at once: they are reported in the order they were made
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3, 4 })]
+    [InlineData(new[] { 4, 3, 2, 1, 0 })]
+    [InlineData(new[] { 2, 0, 4, 1, 3 })]
+    public void Triggers_entered_in_one_step_are_reported_in_the_order_they_were_made(int[] places)
+    {
+        using var f = new PhysicsFixture();
+        var expected = new List<string>();
+        foreach (int place in places)
+        {
+            PhysicsFixture.Box("coin" + place, new Vector2(-4 + 2 * place, 0), new Vector2(0.5f, 0.5f), "Trigger", trigger: true);
+            expected.Add("trigger+coin" + place);
+        }
+        var plank = PhysicsFixture.Box("plank", new Vector2(0, 0.8f), new Vector2(10, 1), "Player");
+        PhysicsFixture.Body(plank).gravityScale = 0f;
+        var log = plank.AddComponent<ContactRecorder>();
+
+        f.Steps(30);
+        Assert.Empty(log.calls);
+        plank.GetComponent<Rigidbody2D>()!.velocity = new Vector2(0, -3f);
+        f.Steps(4);
+
+        Assert.Equal(expected, log.calls);
+    }
+
+    [Fact]
+    public void Two_bodies_entering_one_trigger_in_the_same_step_are_each_reported_once()
+    {
+        using var f = new PhysicsFixture();
+        var coin = PhysicsFixture.Box("coin", new Vector2(0, 0), new Vector2(2, 2), "Trigger", trigger: true);
+        var coinLog = coin.AddComponent<ContactRecorder>();
+        var logs = new List<ContactRecorder>();
+        foreach (var (name, x) in new[] { ("left", -1.7f), ("right", 1.7f) })
+        {
+            var box = PhysicsFixture.Box(name, new Vector2(x, 0), Vector2.One, "Player");
+            var rb = PhysicsFixture.Body(box);
+            rb.gravityScale = 0f;
+            rb.velocity = new Vector2(-MathF.Sign(x) * 3f, 0);
+            logs.Add(box.AddComponent<ContactRecorder>());
+        }
+
+        f.Steps(4);
+        foreach (var log in logs) log.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
+        f.Steps(2);
+        foreach (var log in logs) log.transform.position += new Vector2(0, 6);
+        f.Steps(2);
+
+        Assert.Equal(new[] { "trigger+coin", "trigger-coin" }, logs[0].calls);
+        Assert.Equal(new[] { "trigger+coin", "trigger-coin" }, logs[1].calls);
+        Assert.Equal(4, coinLog.calls.Count);
+        Assert.Equal(new[] { "trigger+left", "trigger+right" }, coinLog.calls.Take(2).Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { "trigger-left", "trigger-right" }, coinLog.calls.Skip(2).Order(StringComparer.Ordinal));
+    }
 }

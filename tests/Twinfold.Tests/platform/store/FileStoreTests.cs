@@ -17,6 +17,7 @@ public sealed class FileStoreTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        else if (File.Exists(dir)) File.Delete(dir);
     }
 
     string Main => Path.Combine(dir, "store.json");
@@ -159,6 +160,96 @@ public sealed class FileStoreTests : IDisposable
         Assert.False(s.HasKey("b"));
         Assert.False(s.HasKey("d"));
         Assert.Equal(1, ErrorLines());
+        Assert.True(HeadlessGame.Logged("\"b\" = "));
+        Assert.True(HeadlessGame.Logged("\"d\" = 7"));
+    }
+
+    [Fact]
+    public void A_file_that_begins_with_a_byte_order_mark_is_read()
+    {
+        SaveTwice();
+        byte[] sound = File.ReadAllBytes(Main);
+        File.WriteAllBytes(Main, [0xEF, 0xBB, 0xBF, .. sound]);
+
+        var s = Open();
+
+        Assert.Equal("main", s.LoadedFrom);
+        Assert.Equal(200, s.GetInt("coin", 0));
+        Assert.False(File.Exists(Dated));
+        Assert.Equal(0, ErrorLines());
+    }
+
+    [Theory]
+    [InlineData("{\"type\":\"int\",\"value\":\"5\"}")]
+    [InlineData("{\"type\":\"int\",\"value\":5.5}")]
+    [InlineData("{\"value\":5}")]
+    [InlineData("5")]
+    public void A_mistyped_entry_takes_the_backup_value_and_never_replaces_the_good_backup(string badEntry)
+    {
+        var first = Open();
+        first.SetInt("prefCurrentLevel", 12);
+        first.SetInt("coin", 100);
+        first.Save();
+        first.SetInt("coin", 200);
+        first.Save();
+        // The backup now holds level 12; the main file's level entry is damaged by hand.
+        string damaged = "{\"format\":1,\"values\":{\"prefCurrentLevel\":" + badEntry + ",\"coin\":{\"type\":\"int\",\"value\":200}}}";
+        File.WriteAllText(Main, damaged);
+        Log.ClearRecent();
+
+        var s = Open();
+
+        Assert.Equal(12, s.GetInt("prefCurrentLevel", 1));
+        Assert.Equal(200, s.GetInt("coin", 0));
+        var errors = Log.Recent().FindAll(l => l.StartsWith("ERROR", StringComparison.Ordinal));
+        Assert.Single(errors);
+        Assert.Contains("\"prefCurrentLevel\"", errors[0]);
+        Assert.Contains("backup", errors[0]);
+        // nothing is lost: the damaged file is kept as it was
+        Assert.Equal(damaged, File.ReadAllText(Dated));
+
+        // Saving writes a sound main file and leaves the good backup where it was.
+        Assert.True(s.HasUnsavedChanges);
+        s.Save();
+        Assert.Equal(12, Open().GetInt("prefCurrentLevel", 1));
+        Assert.DoesNotContain(badEntry, File.ReadAllText(Backup));
+        Assert.Contains("prefCurrentLevel", File.ReadAllText(Backup));
+        // Once the main file is sound again, saves rotate as before.
+        s.SetInt("coin", 300);
+        s.Save();
+        Assert.Contains("200", File.ReadAllText(Backup));
+    }
+
+    [Fact]
+    public void A_mistyped_entry_without_a_backup_value_is_named_and_gets_its_default()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Main, "{\"format\":1,\"values\":{\"prefCoin\":{\"type\":\"int\",\"value\":\"lots\"}}}");
+        var s = Open();
+        Assert.False(s.HasKey("prefCoin"));
+        Assert.True(HeadlessGame.Logged("\"prefCoin\" = {\"type\":\"int\",\"value\":\"lots\"} (no sound value in the backup"));
+    }
+
+    [Fact]
+    public void A_failed_save_says_which_file_and_why_until_a_save_succeeds()
+    {
+        var s = Open();
+        s.SetInt("coin", 1);
+        s.Save();
+        Assert.Null(s.SaveFault);
+
+        // The data folder is replaced by a plain file: nothing can be written there.
+        Directory.Delete(dir, recursive: true);
+        File.WriteAllText(dir, "");
+        s.SetInt("coin", 2);
+        s.Save();
+        Assert.Contains(Main, s.SaveFault);
+
+        File.Delete(dir);
+        Directory.CreateDirectory(dir);
+        s.Save();
+        Assert.Null(s.SaveFault);
+        Assert.Equal(2, Open().GetInt("coin", 0));
     }
 
     [Fact]

@@ -20,6 +20,8 @@ public sealed class CharacterBench : IDisposable
     public PlayerContain pair { get; }
     public List<object?> deaths { get; } = new();
 
+    readonly IKeyValueStore previousStore = Prefs.Store;
+
     public Player blue => pair.playerBlue;
     public Player red => pair.playerRed;
 
@@ -60,13 +62,26 @@ public sealed class CharacterBench : IDisposable
         return go;
     }
 
-    /// <summary>A deadly (or watery) trigger that sends the dead to a respawn point.</summary>
+    /// <summary>A trap or a pool's water (by its tag) that sends the dead to a respawn point.</summary>
     public static (GameObject zone, GameObject respawn) Hazard(string tag, Vector2 center, Vector2 size, Vector2 respawnAt)
     {
         var zone = Box(tag + "Zone", center, size, tag, "Default", true);
         var respawn = new GameObject(tag + "Respawn");
         respawn.transform.position = respawnAt;
         zone.AddComponent<TrapCheckPoint>().checkPoint = respawn;
+        switch (tag)
+        {
+            case NameTag.Trap:
+                zone.AddComponent<Trap>();
+                break;
+            case NameTag.BlueWater:
+            case NameTag.RedWater:
+            case NameTag.BlackWater:
+                zone.AddComponent<Water>().colour = tag == NameTag.BlueWater ? WaterType.Blue : tag == NameTag.RedWater ? WaterType.Red : WaterType.Black;
+                break;
+            default:
+                throw new ArgumentException("no hazard tagged " + tag, nameof(tag));
+        }
         return (zone, respawn);
     }
 
@@ -77,12 +92,28 @@ public sealed class CharacterBench : IDisposable
         p.rigidBody.velocity = Vector2.Zero;
     }
 
+    /// <summary>Runs a character along the floor until it reaches <paramref name="x"/>, then lets go of the button.</summary>
+    public void WalkTo(Player p, float x, float maxSeconds = 6f)
+    {
+        bool right = x > p.transform.position.X;
+        p.boolMoveRight = right;
+        p.boolMoveLeft = !right;
+        for (int i = 0; i < (int)(maxSeconds / Time.FixedStep); i++)
+        {
+            float at = p.transform.position.X;
+            if (right ? at >= x : at <= x) break;
+            Steps(1);
+        }
+        p.StopMove();
+        Steps(1);
+    }
+
     public void Dispose()
     {
         EventDispatcher.Instance.ClearAllListener();
         AudioMiddleware.Shutdown();
         Physics2D.ResetSettings();
-        Prefs.Use(new MemoryStore());
+        Prefs.Use(previousStore);
         game.Dispose();
     }
 }

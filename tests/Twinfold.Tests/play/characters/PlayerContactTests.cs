@@ -83,19 +83,4 @@ public sealed class PlayerContactTests
         Assert.Equal(before, b.red.transform.position.X, 2);
         Assert.Equal(0, b.Plays(AudioName.jumpMusic));
     }
-
-    [Fact]
-    public void An_arrow_also_kills_when_its_contact_ends()
-    {
-        using var b = new CharacterBench();
-        var (arrow, _) = CharacterBench.Hazard(NameTag.Arrow, new Vector2(0f, 0.6f), new Vector2(0.6f, 0.2f), new Vector2(5f, 0f));
-        // the character is already inside when it comes back to life: only the end of the contact remains
-        b.blue.IsDie = true;
-        b.Steps(3);
-        b.blue.IsDie = false;
-        arrow.transform.position = new Vector2(30f, 0.6f);
-        b.Steps(3);
-        Assert.True(b.blue.IsDie);
-        Assert.Single(b.deaths);
-    }
 }

@@ -16,6 +16,10 @@ public sealed class FlowRun : IDisposable
     public readonly List<string> errors = new();
     public readonly List<string> scenesLoaded = new();
     public HeadlessGame game = null!;
+    readonly string previousDataDir = AppPaths.DataDir;
+    readonly GameSettings previousSettings = GameSettings.Current;
+    readonly IKeyValueStore previousStore = Prefs.Store;
+    readonly IClock previousDevice = Clocks.Device, previousTamperResistant = Clocks.TamperResistant;
     public int frames;
     /// <summary>Interstitial cards counted as they were closed while waiting.</summary>
     public int interstitialsClosed;
@@ -226,8 +230,12 @@ public sealed class FlowRun : IDisposable
         }
         finally
         {
-            Prefs.Use(new MemoryStore());
-            GameSettings.Current = new GameSettings();
+            // the next test finds the data folder, settings and store it had before this run
+            AppPaths.DataDir = previousDataDir;
+            Prefs.Use(previousStore);
+            GameSettings.Current = previousSettings;
+            Clocks.Device = previousDevice;
+            Clocks.TamperResistant = previousTamperResistant;
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }

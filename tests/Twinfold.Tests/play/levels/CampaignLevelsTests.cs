@@ -1,14 +1,24 @@
 using Twinfold.App;
+using Twinfold.Mechanisms;
+using Twinfold.Platform;
 using Twinfold.Play;
 
 namespace Twinfold.Tests.Play.Levels;
 
 public class CampaignLevelsTests
 {
-    public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+    [Fact]
+    public void The_campaign_on_disk_runs_from_level_1_without_gaps_and_each_level_has_its_solution()
+    {
+        var levels = LevelLoader.NumbersOnDisk();
+        Assert.True(levels.Count >= 8, "the first eight levels are on disk");
+        Assert.Equal(Enumerable.Range(1, levels.Count), levels);
+        var solutions = Directory.GetFiles(Resources.ResolveAssetPath("levels/solutions"), "*.solution.json").Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        Assert.Equal(levels.Select(SolutionScript.FileName).Order(StringComparer.Ordinal), solutions);
+    }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(LevelsOnDisk.All), MemberType = typeof(LevelsOnDisk))]
     public void Level_loads_and_validates(int number)
     {
         using var game = new HeadlessGame();
@@ -29,7 +39,7 @@ public class CampaignLevelsTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(LevelsOnDisk.All), MemberType = typeof(LevelsOnDisk))]
     public void Level_has_a_solution_of_fair_length(int number)
     {
         using var game = new HeadlessGame();
@@ -41,6 +51,26 @@ public class CampaignLevelsTests
         Assert.Contains(script.steps, s => s.input == SolutionInput.Swap);
     }
 
+    [Theory]
+    [MemberData(nameof(LevelsOnDisk.All), MemberType = typeof(LevelsOnDisk))]
+    public void Every_item_a_level_lists_is_there_to_pick_up(int number)
+    {
+        // a level file must not promise a pick-up that the level in play does not show
+        using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
+        var data = LevelLoader.Load(number).level!;
+        SolutionReplay.StartLevel(game.engine, number);
+        game.Step();
+        int pickUps = 0;
+        void Count(Transform t)
+        {
+            if (t.gameObject.CompareTag(NameTag.Item)) pickUps++;
+            for (int i = 0; i < t.childCount; i++) Count(t.GetChild(i));
+        }
+        foreach (var root in game.engine.RootObjects) Count(root.transform);
+        Assert.Equal(data.items.Count, pickUps);
+    }
+
     [Fact]
     public void The_schedule_brings_each_mechanism_in_its_level()
     {
@@ -48,15 +78,15 @@ public class CampaignLevelsTests
         LevelData L(int n) => LevelLoader.Load(n).level!;
         Assert.Empty(L(1).bridges);
         Assert.Empty(L(1).hazards);
-        Assert.Contains(L(3).bridges, b => b.kind == BridgeKind.OneSwitch);
+        Assert.Contains(L(3).bridges, b => b.kind == TypeBrigde.OneSwitch);
         Assert.Equal(2, L(4).bridges.Count);
         var five = L(5);
         foreach (var kind in new[] { TileKind.BlueWater, TileKind.RedWater, TileKind.BlackWater })
             Assert.Contains(five.hazards, h => h.kind == kind);
         Assert.NotEmpty(five.coinShapes);
         Assert.NotEmpty(L(6).fans);
-        Assert.Contains(L(6).bridges, b => b.kind == BridgeKind.TwoSwitch);
-        Assert.Contains(L(7).bridges, b => b.kind == BridgeKind.OneSwitchHolding);
-        Assert.Contains(L(8).bridges, b => b.kind == BridgeKind.BridgeAuto);
+        Assert.Contains(L(6).bridges, b => b.kind == TypeBrigde.TwoSwitch);
+        Assert.Contains(L(7).bridges, b => b.kind == TypeBrigde.OneSwitchHolding);
+        Assert.Contains(L(8).bridges, b => b.kind == TypeBrigde.BridgeAuto);
     }
 }

@@ -1,3 +1,4 @@
+using Twinfold.Mechanisms;
 using Twinfold.Play;
 
 namespace Twinfold.Tests.Play.Levels;
@@ -70,13 +71,14 @@ public class LevelValidationTests
     [InlineData("\"kind\": \"OneSwitch\"", "\"kind\": \"Sideways\"", "objects[4] (Bridge): kind \"Sideways\" is not one of")]
     [InlineData("\"posMove\": [6, 1.75]", "\"posMove\": [6, 0.75]", "platform at posMove [6, 0.75] overlaps ground")]
     [InlineData("\"button1\": [8, 2]", "\"button1\": [8, 3]", "button1: at [8, 3] is not standing on ground")]
-    [InlineData("\"speed\": 2", "\"speed\": 0", "objects[4] (Bridge): speed must be above 0")]
-    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Item\", \"typeItem\": \"Jetpack\", \"at\": [6, 4]}", "objects[3] (Item): unknown typeItem \"Jetpack\"")]
+    [InlineData("\"speed\": 2", "\"speed\": 0", "objects[4] (Bridge): speed 0 is outside 0.1..50")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Item\", \"typeItem\": \"Jetpack\", \"at\": [6, 4]}", "objects[3] (Item): typeItem \"Jetpack\" is not one of")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Coin\", \"at\": [0.5, 4]}", "objects[3] (Coin): at [0.5, 4] is inside ground")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Portal\", \"at\": [6, 4]}", "objects[3] (Portal): unknown object type")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"star\", \"at\": [6, 4]}", "objects[3] (CoinShape): shape \"star\" cannot be used")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"pair\", \"at\": [10.9, 4]}", "a coin at [11.15, 4] is inside ground")]
-    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Fan\", \"at\": [3, 2], \"width\": 1, \"height\": -2, \"strength\": 30}", "objects[3] (Fan): width, height and strength must be above 0")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"pair\", \"at\": [9, 5.5], \"spaceX\": 4}", "a coin at [13, 5.5] lies outside the 12x6 grid")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Fan\", \"at\": [3, 2], \"width\": 1, \"height\": -2, \"strength\": 30}", "objects[3] (Fan): height -2 is outside 0.5..19")]
     [InlineData("\"redFacing\": -1", "\"redFacing\": 0", "redFacing: must be 1 (right) or -1 (left), not 0")]
     [InlineData("\"typeLevel\": \"OpenDoor\"", "\"typeLevel\": \"Rescue\"", "typeLevel: Rescue levels need a prison")]
     [InlineData("\"#####bb#####\",\n    \"############\"", "\"#####bb#####\",\n    \"#####.######\"", "grid row 5 col 5: hole in the floor")]
@@ -88,12 +90,120 @@ public class LevelValidationTests
     public void A_broken_level_names_file_place_and_fault(string find, string replace, string expected)
     {
         using var game = new HeadlessGame();
-        Assert.Contains(find, Sound);
-        var r = Parse(Sound.Replace(find, replace));
+        AssertRefused(Edit(Sound, find, replace), expected);
+    }
+
+    [Theory]
+    [InlineData("\"positionBlue\": [2, 2]", "\"positionBlue\": [1e10, 2]", "positionBlue: [1E+10, 2] is outside -34..68")]
+    [InlineData("\"limitCameraDown\": [6, 0]", "\"limitCameraDown\": [6, -1e10]", "limitCameraDown: [6, -1E+10] is outside -34..68")]
+    [InlineData("\"at\": [8.5, 3.3]", "\"at\": [8.5, 1e10]", "objects[1] (Key): at [8.5, 1E+10] is outside")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Fan\", \"at\": [3, 2], \"width\": 1e8, \"height\": 3, \"strength\": 45}", "objects[3] (Fan): width 1E+8 is outside 0.2..34")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Fan\", \"at\": [3, 2], \"width\": 1, \"height\": 3, \"strength\": 1e30}", "objects[3] (Fan): strength 1E+30 is outside 1..200")]
+    [InlineData("\"speed\": 2", "\"speed\": 1e-30", "objects[4] (Bridge): speed 1E-30 is outside 0.1..50")]
+    [InlineData("\"platform\": [2, 0.5]", "\"platform\": [1e-45, 0.5]", "objects[4] (Bridge): platform [1.4E-45, 0.5] is outside 0.1..34")]
+    [InlineData("\"speed\": 2", "\"speed\": 2, \"startDir\": 1e10", "objects[4] (Bridge): startDir 1E+10 is outside -1..1")]
+    [InlineData("\"speed\": 2", "\"speed\": 2, \"angleRotateButton\": -1e10", "objects[4] (Bridge): angleRotateButton -1E+10 is outside 0..90")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"pair\", \"at\": [6, 4], \"spaceX\": 1e-30}", "objects[3] (CoinShape): spaceX 1E-30 is outside 0.1..4")]
+    [InlineData("\"speed\": 2", "\"speed\": 1e39", "objects[4] (Bridge): speed must be a number")]
+    [InlineData("\"speed\": 2", "\"speed\": \"NaN\"", "objects[4] (Bridge): speed must be a number")]
+    [InlineData("\"speed\": 2", "\"speed\": NaN", "not valid JSON")]
+    [InlineData("\"redFacing\": -1", "\"redFacing\": -Infinity", "not valid JSON")]
+    public void A_number_out_of_its_range_is_refused_before_the_level_is_walked(string find, string replace, string expected)
+    {
+        using var game = new HeadlessGame();
+        AssertRefused(Edit(Sound, find, replace), expected);
+    }
+
+    // Edits that put something a character must touch where no character that may take it can get.
+    public static TheoryData<string[], string> OutOfReach => new()
+    {
+        { new[] { "\"at\": [8.5, 3.3]", "\"at\": [5.5, 1.5]" }, "objects[1] (Key): at [5.5, 1.5] lies in blue water, deadly to the red character" },
+        { new[] { "\"#####bb#####\"", "\"#####^^#####\"", "\"at\": [4.5, 3.3]", "\"at\": [5.5, 1.3]" }, "objects[0] (Key): at [5.5, 1.3] lies in spikes, deadly to the blue character" },
+        { new[] { "\"#####bb#####\"", "\"#####kk#####\"", "\"at\": [6, 4]", "\"at\": [6.5, 1.5]" }, "objects[3] (Coin): at [6.5, 1.5] lies in black water, deadly to both characters" },
+        { new[] { "\"#####bb#####\"", "\"#####^^#####\"", "{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"pair\", \"at\": [5.25, 1.25], \"spaceX\": 1}" }, "a coin at [6.25, 1.25] lies in spikes, deadly to both characters" },
+        { new[] { "\"#..........#\",\n    \"#..........#\",\n    \"#..........#\",\n    \"#..........#\"", "\"#.....#....#\",\n    \"#....#.#...#\",\n    \"#.....#....#\",\n    \"#..........#\"" }, "objects[3] (Coin): at [6, 4] is sealed in ground: no way leads to it from the starts" },
+        { new[] { "\"doorRed\": {\"at\": [9.5, 2]}", "\"doorRed\": {\"at\": [5.5, 1]}" }, "doorRed: at [5.5, 1] stands in b (a hazard)" },
+        { new[] { "\"#..........#\",\n    \"#..........#\",\n    \"#..........#\",\n    \"#..........#\"", "\"#........#.#\",\n    \"#.......#.##\",\n    \"#.......#.##\",\n    \"#.......#.##\"" }, "doorRed: at [9.5, 2] is sealed in ground: no way leads to it from the starts" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfReach))]
+    public void A_key_coin_or_door_out_of_reach_is_refused(string[] edits, string expected)
+    {
+        using var game = new HeadlessGame();
+        AssertRefused(Edit(Sound, edits), expected);
+    }
+
+    [Theory]
+    // blue wades blue water, so its key may lie in the blue pool; a coin there is the blue one's to take
+    [InlineData("\"at\": [4.5, 3.3]", "\"at\": [5.5, 1.5]")]
+    [InlineData("\"at\": [6, 4]", "\"at\": [6.5, 1.5]")]
+    public void A_pickup_in_water_its_taker_can_wade_is_allowed(string find, string replace)
+    {
+        using var game = new HeadlessGame();
+        var r = Parse(Edit(Sound, find, replace));
+        Assert.True(r.Ok, string.Join("\n", r.errors));
+    }
+
+    public static TheoryData<string, TypeBrigde> BridgeKinds()
+    {
+        var data = new TheoryData<string, TypeBrigde>();
+        foreach (var kind in Enum.GetValues<TypeBrigde>())
+        {
+            string switches = kind switch
+            {
+                TypeBrigde.TwoSwitch => ", \"button1\": [8, 2], \"button2\": [2.5, 2]",
+                TypeBrigde.BridgeAuto => "",
+                _ => ", \"button1\": [8, 2]",
+            };
+            data.Add(switches, kind);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BridgeKinds))]
+    public void Every_bridge_kind_of_the_game_is_a_kind_of_the_file(string switches, TypeBrigde kind)
+    {
+        using var game = new HeadlessGame();
+        var r = Parse(Edit(Sound, "\"kind\": \"OneSwitch\"", "\"kind\": \"" + kind + "\"", ", \"button1\": [8, 2]", switches));
+        Assert.True(r.Ok, string.Join("\n", r.errors));
+        Assert.Equal(kind, Assert.Single(r.level!.bridges).kind);
+    }
+
+    [Fact]
+    public void Every_item_kind_of_the_game_is_a_kind_of_the_file_and_a_number_is_not()
+    {
+        using var game = new HeadlessGame();
+        foreach (var kind in Enum.GetValues<TypeItem>())
+        {
+            var r = Parse(Edit(Sound, "{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Item\", \"typeItem\": \"" + kind + "\", \"at\": [6, 4]}"));
+            Assert.True(r.Ok, string.Join("\n", r.errors));
+            Assert.Equal(kind, Assert.Single(r.level!.items).typeItem);
+        }
+        var numbered = Parse(Edit(Sound, "{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Item\", \"typeItem\": \"3\", \"at\": [6, 4]}"));
+        Assert.Contains(numbered.errors, e => e.Contains("objects[3] (Item): typeItem \"3\" is not one of HealthPlus, Magnet", StringComparison.Ordinal));
+    }
+
+    /// <summary>The text gives no level, and a logged fault naming the file says <paramref name="expected"/>.</summary>
+    static void AssertRefused(string json, string expected)
+    {
+        var r = Parse(json);
         Assert.False(r.Ok);
         Assert.Null(r.level);
-        Assert.Contains(r.errors, e => e.Contains(expected, StringComparison.Ordinal) && e.StartsWith("Level_9.json", StringComparison.Ordinal));
+        Assert.Contains(r.errors, e => e.StartsWith("Level_9.json: ", StringComparison.Ordinal) && e.Contains(expected, StringComparison.Ordinal));
         Assert.True(HeadlessGame.Logged(expected), "the fault is logged");
+    }
+
+    /// <summary>The fixture with each (find, replace) pair applied; every find must be there.</summary>
+    static string Edit(string json, params string[] edits)
+    {
+        for (int i = 0; i < edits.Length; i += 2)
+        {
+            Assert.Contains(edits[i], json);
+            json = json.Replace(edits[i], edits[i + 1], StringComparison.Ordinal);
+        }
+        return json;
     }
 
     [Theory]

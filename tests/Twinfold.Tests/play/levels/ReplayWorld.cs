@@ -8,14 +8,11 @@ namespace Twinfold.Tests.Play.Levels;
 /// <summary>A clean profile and settings for one replay, and a description of where things stood when it ended.</summary>
 public sealed class ReplayWorld : IDisposable
 {
-    public ReplayWorld()
-    {
-        Prefs.Use(new MemoryStore());
-        Prefs.SetInt("prefHealth", 5);
-        GameSettings.Current = new GameSettings();
-        Clocks.Device = new ManualClock();
-        Clocks.TamperResistant = new ManualClock();
-    }
+    readonly IKeyValueStore previousStore = Prefs.Store;
+    readonly GameSettings previousSettings = GameSettings.Current;
+    readonly IClock previousDevice = Clocks.Device, previousTamperResistant = Clocks.TamperResistant;
+
+    public ReplayWorld() => LevelVerifier.UseFreshProfile();
 
     /// <summary>Loads a level's solution script and starts the level in the engine.</summary>
     public static SolutionScript StartLevel(Engine engine, int level)
@@ -43,7 +40,9 @@ public sealed class ReplayWorld : IDisposable
     public void Dispose()
     {
         Input.ReleaseAll();
-        Prefs.Use(new MemoryStore());
-        GameSettings.Current = new GameSettings();
+        Prefs.Use(previousStore);
+        GameSettings.Current = previousSettings;
+        Clocks.Device = previousDevice;
+        Clocks.TamperResistant = previousTamperResistant;
     }
 }

@@ -7,10 +7,8 @@ namespace Twinfold.Tests.Play.Levels;
 /// <summary>Every level's solution script, replayed against the real game at the fixed step, must win it.</summary>
 public class SolutionReplayTests
 {
-    public static TheoryData<int> Levels() => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(LevelsOnDisk.All), MemberType = typeof(LevelsOnDisk))]
     public void The_solution_wins_the_level(int level)
     {
         using var game = new HeadlessGame();

@@ -53,6 +53,19 @@ public class SolutionScriptTests
         Assert.Contains(errors, e => e.StartsWith("Level_9.solution.json: ", StringComparison.Ordinal) && e.Contains(expected, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("""{"level": 1e10, "steps": [{"t": 0, "tap": "jump"}]}""", "level: 1E+10 is outside 1..70")]
+    [InlineData("""{"level": 2.5, "steps": [{"t": 0, "tap": "jump"}]}""", "level: must be a whole number, not 2.5")]
+    [InlineData("""{"level": 9, "settle": 1e30, "steps": [{"t": 0, "tap": "jump"}]}""", "settle: 1E+30 is outside 0..30")]
+    [InlineData("""{"level": 9, "steps": [{"t": 1e-45, "tap": "jump"}, {"t": 1e39, "tap": "jump"}]}""", "steps[1]: t must be a number")]
+    public void A_script_number_out_of_its_range_is_refused(string json, string expected)
+    {
+        using var game = new HeadlessGame();
+        var errors = new List<string>();
+        Assert.Null(SolutionScript.Parse("Level_9.solution.json", json, errors));
+        Assert.Contains(errors, e => e.StartsWith("Level_9.solution.json: ", StringComparison.Ordinal) && e.Contains(expected, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_missing_script_is_an_error_result()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinfold.App;
 using Twinfold.Platform;
 using Twinfold.Play;
+using Twinfold.Tests.Play.Levels;
 
 namespace Twinfold.Tests.Play.Run;
 
@@ -153,41 +154,130 @@ public sealed class ControlsAndCameraTests
         Assert.Equal(rig.hud.spritesChangeBlue, rig.hud.changePlayerImg.drawing);
     }
 
-    static void AssertViewInside(Camera cam, float left, float right, float up, float down)
+    // the part of the view between the controls and the caption, in world heights
+    static (float bottom, float top) ClearPart(CameraFollow follow)
     {
-        const float eps = 1e-3f;
-        var c = cam.transform.position;
-        float hh = cam.orthographicSize, hw = hh * cam.aspect;
-        Assert.True(c.X - hw >= left - eps, "view shows left of the level: " + (c.X - hw));
-        Assert.True(c.X + hw <= right + eps, "view shows right of the level: " + (c.X + hw));
-        Assert.True(c.Y + hh <= up + eps, "view shows above the level: " + (c.Y + hh));
-        Assert.True(c.Y - hh >= down - eps, "view shows below the level: " + (c.Y - hh));
+        var cam = follow.m_camera;
+        float cy = cam.transform.position.Y, s = cam.orthographicSize;
+        return (cy - s + 2f * s * follow.rigBounds.bottomBand, cy + s - 2f * s * follow.rigBounds.topBand);
+    }
+
+    static float ControlsTop(GameScene hud)
+    {
+        float top = float.MaxValue;
+        foreach (var b in new[] { hud.playerMoveLeftBtn, hud.playerMoveRightBtn, hud.playerJumpBtn, hud.changePlayerBtn })
+            top = MathF.Min(top, b.GetComponent<RectTransform>()!.screenRect.y);
+        return MathF.Min(top, hud.joystickImg.rectTransform.screenRect.y);
     }
 
     [Theory]
-    [InlineData(1920, 1080, false)]
-    [InlineData(1920, 1080, true)]
-    [InlineData(1280, 1024, true)]
-    [InlineData(2400, 1080, false)]
-    public void The_camera_never_shows_beyond_the_level_even_zoomed_out(int w, int h, bool look)
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    [InlineData(1280, 1024)]
+    public void The_clear_part_of_the_view_stays_in_the_level_and_the_floor_stands_above_the_controls(int w, int h)
     {
         using var rig = new PlayRig();
         Screen.SetSize(w, h);
         rig.StartLevel(4);
-        var cam = rig.play.cameraFollow.m_camera;
-        float down = PlayRig.Down - Level.CameraDownMargin;
-        Assert.Equal(down, rig.play.cameraFollow.limitCameraDown.Y, 3);
-        if (look) rig.play.cameraFollow.SetControllJoy(true);
+        var follow = rig.play.cameraFollow;
+        var cam = follow.m_camera;
+        Assert.InRange(follow.rigBounds.bottomBand, 0.15f, 0.42f);
+        Assert.InRange(follow.rigBounds.topBand, 0.05f, 0.3f);
+        rig.game.Seconds(2f);
+
+        // standing on the floor, the floor's top and the character's feet are drawn above every control
+        float floorTop = cam.WorldToScreenPoint(new Vector2(0f, 0f)).Y;
+        Assert.True(floorTop < ControlsTop(rig.hud), "the floor line at " + floorTop + " px is behind the controls");
+
         rig.current.transform.position = new Vector2(-40f, -30f);
         for (int i = 0; i < 90; i++)
         {
             rig.game.Step(1);
-            AssertViewInside(cam, PlayRig.Left, PlayRig.Right, PlayRig.Up, down);
+            var c = cam.transform.position;
+            float hw = cam.orthographicSize * cam.aspect;
+            Assert.True(c.X - hw >= PlayRig.Left - 1e-3f && c.X + hw <= PlayRig.Right + 1e-3f, "the view shows past the level's side: " + c.X);
+            var (bottom, top) = ClearPart(follow);
+            Assert.True(bottom >= PlayRig.Down - 1e-3f, "the clear part shows below the level: " + bottom);
+            Assert.True(top <= PlayRig.Up + CameraFollow.CeilingMargin + 1e-3f, "the clear part shows above the level: " + top);
             if (i == 30) rig.current.transform.position = new Vector2(60f, 40f);
             if (i == 50) rig.play.cameraFollow.Shake();
         }
-        AssertViewInside(cam, PlayRig.Left, PlayRig.Right, PlayRig.Up, down);
     }
+
+    [Theory]
+    [MemberData(nameof(LevelsOnDisk.All), MemberType = typeof(LevelsOnDisk))]
+    public void Holding_look_shows_the_whole_of_every_shipped_level_clear_of_the_controls_and_the_caption(int level)
+    {
+        foreach (var (w, h) in new[] { (1280, 720), (800, 600) })
+        {
+            using var rig = new PlayRig(fixtureLevels: false);
+            Screen.SetSize(w, h);
+            rig.StartLevel(level);
+            Assert.NotNull(rig.play.level);
+            var follow = rig.play.cameraFollow;
+            float left = follow.limitCameraLeft.X, right = follow.limitCameraRight.X;
+            float up = follow.limitCameraUp.Y, floor = follow.limitCameraDown.Y + Level.CameraDownMargin;
+
+            Input.SetKey(KeyCode.LeftShift, true);
+            rig.game.Seconds(1f);
+            var cam = follow.m_camera;
+            float hw = cam.orthographicSize * cam.aspect, x = cam.transform.position.X;
+            var (bottom, top) = ClearPart(follow);
+            string at = "level " + level + " at " + w + "x" + h;
+            Assert.True(x - hw <= left && x + hw >= right, at + ": the sides are out of view");
+            Assert.True(bottom <= floor && top >= up, at + ": the clear part spans " + bottom + ".." + top + ", the level " + floor + ".." + up);
+
+            Input.SetKey(KeyCode.LeftShift, false);
+            rig.game.Seconds(1f);
+            Assert.Equal(follow.firstCameraOth, cam.orthographicSize, 3);
+            Input.ReleaseAll();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsOnDisk.All), MemberType = typeof(LevelsOnDisk))]
+    public void At_the_start_of_every_shipped_level_nothing_that_matters_is_behind_a_control(int level)
+    {
+        foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080) })
+        {
+            using var rig = new PlayRig(fixtureLevels: false);
+            Screen.SetSize(w, h);
+            rig.StartLevel(level);
+            rig.game.Seconds(2f);
+            foreach (var fade in rig.game.engine.FindAll<ControlFade>())
+                Assert.True(fade.group.alpha == ControlFade.ShownAlpha, "level " + level + " at " + w + "x" + h + ": " + fade.name + " is faded");
+        }
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void At_the_doors_on_the_top_shelf_of_level_8_the_doors_stand_clear_of_the_caption_and_the_hearts(int w, int h)
+    {
+        using var rig = new PlayRig(fixtureLevels: false);
+        Screen.SetSize(w, h);
+        rig.StartLevel(8);
+        var level = rig.play.level!;
+        var pair = rig.play.playerContain;
+        var doors = new[] { level.doorRed!, level.doorblue! };
+        pair.playerRed.transform.position = doors[0].transform.position;
+        pair.playerBlue.transform.position = doors[1].transform.position;
+        rig.game.Seconds(2f);
+
+        var cam = rig.play.cameraFollow.m_camera;
+        float bandBottom = rig.play.cameraFollow.rigBounds.topBand * h;
+        foreach (var door in doors)
+        {
+            // the top of the door's stone housing, the highest part of its picture
+            float top = cam.WorldToScreenPoint(door.transform.position + new Vector2(0f, DoorArtHeight)).Y;
+            Assert.True(top >= bandBottom - 1f, door.name + " reaches " + top + " px, under the caption and hearts down to " + bandBottom + " px");
+        }
+    }
+
+    const float DoorArtHeight = 4.55f;
 
     [Theory]
     [InlineData(new[] { true, false }, false)]
@@ -207,7 +297,8 @@ public sealed class ControlsAndCameraTests
             rig.game.Step(4);
         }
         rig.game.Seconds(0.5f);
-        float expected = follow.firstCameraOth + (endZoomed ? CameraFollow.LookZoomOut : 0f);
+        float expected = endZoomed ? follow.LookSize() : follow.firstCameraOth;
+        Assert.True(follow.LookSize() >= follow.firstCameraOth + CameraFollow.LookZoomOut);
         Assert.Equal(expected, follow.m_camera.orthographicSize, 3);
     }
 

@@ -22,14 +22,15 @@ public sealed class LevelRunTests
     }
 
     [Fact]
-    public void A_stored_level_above_the_last_loads_the_last_but_reports_the_stored_number()
+    public void A_stored_level_above_the_last_plays_and_reports_the_last_and_is_repaired()
     {
         using var rig = new PlayRig();
         rig.StartLevel(75);
         Assert.Equal(70, GameController.LastLevelPlay);
         Assert.NotNull(rig.play.level);
         Assert.Equal(StateGame.Playing, rig.play.state);
-        Assert.Contains("level_start level=75", rig.ads.services.analytics);
+        Assert.Contains("level_start level=70", rig.ads.services.analytics);
+        Assert.Equal(70, Prefs.GetInt(Twinfold.App.Profile.KeyPref.CURRENT_LEVEL, 0));
     }
 
     [Fact]
@@ -237,7 +238,9 @@ public sealed class LevelRunTests
         float hh = cam.orthographicSize, hw = hh * cam.aspect;
         Assert.InRange(c.X - hw, follow.limitCameraLeft.X - 1e-3f, float.MaxValue);
         Assert.InRange(c.X + hw, float.MinValue, follow.limitCameraRight.X + 1e-3f);
-        Assert.InRange(c.Y - hh, follow.limitCameraDown.Y - 1e-3f, float.MaxValue);
-        Assert.InRange(c.Y + hh, float.MinValue, follow.limitCameraUp.Y + 1e-3f);
+        // under the controls and the caption the view may run past the level; the part left clear may not
+        var bands = follow.rigBounds;
+        Assert.InRange(c.Y - hh + 2f * hh * bands.bottomBand, follow.limitCameraDown.Y - 1e-3f, float.MaxValue);
+        Assert.InRange(c.Y + hh - 2f * hh * bands.topBand, float.MinValue, follow.limitCameraUp.Y + CameraFollow.CeilingMargin + 1e-3f);
     }
 }

@@ -19,7 +19,8 @@ public sealed class PlayRig : IDisposable
     public readonly TutorialController tut;
     public readonly List<string> loadedScenes = new();
 
-    public PlayRig()
+    /// <param name="fixtureLevels">False: the level numbers load the shipped level files.</param>
+    public PlayRig(bool fixtureLevels = true)
     {
         Screen.SetSize(1920, 1080);
         Physics2D.ResetSettings();
@@ -32,6 +33,7 @@ public sealed class PlayRig : IDisposable
         scenes.Register(SceneName.GAME_PLAY, GamePlaySceneBuilder.Build);
         scenes.Register(SceneName.HOME_SCENE, static () => new GameObject("Home"));
         scenes.sceneLoaded += loadedScenes.Add;
+        if (!fixtureLevels) return;
         for (int n = 1; n <= 5; n++) RegisterLevel(n, TypeLevel.OpenDoor);
         RegisterLevel(70, TypeLevel.OpenDoor);
         RegisterLevel(KeyLevelRescue, TypeLevel.Rescue);
@@ -42,7 +44,7 @@ public sealed class PlayRig : IDisposable
 
     public static void RegisterLevel(int number, TypeLevel type, float left = Left, float right = Right, float up = Up, float down = Down)
     {
-        string path = GamePlayController.LevelResourcePrefix + number;
+        string path = LevelLoader.ResourcePath(number);
         Resources.Register(path, parent => BuildLevel(type, left, right, up, down, parent));
         registered.Add(path);
     }

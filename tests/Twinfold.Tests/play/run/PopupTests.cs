@@ -1,4 +1,5 @@
 using Twinfold.App;
+using Twinfold.App.UI;
 using Twinfold.Platform;
 using Twinfold.Play;
 
@@ -160,5 +161,92 @@ public sealed class PopupTests
         rig.game.Seconds(0.7f);
         Assert.False(PauseBox.instance.gameObject.activeSelfFlag);
         Assert.Equal(SceneName.GAME_PLAY, rig.game.engine.scenes.activeScene);
+    }
+
+    static void Tap(PlayRig rig, KeyCode key)
+    {
+        Input.SetKey(key, true);
+        rig.game.Step(1);
+        Input.SetKey(key, false);
+        rig.game.Step(1);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Behind_an_open_popup_the_keys_neither_run_jump_swap_look_nor_stack_a_pause(bool lost)
+    {
+        using var rig = new PlayRig();
+        BaseBox popup;
+        if (lost) popup = Lose(rig);
+        else
+        {
+            rig.StartLevel(5);
+            rig.game.Seconds(1f);
+            Input.SetKey(KeyCode.D, true);
+            rig.game.Step(2);
+            Assert.True(rig.current.boolMoveRight);
+            Tap(rig, KeyCode.P);
+            popup = PauseBox.instance!;
+        }
+        rig.game.Seconds(0.6f);
+        var player = rig.current;
+        Assert.False(player.boolMoveRight, "a run held as the popup opened stops");
+        var at = player.transform.position;
+        var cam = rig.play.cameraFollow.m_camera;
+        float size = cam.orthographicSize;
+
+        Input.SetKey(KeyCode.D, true);
+        Input.SetKey(KeyCode.LeftShift, true);
+        rig.game.Seconds(0.5f);
+        Tap(rig, KeyCode.Space);
+        Tap(rig, KeyCode.E);
+        Tap(rig, KeyCode.P);
+        rig.game.Seconds(0.5f);
+
+        Assert.Same(player, rig.current);
+        Assert.False(player.boolMoveLeft || player.boolMoveRight);
+        Assert.Equal(at.X, player.transform.position.X, 2);
+        Assert.Equal(at.Y, player.transform.position.Y, 2);
+        Assert.Equal(size, cam.orthographicSize, 3);
+        Assert.Equal(new[] { popup }, BoxController.Instance.boxStack);
+        Input.ReleaseAll();
+    }
+
+    [Fact]
+    public void Pausing_again_while_the_pause_popup_shrinks_away_opens_it_again()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(5);
+        Tap(rig, KeyCode.P);
+        var pause = PauseBox.instance!;
+        rig.game.Seconds(0.6f);
+        pause.continueBtn.onClick.Invoke();
+        rig.game.Seconds(0.2f);
+
+        Tap(rig, KeyCode.P);
+        rig.game.Seconds(1f);
+        Assert.True(pause.gameObject.activeSelfFlag);
+        Assert.Equal(new BaseBox[] { pause }, BoxController.Instance.boxStack);
+    }
+
+    [Fact]
+    public void A_finger_held_on_a_move_button_lets_go_of_the_run_when_a_popup_opens_over_it()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(5);
+        var right = rig.hud.playerMoveRightBtn.GetComponent<RectTransform>()!.screenRect.center;
+        Input.SetPointer(right, true);
+        rig.game.Step(2);
+        Assert.True(rig.current.boolMoveRight);
+
+        Tap(rig, KeyCode.P);
+        rig.game.Seconds(0.6f);
+        Assert.True(PauseBox.instance!.gameObject.activeSelfFlag);
+        Assert.False(rig.current.boolMoveRight);
+        float x = rig.current.transform.position.X;
+        rig.game.Seconds(0.5f);
+        Assert.Equal(x, rig.current.transform.position.X, 2);
+        Input.ReleaseAll();
     }
 }

@@ -3,20 +3,13 @@ using Twinfold.App;
 using Twinfold.Mechanisms;
 using Twinfold.Platform;
 using Twinfold.Play;
+using Twinfold.Tests.Play.Levels;
 
 namespace Twinfold.Tests.Play.World;
 
 public class LevelBuilderTests
 {
-    public static IEnumerable<object[]> ShippedLevels()
-    {
-        var dir = Resources.ResolveAssetPath("levels");
-        foreach (var f in Directory.GetFiles(dir, "Level_*.json").Order())
-        {
-            var n = Path.GetFileNameWithoutExtension(f)["Level_".Length..];
-            if (int.TryParse(n, out int level)) yield return new object[] { level };
-        }
-    }
+    public static TheoryData<int> ShippedLevels() => LevelsOnDisk.All();
 
     static (GameObject root, Level level, LevelData data) Build(int n)
     {

@@ -44,7 +44,7 @@ public static class ObjectBuilder
     {
         foreach (var b in data.bridges)
             // upright platforms are gates of metal; lying ones are wooden bridges
-            BridgeTemplate.Build((TypeBrigde)(int)b.kind, b.posStart, b.posMove, b.platformSize, b.speed, parent, b.button1, b.button2,
+            BridgeTemplate.Build(b.kind, b.posStart, b.posMove, b.platformSize, b.speed, parent, b.button1, b.button2,
                 b.isFollowCamera, metal: b.platformSize.Y > b.platformSize.X, b.startDir, b.angleRotateButton);
     }
 
@@ -60,7 +60,7 @@ public static class ObjectBuilder
         {
             var it = data.items[i];
             var place = new GameObject("ItemSpawner_" + i, it.at, root.transform);
-            level.listItem.Add(new ItemSpawner { typeItem = (TypeItem)it.typeItem, transform = place.transform });
+            level.listItem.Add(new ItemSpawner { typeItem = it.typeItem, transform = place.transform });
         }
     }
 

@@ -89,27 +89,43 @@ static class ShapeDrawer
         var d = b - a;
         float len = d.Length();
         if (len < 1e-3f) return;
-        var n = new Vector2(-d.Y, d.X) / len * (width * 0.5f);
-        Rlgl.CheckRenderBatchLimit(6);
+        var unit = new Vector2(-d.Y, d.X) / len;
+        float half = width * 0.5f;
+        // a solid core and a soft rim half a pixel in and out of each side
+        var core = unit * MathF.Max(0f, half - 0.5f);
+        var edge = unit * (half + 0.5f);
+        var ca0 = new Raylib_cs.Color(ca.R, ca.G, ca.B, (byte)0);
+        var cb0 = new Raylib_cs.Color(cb.R, cb.G, cb.B, (byte)0);
+        Rlgl.CheckRenderBatchLimit(18);
         Rlgl.Begin((int)DrawMode.Triangles);
-        Vertex(a + n, ca); Vertex(a - n, ca); Vertex(b - n, cb);
-        Vertex(a + n, ca); Vertex(b - n, cb); Vertex(b + n, cb);
+        Quad(a + core, a - core, b - core, b + core, ca, ca, cb, cb);
+        Quad(a + edge, a + core, b + core, b + edge, ca0, ca, cb, cb0);
+        Quad(a - core, a - edge, b - edge, b - core, ca, ca0, cb0, cb);
         Rlgl.End();
     }
 
-    /// <summary>A filled disc in window pixels (round joins and ends of lines).</summary>
+    static void Quad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Raylib_cs.Color c0, Raylib_cs.Color c1, Raylib_cs.Color c2, Raylib_cs.Color c3)
+    {
+        Vertex(p0, c0); Vertex(p1, c1); Vertex(p2, c2);
+        Vertex(p0, c0); Vertex(p2, c2); Vertex(p3, c3);
+    }
+
+    /// <summary>A filled disc in window pixels (round joins and ends of lines), its edge soft over a pixel.</summary>
     public static void Disc(Vector2 c, float radius, Raylib_cs.Color col)
     {
         int seg = Math.Clamp((int)(radius * 1.5f), 12, 48);
-        Rlgl.CheckRenderBatchLimit(seg * 3);
+        float inner = MathF.Max(0f, radius - 0.5f), outer = radius + 0.5f;
+        var clear = new Raylib_cs.Color(col.R, col.G, col.B, (byte)0);
+        Rlgl.CheckRenderBatchLimit(seg * 9);
         Rlgl.Begin((int)DrawMode.Triangles);
-        var prev = c + new Vector2(radius, 0f);
+        var prev = new Vector2(1f, 0f);
         for (int i = 1; i <= seg; i++)
         {
             float a = i * MathF.Tau / seg;
-            var p = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-            Vertex(c, col); Vertex(prev, col); Vertex(p, col);
-            prev = p;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Vertex(c, col); Vertex(c + prev * inner, col); Vertex(c + dir * inner, col);
+            Quad(c + prev * inner, c + prev * outer, c + dir * outer, c + dir * inner, col, clear, clear, col);
+            prev = dir;
         }
         Rlgl.End();
     }

@@ -14,14 +14,17 @@ namespace Twinfold.Desktop;
 /// </summary>
 sealed class StaticPictures : IDisposable
 {
-    const int TileSize = 1024;
+    /// <summary>Small tiles: drawing one as it comes into view costs a frame only a little.</summary>
+    const int TileSize = 512;
     /// <summary>Texels drawn past each side of a tile so filtering at its edge sees its neighbour's art.</summary>
     const int Apron = 8;
     const int Inner = TileSize - Apron * 2;
     /// <summary>A tile is shown as the runs of its cells (Cells by Cells) that hold any art, so empty sky costs nothing.</summary>
     const int Cells = 8;
     /// <summary>Texels of tiles kept at most (a tile is about a million).</summary>
-    const long TexelBudget = 96L * TileSize * TileSize;
+    const long TexelBudget = 96L * 1024 * 1024;
+    /// <summary>Frames between two tiles drawn ahead of the camera.</summary>
+    const int PrefetchEvery = 3;
     /// <summary>A stretch not drawn for this many frames is forgotten (its level has gone).</summary>
     const int ForgetAfterFrames = 90;
 
@@ -97,7 +100,7 @@ sealed class StaticPictures : IDisposable
                 }
                 if (!tile.empty) Show(tile, tx, ty, unit, m, MathF.Abs(m.M11 / layer.texelsPerUnit - 1f) < 0.02f);
             }
-        if (!drewOne) Prefetch(layer, tx0 - 1, ty0 - 1, tx1 + 1, ty1 + 1);
+        if (!drewOne && frame % PrefetchEvery == 0) Prefetch(layer, tx0 - 1, ty0 - 1, tx1 + 1, ty1 + 1);
         Trim();
         return true;
     }
@@ -108,6 +111,13 @@ sealed class StaticPictures : IDisposable
         var filter = actualSize ? TextureFilter.Bilinear : TextureFilter.Trilinear;
         if (tile.filter != filter)
         {
+            if (!actualSize && tile.target.Texture.Mipmaps <= 1)
+            {
+                // made the first time the tile is shown smaller than drawn (the look control's zoom-out)
+                var tex = tile.target.Texture;
+                Raylib.GenTextureMipmaps(ref tex);
+                tile.target.Texture = tex;
+            }
             tile.filter = filter;
             Raylib.SetTextureFilter(tile.target.Texture, filter);
         }
@@ -204,9 +214,6 @@ sealed class StaticPictures : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         msaa?.ResolveInto(tile.target);
-        var tex = tile.target.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        tile.target.Texture = tex;
         tile.filter = TextureFilter.Point;
         Raylib.SetTextureWrap(tile.target.Texture, TextureWrap.Clamp);
     }

@@ -18,7 +18,9 @@ public class BootTests
             // the play scene takes over the hub's scene kind as soon as it loads: note it per scene
             var kinds = new Dictionary<string, SceneType>();
             game.engine.scenes.sceneLoaded += s => kinds[s] = GameController.Instance.currentScene;
-            GameBoot.Start(game.engine, new BootOptions());
+            // the work behind the loading screen runs on workers in real time, the game here in
+            // simulated time far faster: let that work end before the loading screen's seconds pass
+            Assert.True(StartAndWaitForLevelCheck(game), "the level files were not checked");
             Assert.Equal(SceneName.LOADING_SCENE, game.engine.scenes.activeScene);
             var loading = game.engine.FindFirst<StartLoading>()!;
 
@@ -51,6 +53,21 @@ public class BootTests
         using var game = new HeadlessGame();
         string dir = Path.Combine(Path.GetTempPath(), "twinfold-boot-" + Guid.NewGuid().ToString("N"));
         AppPaths.DataDir = dir;
+        try
+        {
+            // not a single frame has run: only a check begun at launch can finish
+            Assert.True(StartAndWaitForLevelCheck(game), "the level files were not checked before the first frame");
+            Assert.Equal(SceneName.LOADING_SCENE, game.engine.scenes.activeScene);
+        }
+        finally
+        {
+            EndRun(dir);
+        }
+    }
+
+    /// <summary>Starts the game and waits (in real time, without running a frame) until its level files are checked.</summary>
+    static bool StartAndWaitForLevelCheck(HeadlessGame game)
+    {
         using var checkedLevels = new ManualResetEventSlim();
         void OnLine(string line)
         {
@@ -60,15 +77,11 @@ public class BootTests
         try
         {
             GameBoot.Start(game.engine, new BootOptions());
-
-            // not a single frame has run: only a check begun at launch can finish
-            Assert.True(checkedLevels.Wait(TimeSpan.FromSeconds(30)), "the level files were not checked before the first frame");
-            Assert.Equal(SceneName.LOADING_SCENE, game.engine.scenes.activeScene);
+            return checkedLevels.Wait(TimeSpan.FromSeconds(30));
         }
         finally
         {
             Log.LineWritten -= OnLine;
-            EndRun(dir);
         }
     }
 

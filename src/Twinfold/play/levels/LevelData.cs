@@ -37,6 +37,7 @@ public sealed class LevelData
     public List<CheckPointData> checkPoints = new();
     public List<ItemSpawnData> items = new();
     public List<HazardData> hazards = new();
+    public List<TrapData> traps = new();
 
     public TileKind TileAt(int x, int y) => x < 0 || y < 0 || x >= width || y >= height ? TileKind.Empty : tiles[x, y];
 

@@ -170,6 +170,7 @@ public static class LevelLoader
 
         // the checks walk the grid over the level's points: only numbers already held to their ranges reach them
         if (errors.Count > 0) return null;
+        TrapReader.AssignCheckPoints(level, f);
         LevelChecks.Check(level, f, placed);
         return errors.Count > 0 ? null : level;
     }
@@ -260,6 +261,7 @@ public static class LevelLoader
         string? type = f.String(o, "type", place);
         if (type == null) return;
         place += " (" + type + ")";
+        if (TrapReader.TryRead(type, o, place, level, f)) return;
         Vector2? At() => f.Point(o, "at", place, Coordinate);
         switch (type)
         {
@@ -325,7 +327,7 @@ public static class LevelLoader
                 break;
             }
             default:
-                f.Fault(place, "unknown object type (Key, Coin, CoinShape, Bridge, Fan, CheckPoint, Item)");
+                f.Fault(place, "unknown object type (Key, Coin, CoinShape, Bridge, Fan, CheckPoint, Item, " + string.Join(", ", TrapReader.Types) + ")");
                 break;
         }
     }

@@ -64,6 +64,7 @@ public static class LevelBuilder
         ObjectBuilder.Keys(data, t);
         ObjectBuilder.Bridges(data, t);
         ObjectBuilder.Fans(data, t);
+        FurnitureBuilder.Build(data, t);
         ObjectBuilder.Items(data, t, level);
         ObjectBuilder.Coins(data, t, level);
 

@@ -22,20 +22,32 @@ public static class ReplayReport
         Console.WriteLine("| level | won | simulated s | best wall ms | times real time (best) | times real time (median) | bytes/frame after the first | times real time after one pass |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         var wall = new double[MeasuredPasses];
-        foreach (int level in LevelLoader.NumbersOnDisk())
+        for (int level = 1; level <= 8; level++)
         {
-            Measure(level);
-            var first = Measure(level);
-            WarmUp(level);
-            var (won, simulated, _, bytesPerFrame) = Measure(level);
-            for (int pass = 0; pass < MeasuredPasses; pass++) wall[pass] = Measure(level).wallMs;
-            Array.Sort(wall);
-            // the machine may be shared: the fastest pass is the one least disturbed, the median the usual one
-            double best = wall[0];
-            double median = wall[MeasuredPasses / 2];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {level} | {(won ? "yes" : "NO")} | {simulated:0.0} | {best:0} | {simulated * 1000.0 / best:0} | {simulated * 1000.0 / median:0} | {bytesPerFrame:0.0} | {first.simulated * 1000.0 / first.wallMs:0} |"));
+            var errors = new List<string>();
+            var script = SolutionScript.Load(level, errors) ?? throw new InvalidOperationException(string.Join("; ", errors));
+            Row(level.ToString(CultureInfo.InvariantCulture), script, wall);
         }
+        // the crowded benchmark level stands in for a campaign level, so it comes last
+        foreach (var name in BenchmarkLevels) Row(name, ReplayBench.UseBenchmarkLevel(name), wall);
+    }
+
+    /// <summary>Levels of benchmarks/levels: played by a run script of their own, not won.</summary>
+    static readonly string[] BenchmarkLevels = { "Crowd" };
+
+    static void Row(string name, SolutionScript script, double[] wall)
+    {
+        Measure(script);
+        var first = Measure(script);
+        WarmUp(script);
+        var (won, simulated, _, bytesPerFrame) = Measure(script);
+        for (int pass = 0; pass < MeasuredPasses; pass++) wall[pass] = Measure(script).wallMs;
+        Array.Sort(wall);
+        // the machine may be shared: the fastest pass is the one least disturbed, the median the usual one
+        double best = wall[0];
+        double median = wall[MeasuredPasses / 2];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| {name} | {(won ? "yes" : "no")} | {simulated:0.0} | {best:0} | {simulated * 1000.0 / best:0} | {simulated * 1000.0 / median:0} | {bytesPerFrame:0.0} | {first.simulated * 1000.0 / first.wallMs:0} |"));
     }
 
     /// <summary>The tiered compilation settings in force, from the environment or else the runtime configuration.</summary>
@@ -52,6 +64,7 @@ public static class ReplayReport
             Setting("TieredCompilation", "System.Runtime.TieredCompilation", "1"),
             Setting("TieredPGO", "System.Runtime.TieredPGO", "1"),
             Setting("TC_QuickJitForLoops", "System.Runtime.TieredCompilation.QuickJitForLoops", "1"),
+            Setting("TC_CallCountingDelayMs", "System.Runtime.TieredCompilation.CallCountingDelayMs", "100"),
             Setting("ReadyToRun", "System.Runtime.ReadyToRun", "1"),
             "server GC=" + GCSettings.IsServerGC);
     }
@@ -66,20 +79,20 @@ public static class ReplayReport
     const int MaxWarmPasses = 8;
     const int TierPauseMs = 150;
 
-    static void WarmUp(int level)
+    static void WarmUp(SolutionScript script)
     {
         for (int pass = 0; pass < MaxWarmPasses; pass++)
         {
             long before = JitInfo.GetCompiledMethodCount();
-            Measure(level);
+            Measure(script);
             Thread.Sleep(TierPauseMs);
             if (pass + 1 >= MinWarmPasses && JitInfo.GetCompiledMethodCount() == before) return;
         }
     }
 
-    static (bool won, float simulated, double wallMs, double bytesPerFrame) Measure(int level)
+    static (bool won, float simulated, double wallMs, double bytesPerFrame) Measure(SolutionScript script)
     {
-        var engine = ReplayBench.Boot(level, out var script);
+        var engine = ReplayBench.Boot(script);
         long firstFrameBytes = 0;
         int frame = 0;
         var clock = Stopwatch.StartNew();

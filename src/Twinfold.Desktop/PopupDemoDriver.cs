@@ -42,6 +42,9 @@ sealed class PopupDemoDriver : Component
                 yield return Wait.RealSeconds(2.2f);
                 GameController.Instance.admobAds.ShowInterstitial(true, "end_game", null, "5");
                 break;
+            case "settings":
+                SettingBox.Setup()?.Show();
+                break;
             case "unlock":
                 RewardIAPBox.Setup2()?.Show(new List<GiftRewardShow> { new(GiftType.Gift_Pair01, 1) }, null, false);
                 break;

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Twinfold.App;
 using Twinfold.Platform;
@@ -81,6 +83,11 @@ static class Program
             else
             {
                 IAudioOutput audio = options.mute ? new NullAudioOutput() : new RaylibAudioOutput();
+                engine.scenes.sceneLoaded += name =>
+                {
+                    if (name == SceneName.HOME_SCENE && !homeShown) Log.Info("Home screen " + SinceLaunchMs() + " ms after launch");
+                    homeShown |= name == SceneName.HOME_SCENE;
+                };
                 GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, audio = audio });
                 booted = true;
                 if (options.levelFile != null && !LevelFile.Use(options.levelFile, Math.Max(1, options.level))) return 1;
@@ -180,6 +187,8 @@ static class Program
                 nextFrameAt = Pace(nextFrameAt);
                 if (report.Started && report.PlaySeconds >= (playSeconds > 0 ? playSeconds : double.MaxValue)) break;
             }
+            if (!firstFrameShown) Log.Info("First frame " + SinceLaunchMs() + " ms after launch");
+            firstFrameShown = true;
             if (capture) break;
         }
         report?.Finish();
@@ -196,6 +205,12 @@ static class Program
         else next = now;
         return next;
     }
+
+    static bool homeShown;
+    static bool firstFrameShown;
+
+    /// <summary>Milliseconds since the process started, for the start-up times in the log.</summary>
+    static string SinceLaunchMs() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
 
     /// <summary>Writes what has been drawn this frame to a picture file; false (logged) when it cannot.</summary>
     internal static bool Capture(string file)

@@ -45,6 +45,7 @@ sealed class TextDrawer : IDisposable
         {
             language = shown;
             layouts.Clear();
+            UseGlyphsOf(shown);
         }
         var key = TextLayoutKey.Of(text, box.width, box.height, px, minPx, lineSpacing, wrap, bestFit);
         if (layouts.TryGetValue(key, out var block)) return block;
@@ -54,6 +55,22 @@ sealed class TextDrawer : IDisposable
         layouts[key] = block;
         return block;
     }
+
+    /// <summary>
+    /// Shapes every text of the language once, so the glyph atlases are built with all its glyphs at
+    /// the first draw instead of again whenever a dialog shows a letter not seen before.
+    /// </summary>
+    void UseGlyphsOf(string shown)
+    {
+        if (shaper == null) return;
+        foreach (var text in LocalizationTable.TextsOf(shown)) shaper.Shape(text, 0, text.Length, TextShaper.StartsRightToLeft(text, 0, text.Length));
+        shaper.Shape(Digits, 0, Digits.Length, false);
+    }
+
+    const string Digits = "0123456789+-x%:/.,";
+
+    /// <summary>Lets every kept layout go (measurements of a first appearance).</summary>
+    internal void ForgetLayouts() => layouts.Clear();
 
     /// <summary>Draws <paramref name="text"/> in the window box; sizes and widths are in window pixels.</summary>
     public void Draw(string text, Rect box, float px, TextAlignment align, bool wrap, bool bestFit, float minPx, float lineSpacing,

@@ -34,7 +34,7 @@ sealed class TextShaper : IDisposable
     {
         for (int i = start; i < end;)
         {
-            var r = Rune.GetRuneAt(text, i);
+            var r = RuneAt(text, i);
             int c = Strength(r);
             if (c != 0) return c < 0;
             i += r.Utf16SequenceLength;
@@ -101,7 +101,7 @@ sealed class TextShaper : IDisposable
         int lastStrong = paragraph;
         for (int i = start; i < end;)
         {
-            var rune = Rune.GetRuneAt(text, i);
+            var rune = RuneAt(text, i);
             int length = rune.Utf16SequenceLength;
             var face = FaceOf(rune, previous, faces);
             int strength = Strength(rune);
@@ -121,7 +121,7 @@ sealed class TextShaper : IDisposable
         int after = paragraph;
         for (int i = from; i < end;)
         {
-            var r = Rune.GetRuneAt(text, i);
+            var r = RuneAt(text, i);
             int s = Strength(r);
             if (s != 0)
             {
@@ -156,6 +156,13 @@ sealed class TextShaper : IDisposable
         int c = r.Value;
         if (c is >= 0x0590 and <= 0x08FF or >= 0xFB1D and <= 0xFDFF or >= 0xFE70 and <= 0xFEFF) return IsMark(r) ? 0 : -1;
         return Rune.IsLetterOrDigit(r) ? 1 : 0;
+    }
+
+    /// <summary>The character at text[i]; a broken surrogate pair reads as the replacement character.</summary>
+    static Rune RuneAt(string text, int i)
+    {
+        Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used);
+        return used == 0 ? Rune.ReplacementChar : rune;
     }
 
     /// <summary>The runs in display order: each stretch at or above a level is reversed, from the highest level down to 1.</summary>

@@ -23,14 +23,30 @@ public static class GameBoot
 #pragma warning disable CA2000
         var audio = options.audio ?? new NullAudioOutput();
 #pragma warning restore CA2000
-        // the sounds are synthesised while the loading bar fills
+        // the sounds are synthesised and the level files checked on workers from launch, while the
+        // loading screen shows; the loading bar then only waits for what is left of them
+        if (audio.IsAvailable) SoundBank.StartSynthesis();
+        var levelCheck = Task.Run(CheckLevels);
         Preloader.Add("sounds", () => SoundBank.InstallStepwise(audio));
-        // every level file is read and checked once, so a broken one is named in the log at start
-        Preloader.Add("levels", Play.LevelLoader.CheckAll);
+        Preloader.Add("levels", () => WaitFor(levelCheck));
         if (options.level > 0) Prefs.SetInt(Profile.KeyPref.CURRENT_LEVEL, Math.Clamp(options.level, 1, Profile.KeyPref.MAX_LEVEL));
         GameScenes.RegisterAll(engine);
         ApplicationStart.OnStartBeforeSceneLoad(engine);
         engine.scenes.LoadSceneNow(SceneName.LOADING_SCENE);
+    }
+
+    /// <summary>Reads and checks every level file once, so that a broken one is named in the log at start.</summary>
+    static void CheckLevels()
+    {
+        foreach (var _ in Play.LevelLoader.CheckAll()) { }
+    }
+
+    static IEnumerable<float> WaitFor(Task work)
+    {
+        while (!work.IsCompleted) yield return 0f;
+        // a fault of the work itself is the preparation's fault: the loader reports it and goes on
+        if (work.IsFaulted) throw work.Exception!.GetBaseException();
+        yield return 1f;
     }
 
     /// <summary>Saves what must survive and lets components finish before the window closes.</summary>

@@ -24,6 +24,12 @@ public sealed class MoneyEffect : Component
     const float TextPop = 0.2f, TextRise = 180f, TextRiseSeconds = 1.5f, TextFade = 1.2f;
     const float TextPlayerRiseSeconds = 0.45f;
     const float ComePop = 0.3f, ComeMove = 0.5f;
+    /// <summary>An amount that grows pops up from this size, so the change reads.</summary>
+    const float GrowPunch = 1.25f, GrowPop = 0.15f;
+    /// <summary>Amounts up to this many have their "+N" text made once and kept.</summary>
+    const int CachedAmounts = 100;
+
+    static readonly string?[] amountTexts = new string?[CachedAmounts];
 
     public TypeMoveEffect typeMoveEffect = TypeMoveEffect.MoveToCome;
     public CanvasGroup canvasGroup = null!;
@@ -50,20 +56,87 @@ public sealed class MoneyEffect : Component
         return fromPoint + direction + (distance - 1f) * Vector2.Normalize(direction);
     }
 
-    public static string AmountText(int value) =>
-        value >= 0 ? "+" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
+    public static string AmountText(int value)
+    {
+        if (value >= 0 && value < CachedAmounts) return amountTexts[value] ??= "+" + value.ToString(CultureInfo.InvariantCulture);
+        return value >= 0 ? "+" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // ---- the amount shown, for fly-ups that add up ----
+
+    /// <summary>The amount this fly-up shows; later fly-ups that arrive with it add to it.</summary>
+    public int amount;
+    GiftType amountType;
+    Color amountColor;
+    bool showsAmount, playerVariant;
+    /// <summary>Real time until which another fly-up of the same kind still joins this one.</summary>
+    double joinUntil;
+    float risePixels, riseSeconds, fadeSeconds;
+    bool fadeAfterRise;
+
+    /// <summary>True when a fly-up of this kind and colour, following the same object, can join this running one.</summary>
+    public bool CanJoin(GiftType itemType, int value, Color colorText, bool isPlayerVariant, GameObject? follow)
+        => showsAmount && gameObject.ActiveSelf && Time.unscaledTime <= joinUntil
+            && amountType == itemType && amountColor == colorText && playerVariant == isPlayerVariant
+            && ReferenceEquals(isFollowObject ? objectFollow : null, follow) && (amount >= 0) == (value >= 0);
+
+    /// <summary>
+    /// Adds a fly-up that arrived with this one: the amount rises, pops, and the rise starts again from
+    /// where it is. The effect runs this itself, frame by frame, so a stream of coins makes no new tweens.
+    /// </summary>
+    public void Join(int value, double window)
+    {
+        amount += value;
+        addValueTxt.text = AmountText(amount);
+        joinUntil = Time.unscaledTime + window;
+        StopAnimations();
+        canvasGroup.alpha = 1f;
+        childObj.transform.localScale = new Vector2(GrowPunch);
+        growFrom = childObj.anchoredPosition;
+        growClock = 0f;
+        growing = true;
+    }
+
+    // the rise after a join: a short pop back to full size, then the rest of the rise and the fade
+    bool growing;
+    float growClock;
+    Vector2 growFrom;
+
+    void StepGrowth()
+    {
+        growClock += Time.unscaledDeltaTime;
+        float pop = Math.Clamp(growClock / GrowPop, 0f, 1f);
+        childObj.transform.localScale = new Vector2(GrowPunch + (1f - GrowPunch) * Easing.Evaluate(Ease.OutBack, pop));
+        float risen = Math.Clamp((growClock - GrowPop) / riseSeconds, 0f, 1f);
+        var above = GetPointDistanceFromObject(risePixels, Vector2.UnitY, Vector2.Zero);
+        childObj.anchoredPosition = Vector2.Lerp(growFrom, above, Easing.Evaluate(Ease.OutQuad, risen));
+        float fadeStart = GrowPop + (fadeAfterRise ? riseSeconds : 0f);
+        float faded = Math.Clamp((growClock - fadeStart) / fadeSeconds, 0f, 1f);
+        canvasGroup.alpha = 1f - faded;
+        float end = fadeAfterRise ? fadeStart + fadeSeconds : GrowPop + MathF.Max(riseSeconds, fadeSeconds);
+        if (growClock >= end)
+        {
+            growing = false;
+            Finish();
+        }
+    }
+
+    /// <summary>Opens this fly-up to later ones for <paramref name="window"/> seconds of real time.</summary>
+    internal void OpenToJoin(double window) => joinUntil = Time.unscaledTime + window;
 
     // ---- fly-ups ----
 
     public void SetMoveFlyUp(GiftType itemType, int value, Color colorText, bool isFollowObject, GameObject? objectFollow)
     {
         ShowAmount(itemType, value, colorText, isFollowObject, objectFollow);
+        playerVariant = false;
         Rise(0f, PlainPop, PlainRise, PlainRiseSeconds, PlainFade, fadeAfterRise: false);
     }
 
     public void SetMoveFlyUpCoinPlayer(GiftType itemType, int value, Color colorText, bool isFollowObject, GameObject? objectFollow)
     {
         ShowAmount(itemType, value, colorText, isFollowObject, objectFollow);
+        playerVariant = true;
         Rise(1f, PlayerPop, PlayerRise, PlayerRiseSeconds, PlayerFade, fadeAfterRise: true);
     }
 
@@ -82,6 +155,11 @@ public sealed class MoneyEffect : Component
     void ShowAmount(GiftType itemType, int value, Color colorText, bool follow, GameObject? target)
     {
         BeginFlyUp(follow, target);
+        showsAmount = true;
+        amount = value;
+        amountType = itemType;
+        amountColor = colorText;
+        joinUntil = double.NegativeInfinity;
         textContent.gameObject.SetActive(false);
         addValueTxt.gameObject.SetActive(true);
         addValueTxt.text = AmountText(value);
@@ -95,6 +173,7 @@ public sealed class MoneyEffect : Component
     void ShowMessage(string value, Color colorText, bool follow, GameObject? target)
     {
         BeginFlyUp(follow, target);
+        showsAmount = false;
         iconItem.gameObject.SetActive(false);
         addValueTxt.gameObject.SetActive(false);
         textContent.gameObject.SetActive(true);
@@ -113,6 +192,10 @@ public sealed class MoneyEffect : Component
 
     void Rise(float startScale, float popSeconds, float risePixels, float riseSeconds, float fadeSeconds, bool fadeAfterRise)
     {
+        this.risePixels = risePixels;
+        this.riseSeconds = riseSeconds;
+        this.fadeSeconds = fadeSeconds;
+        this.fadeAfterRise = fadeAfterRise;
         var child = childObj.transform;
         child.localScale = new Vector2(startScale);
         var above = GetPointDistanceFromObject(risePixels, Vector2.UnitY, Vector2.Zero);
@@ -134,6 +217,7 @@ public sealed class MoneyEffect : Component
         textContent.gameObject.SetActive(false);
         iconItem.gameObject.SetActive(true);
         StoreFollow(isFollowObject, objectFollow);
+        showsAmount = false;
         typeMoveEffect = TypeMoveEffect.MoveToCome;
         StopAnimations();
         canvasGroup.alpha = 1f;
@@ -167,6 +251,7 @@ public sealed class MoneyEffect : Component
 
     protected internal override void Update()
     {
+        if (growing) StepGrowth();
         if (!isFollowObject || objectFollow == null) return;
         if (objectFollow.IsDestroyed)
         {
@@ -198,6 +283,7 @@ public sealed class MoneyEffect : Component
 
     void StopAnimations()
     {
+        growing = false;
         Tweens.Kill(this);
         Tweens.Kill(childObj.transform);
         Tweens.Kill(canvasGroup);

@@ -13,6 +13,11 @@ public sealed class MoneyEffectController : Component
     const int BurstMin = 7, BurstMax = 9;
     const float BurstSpread = 0.3f;
     const float BurstGap = 0.04f;
+    /// <summary>
+    /// Amount fly-ups of one kind that arrive within this many real seconds of the last one, this close
+    /// (canvas pixels, 1080 high), rise as one amount: nine coins taken together show "+9", not a pile of "+1".
+    /// </summary>
+    public const float JoinSeconds = 0.5f, JoinDistance = 240f;
     /// <summary>Above every dialog.</summary>
     public const int SortingOrder = 30000;
 
@@ -52,10 +57,31 @@ public sealed class MoneyEffectController : Component
     public MoneyEffect SpawnEffect_FlyUp(EffectPoint posSpawn, GiftType itemType, int value, Color colorText,
         bool isSpawnItemPlayer = false, bool isFollowObject = false, GameObject? objectFollow = null)
     {
-        var e = Place(MoneyEffect.TypeMoveEffect.FlyUp, posSpawn.ToScreen());
+        var screen = posSpawn.ToScreen();
+        var follow = isFollowObject ? objectFollow : null;
+        var joined = FindJoinable(ScreenToCanvas(screen), itemType, value, colorText, isSpawnItemPlayer, follow);
+        if (joined != null)
+        {
+            joined.Join(value, JoinSeconds);
+            return joined;
+        }
+        var e = Place(MoneyEffect.TypeMoveEffect.FlyUp, screen);
         if (isSpawnItemPlayer) e.SetMoveFlyUpCoinPlayer(itemType, value, colorText, isFollowObject, objectFollow);
         else e.SetMoveFlyUp(itemType, value, colorText, isFollowObject, objectFollow);
+        e.OpenToJoin(JoinSeconds);
         return e;
+    }
+
+    MoneyEffect? FindJoinable(Vector2 at, GiftType itemType, int value, Color colorText, bool isPlayerVariant, GameObject? follow)
+    {
+        if (poolEffect == null) return null;
+        for (int i = 0; i < poolEffect.Count; i++)
+        {
+            var e = poolEffect[i];
+            if (!e.IsAlive || !e.CanJoin(itemType, value, colorText, isPlayerVariant, follow)) continue;
+            if (Vector2.Distance(e.rectTransform.anchoredPosition, at) <= JoinDistance) return e;
+        }
+        return null;
     }
 
     public MoneyEffect SpawnEffectText_FlyUp(EffectPoint posSpawn, string value, Color colorText,

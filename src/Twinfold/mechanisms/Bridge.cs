@@ -21,6 +21,8 @@ public sealed class Bridge : Component, ICharacterContact
     const float SqueezeLook = 0.06f;
     /// <summary>A pushed character's box is checked this much smaller, so the ground it merely stands on does not count.</summary>
     const float SqueezeInset = 0.04f;
+    static readonly int PlayerMask = LayerMask.GetMask(NameTag.Player);
+    static readonly int StandMask = LayerMask.GetMask(NameTag.Ground, NameTag.Rock, "objBridge");
 
     public TypeBrigde typeBrigde;
     /// <summary>The platform's local position at rest.</summary>
@@ -69,6 +71,7 @@ public sealed class Bridge : Component, ICharacterContact
     bool heldByCharacter;
     Collider2D? platformCollider;
     readonly List<Collider2D> inTheWay = new();
+    readonly List<Collider2D> blocking = new();
 
     /// <summary>True while the camera is turning to the platform before its shown movement.</summary>
     public bool IsShowingCamera => showWaiting;
@@ -287,6 +290,8 @@ public sealed class Bridge : Component, ICharacterContact
         {
             moveTween.Pause();
             heldByCharacter = true;
+            // a shown movement that waits for a character must not keep the controls: it could never step away
+            GiveBackControl();
         }
         else if (!squeezing && heldByCharacter)
         {
@@ -306,7 +311,7 @@ public sealed class Bridge : Component, ICharacterContact
         if (platformCollider == null) return false;
         var b = platformCollider.bounds;
         inTheWay.Clear();
-        Physics2D.OverlapBoxNonAlloc(b.center + way * SqueezeLook, b.size, 0f, inTheWay, LayerMask.GetMask(NameTag.Player));
+        Physics2D.OverlapBoxNonAlloc(b.center + way * SqueezeLook, b.size, 0f, inTheWay, PlayerMask);
         for (int i = 0; i < inTheWay.Count; i++)
         {
             var c = inTheWay[i];
@@ -314,13 +319,14 @@ public sealed class Bridge : Component, ICharacterContact
             var cb = c.bounds;
             var inner = new Vector2(MathF.Max(0.02f, cb.size.X - SqueezeInset * 2f), MathF.Max(0.02f, cb.size.Y - SqueezeInset * 2f));
             // the character's own way on, in the platform's direction: ground there means it would be crushed into it
-            var hit = Physics2D.BoxCast(cb.center, inner, 0f, way, SqueezeInset + SqueezeLook, StandMask);
-            if (hit && hit.collider != platformCollider) return true;
+            blocking.Clear();
+            Physics2D.OverlapBoxNonAlloc(cb.center + way * (SqueezeInset + SqueezeLook), inner, 0f, blocking, StandMask);
+            for (int k = 0; k < blocking.Count; k++)
+                if (blocking[k] != platformCollider) return true;
         }
         return false;
     }
 
-    static int StandMask => LayerMask.GetMask(NameTag.Ground, NameTag.Rock, "objBridge");
 
     void GiveBackControl()
     {

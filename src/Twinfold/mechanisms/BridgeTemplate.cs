@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinfold.App;
 using Twinfold.Platform;
+using Twinfold.Play;
 
 namespace Twinfold.Mechanisms;
 
@@ -18,7 +19,9 @@ public static class BridgeTemplate
     const float HousingWidth = 1.15f, HousingDepth = 0.45f;
     const float LeverLength = 0.9f;
     const float PlankLength = 0.55f;
-    const int TrackOrder = 1, PlatformOrder = 3, ButtonOrder = 3, HousingOrder = 4;
+    const int TrackOrder = 1, ButtonOrder = 3, HousingOrder = 4;
+    // a platform lowered into a pool is drawn over the water, so the way across reads at a glance
+    const int PlatformOrder = PoolTemplate.Order + 3;
 
     /// <summary>
     /// A bridge of <paramref name="type"/> whose platform (centre) rests at <paramref name="platformStart"/>
@@ -53,7 +56,7 @@ public static class BridgeTemplate
         var solid = platform.AddComponent<BoxCollider2D>();
         solid.size = platformSize;
         var art = platform.AddComponent<ShapeRenderer>();
-        art.sortingLayerName = SortingLayers.Map;
+        art.sortingLayerName = SortingLayers.Player;
         art.sortingOrder = PlatformOrder;
         art.Set(PlatformArt(platformSize, metal));
 

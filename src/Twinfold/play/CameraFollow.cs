@@ -20,6 +20,8 @@ public sealed class CameraFollow : Component
     public const float ShakeAmplitude = 0.18f;
     /// <summary>Room left round the whole level while the look control is held (world units).</summary>
     public const float LookBorder = 0.4f;
+    /// <summary>How far above the level's up point the clear part may reach, so a door's tower on the top shelf shows whole.</summary>
+    public const float CeilingMargin = 0.6f;
     /// <summary>The most of the screen's height either band may take, so some view is always left.</summary>
     const float MaxBottomBand = 0.42f, MaxTopBand = 0.3f;
 
@@ -60,7 +62,7 @@ public sealed class CameraFollow : Component
         rig.bounds = rigBounds;
         firstCameraOth = m_camera.orthographicSize;
         Target = GamePlayController.Instance?.playerContain.currentPlayer?.transform;
-        rigBounds.top = limitCameraUp.Y;
+        rigBounds.top = limitCameraUp.Y + CeilingMargin;
         rigBounds.bottom = limitCameraDown.Y;
         rigBounds.left = limitCameraLeft.X;
         rigBounds.right = limitCameraRight.X;

@@ -18,7 +18,9 @@ public class BootTests
             // the play scene takes over the hub's scene kind as soon as it loads: note it per scene
             var kinds = new Dictionary<string, SceneType>();
             game.engine.scenes.sceneLoaded += s => kinds[s] = GameController.Instance.currentScene;
-            GameBoot.Start(game.engine, new BootOptions());
+            // the work behind the loading screen runs on workers in real time, the game here in
+            // simulated time far faster: let that work end before the loading screen's seconds pass
+            Assert.True(StartAndWaitForLevelCheck(game), "the level files were not checked");
             Assert.Equal(SceneName.LOADING_SCENE, game.engine.scenes.activeScene);
             var loading = game.engine.FindFirst<StartLoading>()!;
 
@@ -40,12 +42,56 @@ public class BootTests
         }
         finally
         {
-            // the online start-up of this run must not leak into later cases
-            Twinfold.Services.GameServices.Instance.Shutdown();
-            SingletonClass<Twinfold.Services.GameServices>.ResetInstance();
-            Log.CloseFile();
-            Prefs.Use(new MemoryStore());
-            try { Directory.Delete(dir, true); } catch (IOException) { }
+            EndRun(dir);
         }
+    }
+
+    // the loading screen's two seconds are for the player; the work behind it starts at launch
+    [Fact]
+    public void The_level_files_are_checked_from_launch_without_waiting_for_the_loading_screen()
+    {
+        using var game = new HeadlessGame();
+        string dir = Path.Combine(Path.GetTempPath(), "twinfold-boot-" + Guid.NewGuid().ToString("N"));
+        AppPaths.DataDir = dir;
+        try
+        {
+            // not a single frame has run: only a check begun at launch can finish
+            Assert.True(StartAndWaitForLevelCheck(game), "the level files were not checked before the first frame");
+            Assert.Equal(SceneName.LOADING_SCENE, game.engine.scenes.activeScene);
+        }
+        finally
+        {
+            EndRun(dir);
+        }
+    }
+
+    /// <summary>Starts the game and waits (in real time, without running a frame) until its level files are checked.</summary>
+    static bool StartAndWaitForLevelCheck(HeadlessGame game)
+    {
+        using var checkedLevels = new ManualResetEventSlim();
+        void OnLine(string line)
+        {
+            if (line.Contains("level files checked", StringComparison.Ordinal)) checkedLevels.Set();
+        }
+        Log.LineWritten += OnLine;
+        try
+        {
+            GameBoot.Start(game.engine, new BootOptions());
+            return checkedLevels.Wait(TimeSpan.FromSeconds(30));
+        }
+        finally
+        {
+            Log.LineWritten -= OnLine;
+        }
+    }
+
+    /// <summary>The online start-up of a run must not leak into later cases, nor its data folder stay.</summary>
+    static void EndRun(string dir)
+    {
+        Twinfold.Services.GameServices.Instance.Shutdown();
+        SingletonClass<Twinfold.Services.GameServices>.ResetInstance();
+        Log.CloseFile();
+        Prefs.Use(new MemoryStore());
+        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -132,4 +132,58 @@ public sealed class MoneyEffectTests
     {
         Assert.Equal(new Vector2(5f, 255f), MoneyEffect.GetPointDistanceFromObject(250f, Vector2.UnitY, new Vector2(5f, 5f)));
     }
+
+    public enum Second { Together, Later, Far, OtherKind, Negative, OtherVariant, OtherFollow }
+
+    [Theory]
+    [InlineData(Second.Together, true)]
+    [InlineData(Second.Later, false)]
+    [InlineData(Second.Far, false)]
+    [InlineData(Second.OtherKind, false)]
+    [InlineData(Second.Negative, false)]
+    [InlineData(Second.OtherVariant, false)]
+    [InlineData(Second.OtherFollow, false)]
+    public void A_fly_up_that_arrives_with_another_of_its_kind_adds_to_its_amount_instead_of_rising_beside_it(Second second, bool joins)
+    {
+        using var rig = new HomeRig();
+        var player = new GameObject("Player", Vector2.Zero);
+        var first = rig.effects.SpawnEffect_FlyUp(Vector2.Zero, GiftType.Coin, 2, Color.White, false, true, player);
+        rig.game.Seconds(second == Second.Later ? 0.8f : 0.2f);
+        var next = second switch
+        {
+            Second.Far => rig.effects.SpawnEffect_FlyUp(new Vector2(5f, 0f), GiftType.Coin, 3, Color.White, false, true, player),
+            Second.OtherKind => rig.effects.SpawnEffect_FlyUp(new Vector2(0.5f, 0f), GiftType.Health, 3, Color.White, false, true, player),
+            Second.Negative => rig.effects.SpawnEffect_FlyUp(new Vector2(0.5f, 0f), GiftType.Coin, -3, Color.White, false, true, player),
+            Second.OtherVariant => rig.effects.SpawnEffect_FlyUp(new Vector2(0.5f, 0f), GiftType.Coin, 3, Color.White, true, true, player),
+            Second.OtherFollow => rig.effects.SpawnEffect_FlyUp(new Vector2(0.5f, 0f), GiftType.Coin, 3, Color.White),
+            _ => rig.effects.SpawnEffect_FlyUp(new Vector2(0.5f, 0f), GiftType.Coin, 3, Color.White, false, true, player),
+        };
+        Assert.Equal(joins, ReferenceEquals(first, next));
+        Assert.Equal(joins ? "+5" : "+2", first.addValueTxt.text);
+        Assert.Equal(joins ? 1 : 2, rig.Running().Count);
+    }
+
+    [Fact]
+    public void A_stream_of_nine_coins_rises_as_one_amount_that_counts_up_then_fades_like_a_single_fly_up()
+    {
+        using var rig = new HomeRig();
+        var shown = new List<string>();
+        MoneyEffect? e = null;
+        for (int i = 0; i < 9; i++)
+        {
+            // a three by three shape, taken a coin every tenth of a second
+            e = rig.effects.SpawnEffect_FlyUp(new Vector2(0.4f * (i % 3), 0.4f * (i / 3)), GiftType.None, 1, Color.White);
+            shown.Add(e.addValueTxt.text);
+            rig.game.Seconds(0.1f);
+        }
+        Assert.Equal(new[] { "+1", "+2", "+3", "+4", "+5", "+6", "+7", "+8", "+9" }, shown);
+        Assert.Single(rig.Running());
+        Assert.True(e!.canvasGroup.alpha > 0.8f, "the amount is still plain to read as it grows");
+
+        rig.game.Seconds(3.5f);
+        Assert.Empty(rig.Running());
+        var again = rig.effects.SpawnEffect_FlyUp(Vector2.Zero, GiftType.None, 1, Color.White);
+        Assert.Same(e, again);
+        Assert.Equal("+1", again.addValueTxt.text);
+    }
 }

@@ -57,17 +57,9 @@ public sealed class MechBench : IDisposable
         return bench;
     }
 
-    /// <summary>A character tagged "Player": a floating dynamic box with the character component.</summary>
-    public static Player Character(string name, TypePlayer colour, Vector2 at)
-    {
-        var player = Body(name, at, 0f).gameObject.AddComponent<Player>();
-        player.typePlayer = colour;
-        return player;
-    }
-
     /// <summary>
     /// A character-sized dynamic box tagged "Player" without the character's own reactions, for
-    /// probing what a mechanism does to whatever touches it.
+    /// probing what a mechanism does to any free body in it (a fan's air lifts rocks as well).
     /// </summary>
     public static Rigidbody2D Body(string name, Vector2 at, float gravityScale = 1f)
     {

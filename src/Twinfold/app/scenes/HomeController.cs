@@ -33,11 +33,23 @@ public sealed class HomeController : Singleton<HomeController>
             return;
         }
         MusicManager.Instance.PlayBGMusic();
-        // the card names the level that Play starts: after a win that is the next one, not the one just played
-        int next = Math.Min(GameController.Instance.useProfile.currentLevel, KeyPref.MAX_LEVEL);
-        levelText.text = LocalizationTable.Get("Level") + " " + next.ToString(CultureInfo.InvariantCulture);
+        ShowLevel();
+        LocalizationTable.LanguageChanged += ShowLevel;
         screen?.SetActive(true);
         playButton.onClick.AddListener(LoadGamePlay);
+    }
+
+    // the card names the level that Play starts: after a win that is the next one, not the one just played
+    void ShowLevel()
+    {
+        int next = Math.Min(GameController.Instance.useProfile.currentLevel, KeyPref.MAX_LEVEL);
+        levelText.text = LocalizationTable.Get("Level") + " " + next.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        LocalizationTable.LanguageChanged -= ShowLevel;
+        base.OnDestroy();
     }
 
     public void LoadGamePlay() => SceneFader.Instance.FadeTo(SceneName.GAME_PLAY, Color.Black, 2f);

@@ -37,6 +37,13 @@ public static class SoundBank
     }
 
     static int generated;
+    static Task? synthesis;
+
+    /// <summary>Starts synthesising every clip on a worker thread (at launch), unless it has begun already.</summary>
+    public static void StartSynthesis()
+    {
+        if (synthesis == null && !clips.IsValueCreated) synthesis = Task.Run(() => clips.Value);
+    }
 
     /// <summary>
     /// Install over several frames: the clips are synthesised on worker threads while the caller
@@ -46,7 +53,7 @@ public static class SoundBank
     {
         if (output.IsAvailable && !clips.IsValueCreated)
         {
-            var work = Task.Run(() => clips.Value);
+            var work = synthesis ?? Task.Run(() => clips.Value);
             int total = AudioName.Effects.Length + 2;
             while (!work.IsCompleted) yield return Math.Min(0.95f, Volatile.Read(ref generated) / (float)total);
         }
@@ -111,6 +118,9 @@ public static class SoundBank
             Interlocked.Increment(ref generated);
         });
         SynthScratch.Release();
+        // the working buffers were tens of megabytes kept for nothing once the clips exist: give the
+        // memory back to the system now, while the loading screen shows, rather than hold it all game
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var result = new Dictionary<string, PcmClip>();
         for (int i = 0; i < names.Length; i++)
         {

@@ -82,12 +82,13 @@ public sealed class ConfirmBox : BaseBox
         Arrange();
     }
 
-    // "no" on the left, "yes" on the right; alone, "yes" is centred
+    // "no" on the left, "yes" on the right (the other way round where text runs right to left); alone, "yes" is centred
     void Arrange()
     {
         bool both = noBtn.gameObject.ActiveSelf;
-        PlaceX(yesBtn, both ? ButtonSpacing * 0.5f : 0f);
-        PlaceX(noBtn, -ButtonSpacing * 0.5f);
+        float side = LocalizationTable.IsRightToLeft ? -1f : 1f;
+        PlaceX(yesBtn, both ? side * ButtonSpacing * 0.5f : 0f);
+        PlaceX(noBtn, -side * ButtonSpacing * 0.5f);
     }
 
     static void PlaceX(Button b, float x)

@@ -104,6 +104,9 @@ public static class DialogKit
     {
         var s = size ?? DialogStyle.ButtonSize;
         var fill = Fill(kind);
+        // a dialog made while the text runs right to left reads from the right: buttons stand mirrored, symbol on the right
+        float side = LocalizationTable.IsRightToLeft ? -1f : 1f;
+        if (side < 0f) (anchor, position) = (new Vector2(1f - anchor.X, anchor.Y), new Vector2(-position.X, position.Y));
         // the raised lip is drawn first, under the face; the holder carries the button and shrinks as one
         var holder = RectTransform.Create(name, parent).Place(anchor, position, s, Center);
         var lip = Box(holder.transform, "Lip", Center, new Vector2(0f, -9f), s);
@@ -122,10 +125,10 @@ public static class DialogKit
         var parts = icon ?? DefaultIcon(kind);
         Image? iconImg = null;
         float iconSize = MathF.Min(62f, s.Y - 40f);
-        if (parts != null) iconImg = Icon(holder.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(28f + iconSize * 0.5f, 2f), iconSize, parts);
+        if (parts != null) iconImg = Icon(holder.transform, "Icon", new Vector2(side < 0f ? 1f : 0f, 0.5f), new Vector2(side * (28f + iconSize * 0.5f), 2f), iconSize, parts);
         float textLeft = parts != null ? 36f + iconSize : 20f;
         var text = Label(holder.transform, "Label", label, DialogStyle.ButtonTextSize, Color.White, Center,
-            new Vector2((textLeft - 20f) * 0.5f, 2f), new Vector2(s.X - textLeft - 20f, s.Y - 16f));
+            new Vector2(side * (textLeft - 20f) * 0.5f, 2f), new Vector2(s.X - textLeft - 20f, s.Y - 16f));
         text.wrap = false;
         text.bestFit = true;
         text.minFontSize = DialogStyle.MinTextSize;
@@ -154,6 +157,7 @@ public static class DialogKit
         var rt = RectTransform.Create(name, parent).Place(anchor, position, box, Center);
         var t = rt.gameObject.AddComponent<Text>();
         t.text = LocalizationTable.Localized(text);
+        if (LocalizationTable.Has(text)) rt.gameObject.AddComponent<FollowLanguage>().key = text;
         t.fontSize = MathF.Max(DialogStyle.MinTextSize, size);
         t.minFontSize = MathF.Min(t.fontSize, MathF.Max(DialogStyle.MinTextSize, t.minFontSize));
         t.color = color;

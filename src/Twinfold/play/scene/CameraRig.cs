@@ -22,6 +22,8 @@ public sealed class CameraRig : Component
 
     /// <summary>How quickly the camera closes on its target: the gap shrinks by e every 1/sharpness seconds.</summary>
     public float followSharpness = 6f;
+    /// <summary>How far above its target the camera aims (world units): a character's feet are its target, and what it climbs to matters more than the floor under it.</summary>
+    public float lookAbove = 1.4f;
     public Camera camera = null!;
     public CameraRigBounds? bounds;
 
@@ -82,7 +84,7 @@ public sealed class CameraRig : Component
         }
         if (wx <= 0f && wy <= 0f) return false;
         if (wx > 0f) goal.X = x / wx;
-        if (wy > 0f) goal.Y = y / wy - (bounds != null && bounds.useBounds ? bounds.ClearMiddleOffset(camera.orthographicSize) : 0f);
+        if (wy > 0f) goal.Y = y / wy + lookAbove - (bounds != null && bounds.useBounds ? bounds.ClearMiddleOffset(camera.orthographicSize) : 0f);
         return true;
     }
 

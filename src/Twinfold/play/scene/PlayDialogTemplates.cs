@@ -77,9 +77,11 @@ public static class PlayDialogTemplates
         return frame.Finish();
     }
 
-    static (Toggle toggle, GameObject on, GameObject off) Switch(Transform parent, string name, Vector2 at, Shape[] onIcon, Shape[] offIcon)
+    internal static (Toggle toggle, GameObject on, GameObject off) Switch(Transform parent, string name, Vector2 at, Shape[] onIcon, Shape[] offIcon)
     {
         var mid = new Vector2(0.5f, 0.5f);
+        // a row of switches made while the text runs right to left reads from the right
+        if (LocalizationTable.IsRightToLeft) at.X = -at.X;
         var group = RectTransform.Create(name, parent).Place(mid, at, new Vector2(220f, 230f), mid);
         var on = DialogKit.Icon(group.transform, "On" + name, new Vector2(0.5f, 1f), new Vector2(0f, -60f), 100f, onIcon).gameObject;
         var off = DialogKit.Icon(group.transform, "Off" + name, new Vector2(0.5f, 1f), new Vector2(0f, -60f), 100f, offIcon).gameObject;
@@ -106,7 +108,7 @@ public static class PlayDialogTemplates
 
     static readonly Color IconInk = Palette.Ink;
 
-    static Shape[] Speaker(bool on)
+    internal static Shape[] Speaker(bool on)
     {
         var parts = new List<Shape>
         {
@@ -121,7 +123,7 @@ public static class PlayDialogTemplates
         return parts.ToArray();
     }
 
-    static Shape[] Note(bool on)
+    internal static Shape[] Note(bool on)
     {
         var parts = new List<Shape>
         {
@@ -135,7 +137,7 @@ public static class PlayDialogTemplates
         return parts.ToArray();
     }
 
-    static Shape[] Phone(bool on)
+    internal static Shape[] Phone(bool on)
     {
         var parts = new List<Shape>
         {

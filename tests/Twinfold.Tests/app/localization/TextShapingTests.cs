@@ -122,5 +122,19 @@ public sealed class TextShapingTests : IDisposable
         Assert.All(block.lines, l => Assert.True(l.width * EmPerSize() <= width + 0.01f, l.width * EmPerSize() + " wider than " + width));
     }
 
+    [Fact]
+    public void A_broken_character_pair_is_shaped_without_a_fault()
+    {
+        LocalizationTable.CurrentLanguage = "Arabic";
+        // made here: a test's data would reach it with the broken halves already replaced
+        string[] texts = ["ab" + (char)0xD800 + "cd", ((char)0xDC00).ToString(), "المستوى " + (char)0xD83D];
+
+        foreach (var text in texts)
+        {
+            var line = shaper.Shape(text, 0, text.Length, TextShaper.StartsRightToLeft(text, 0, text.Length));
+            Assert.True(fonts.Base == null || line.glyphs.Length >= 1);
+        }
+    }
+
     float EmPerSize() => fonts.Base!.unitsPerEm / (float)(fonts.Base.ascender - fonts.Base.descender);
 }

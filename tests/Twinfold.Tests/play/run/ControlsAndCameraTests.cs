@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinfold.App;
 using Twinfold.Platform;
 using Twinfold.Play;
+using Twinfold.Tests.Play.Levels;
 
 namespace Twinfold.Tests.Play.Run;
 
@@ -199,16 +200,14 @@ public sealed class ControlsAndCameraTests
             Assert.True(c.X - hw >= PlayRig.Left - 1e-3f && c.X + hw <= PlayRig.Right + 1e-3f, "the view shows past the level's side: " + c.X);
             var (bottom, top) = ClearPart(follow);
             Assert.True(bottom >= PlayRig.Down - 1e-3f, "the clear part shows below the level: " + bottom);
-            Assert.True(top <= PlayRig.Up + 1e-3f, "the clear part shows above the level: " + top);
+            Assert.True(top <= PlayRig.Up + CameraFollow.CeilingMargin + 1e-3f, "the clear part shows above the level: " + top);
             if (i == 30) rig.current.transform.position = new Vector2(60f, 40f);
             if (i == 50) rig.play.cameraFollow.Shake();
         }
     }
 
-    public static IEnumerable<object[]> ShippedLevels() => World.LevelBuilderTests.ShippedLevels();
-
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(LevelsOnDisk.All), MemberType = typeof(LevelsOnDisk))]
     public void Holding_look_shows_the_whole_of_every_shipped_level_clear_of_the_controls_and_the_caption(int level)
     {
         foreach (var (w, h) in new[] { (1280, 720), (800, 600) })
@@ -238,7 +237,7 @@ public sealed class ControlsAndCameraTests
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(LevelsOnDisk.All), MemberType = typeof(LevelsOnDisk))]
     public void At_the_start_of_every_shipped_level_nothing_that_matters_is_behind_a_control(int level)
     {
         foreach (var (w, h) in new[] { (800, 600), (1280, 720), (1920, 1080) })
@@ -251,6 +250,34 @@ public sealed class ControlsAndCameraTests
                 Assert.True(fade.group.alpha == ControlFade.ShownAlpha, "level " + level + " at " + w + "x" + h + ": " + fade.name + " is faded");
         }
     }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void At_the_doors_on_the_top_shelf_of_level_8_the_doors_stand_clear_of_the_caption_and_the_hearts(int w, int h)
+    {
+        using var rig = new PlayRig(fixtureLevels: false);
+        Screen.SetSize(w, h);
+        rig.StartLevel(8);
+        var level = rig.play.level!;
+        var pair = rig.play.playerContain;
+        var doors = new[] { level.doorRed!, level.doorblue! };
+        pair.playerRed.transform.position = doors[0].transform.position;
+        pair.playerBlue.transform.position = doors[1].transform.position;
+        rig.game.Seconds(2f);
+
+        var cam = rig.play.cameraFollow.m_camera;
+        float bandBottom = rig.play.cameraFollow.rigBounds.topBand * h;
+        foreach (var door in doors)
+        {
+            // the top of the door's stone housing, the highest part of its picture
+            float top = cam.WorldToScreenPoint(door.transform.position + new Vector2(0f, DoorArtHeight)).Y;
+            Assert.True(top >= bandBottom - 1f, door.name + " reaches " + top + " px, under the caption and hearts down to " + bandBottom + " px");
+        }
+    }
+
+    const float DoorArtHeight = 4.55f;
 
     [Theory]
     [InlineData(new[] { true, false }, false)]

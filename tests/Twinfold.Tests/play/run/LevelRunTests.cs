@@ -241,6 +241,6 @@ public sealed class LevelRunTests
         // under the controls and the caption the view may run past the level; the part left clear may not
         var bands = follow.rigBounds;
         Assert.InRange(c.Y - hh + 2f * hh * bands.bottomBand, follow.limitCameraDown.Y - 1e-3f, float.MaxValue);
-        Assert.InRange(c.Y + hh - 2f * hh * bands.topBand, float.MinValue, follow.limitCameraUp.Y + 1e-3f);
+        Assert.InRange(c.Y + hh - 2f * hh * bands.topBand, float.MinValue, follow.limitCameraUp.Y + CameraFollow.CeilingMargin + 1e-3f);
     }
 }

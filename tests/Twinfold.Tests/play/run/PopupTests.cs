@@ -229,4 +229,24 @@ public sealed class PopupTests
         Assert.True(pause.gameObject.activeSelfFlag);
         Assert.Equal(new BaseBox[] { pause }, BoxController.Instance.boxStack);
     }
+
+    [Fact]
+    public void A_finger_held_on_a_move_button_lets_go_of_the_run_when_a_popup_opens_over_it()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(5);
+        var right = rig.hud.playerMoveRightBtn.GetComponent<RectTransform>()!.screenRect.center;
+        Input.SetPointer(right, true);
+        rig.game.Step(2);
+        Assert.True(rig.current.boolMoveRight);
+
+        Tap(rig, KeyCode.P);
+        rig.game.Seconds(0.6f);
+        Assert.True(PauseBox.instance!.gameObject.activeSelfFlag);
+        Assert.False(rig.current.boolMoveRight);
+        float x = rig.current.transform.position.X;
+        rig.game.Seconds(0.5f);
+        Assert.Equal(x, rig.current.transform.position.X, 2);
+        Input.ReleaseAll();
+    }
 }

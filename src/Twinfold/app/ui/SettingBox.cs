@@ -1,0 +1,165 @@
+using System.Numerics;
+using Twinfold.Platform;
+
+namespace Twinfold.App.UI;
+
+/// <summary>
+/// The settings dialog of the home screen: the sound, music and vibration switches, the rate
+/// button, and the language, each offered by its own name. A switch acts at once; a language
+/// chosen is kept under "Language" and every shown text follows it at once.
+/// </summary>
+public sealed class SettingBox : BaseBox
+{
+    public static SettingBox? instance;
+
+    public Toggle togSound = null!, togMusic = null!, togVibration = null!;
+    public GameObject onSoundImg = null!, offSoundImg = null!;
+    public GameObject onMusicImg = null!, offMusicImg = null!;
+    public GameObject onVibrationImg = null!, offVibrationImg = null!;
+    public Button rateBtn = null!;
+    public bool isInitStated;
+
+    /// <summary>The language buttons, in the order of <see cref="LocalizeService.SupportedLanguage"/>.</summary>
+    public Button[] languageBtns = [];
+    /// <summary>The faces of the language buttons: the chosen one is lit.</summary>
+    public Image[] languageFaces = [];
+    /// <summary>Items of rows that read in order (the switches, the languages): mirrored for a language written right to left.</summary>
+    public RectTransform[] mirrored = [];
+    /// <summary>Where each of <see cref="mirrored"/> stands across when text runs left to right.</summary>
+    public float[] mirroredX = [];
+
+    /// <summary>The dialog, made from "UI/SettingBox" on first use, refreshed from the stored values.</summary>
+    public static SettingBox? Setup()
+    {
+        if (instance == null || !instance.IsAlive)
+        {
+            instance = null;
+            SettingBoxTemplate.EnsureRegistered();
+            var made = Resources.Load(DialogPaths.SETTING_BOX)?.Instantiate();
+            instance = made?.GetComponent<SettingBox>();
+            if (instance == null)
+            {
+                Log.Error("Settings dialog template \"" + DialogPaths.SETTING_BOX + "\" has no SettingBox");
+                return null;
+            }
+            instance.Init();
+        }
+        instance.InitState();
+        return instance;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        LocalizationTable.LanguageChanged -= ShowLanguage;
+        if (instance == this) instance = null;
+        base.OnDestroy();
+    }
+
+    public void Init()
+    {
+        togSound.onValueChanged.AddListener(SetOnOffSound);
+        togMusic.onValueChanged.AddListener(SetOnOffMusic);
+        togVibration.onValueChanged.AddListener(SetOnOffVibration);
+        rateBtn.onClick.AddListener(OnClickRate);
+        for (int i = 0; i < languageBtns.Length; i++)
+        {
+            string language = LocalizeService.SupportedLanguage[i];
+            languageBtns[i].onClick.AddListener(() => OnClickLanguage(language));
+        }
+        LocalizationTable.LanguageChanged += ShowLanguage;
+    }
+
+    public void InitState()
+    {
+        var music = MusicManager.Instance;
+        SetOnOffMusic(music.MusicVolume != 0f);
+        SetOnOffSound(music.SoundVolume != 0f);
+        SetOnOffVibration2(GameController.Instance.useProfile.OnVibration);
+        UpdateUISoundMusic();
+        ShowLanguage();
+        isInitStated = true;
+    }
+
+    public void SetOnOffMusic(bool isOn)
+    {
+        MusicManager.Instance.SetMusicVolume(isOn ? 1f : 0f);
+        UpdateUISoundMusic();
+        onMusicImg.SetActive(isOn);
+        offMusicImg.SetActive(!isOn);
+    }
+
+    public void SetOnOffSound(bool isOn)
+    {
+        MusicManager.Instance.SetSoundVolume(isOn ? 1f : 0f);
+        UpdateUISoundMusic();
+        onSoundImg.SetActive(isOn);
+        offSoundImg.SetActive(!isOn);
+    }
+
+    public void SetOnOffVibration(bool isOn)
+    {
+        GameController.Instance.useProfile.OnVibration = isOn;
+        UpdateUISoundMusic();
+        if (isOn && isInitStated) Vibration.Vibrate();
+        onVibrationImg.SetActive(isOn);
+        offVibrationImg.SetActive(!isOn);
+    }
+
+    /// <summary>As <see cref="SetOnOffVibration"/>, but vibrates whenever vibration is on, also while the dialog refreshes.</summary>
+    public void SetOnOffVibration2(bool isOn)
+    {
+        GameController.Instance.useProfile.OnVibration = isOn;
+        UpdateUISoundMusic();
+        if (isOn) Vibration.Vibrate();
+        onVibrationImg.SetActive(isOn);
+        offVibrationImg.SetActive(!isOn);
+    }
+
+    /// <summary>Sets each switch from the stored state; a switch that moves runs its handler, keeping store and switches in step.</summary>
+    public void UpdateUISoundMusic()
+    {
+        var music = MusicManager.Instance;
+        if (togSound != null) togSound.isOn = music.SoundVolume == 1f;
+        if (togMusic != null) togMusic.isOn = music.MusicVolume == 1f;
+        if (togVibration != null) togVibration.isOn = GameController.Instance.useProfile.OnVibration;
+    }
+
+    /// <summary>The rate prompt: a question with "Rate" and "Later"; rating thanks the player.</summary>
+    public void OnClickRate()
+    {
+        var box = ConfirmBox.Setup();
+        box?.AddMessageYesNo("Rate Us", "Do you like our game?", ThankForRating, null, "Rate", "Later");
+        box?.Show();
+    }
+
+    static void ThankForRating()
+    {
+        Log.Info("The player rated the game from the settings");
+        var box = ConfirmBox.instance;
+        if (box == null) return;
+        // the same dialog thanks the player once it has shrunk away
+        box.actionHide = static () =>
+        {
+            var thanks = ConfirmBox.Setup();
+            thanks?.AddMessageYes("Rate Us", "Thank you for the review!", null);
+            thanks?.Show();
+        };
+    }
+
+    public void OnClickLanguage(string language)
+    {
+        MusicManager.Instance.PlayClickBtnSound();
+        // the table raises its change, on which every shown text (and this dialog) follows
+        LocalizationTable.CurrentLanguage = language;
+    }
+
+    /// <summary>Lights the chosen language and mirrors the rows for a language written right to left.</summary>
+    void ShowLanguage()
+    {
+        string chosen = LocalizationTable.CurrentLanguage;
+        for (int i = 0; i < languageFaces.Length; i++)
+            languageFaces[i].color = LocalizeService.SupportedLanguage[i] == chosen ? DialogStyle.Green : Color.White;
+        float side = LocalizationTable.IsRightToLeft ? -1f : 1f;
+        for (int i = 0; i < mirrored.Length; i++) mirrored[i].anchoredPosition = new Vector2(side * mirroredX[i], mirrored[i].anchoredPosition.Y);
+    }
+}

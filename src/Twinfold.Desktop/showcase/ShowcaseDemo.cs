@@ -13,7 +13,8 @@ namespace Twinfold.Desktop;
 /// </summary>
 sealed class ShowcaseDemo : Component
 {
-    const float BurstEvery = 0.9f, FirstBurst = 0.6f;
+    // a round of the three effects half a second apart, then a rest: a screenshot after two to three seconds holds all of them
+    const float BurstStep = 0.5f, RoundRest = 2f, FirstBurst = 0.2f;
     const float FrameMargin = 12f;
     const int CoinsShown = 5;
     // in the open air of the top storey, clear of the doors and keys
@@ -51,12 +52,12 @@ sealed class ShowcaseDemo : Component
         }
         if (t >= nextBurst)
         {
-            nextBurst = t + BurstEvery;
+            nextBurst = t + (round % 3 == 2 ? RoundRest : BurstStep);
             Burst(round++);
         }
     }
 
-    // one effect at a time, in turn, so each can be seen on its own; a screenshot after three seconds holds all three
+    // one effect at a time, in turn, so each can be seen on its own
     void Burst(int n)
     {
         switch (n % 3)

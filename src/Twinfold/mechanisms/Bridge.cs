@@ -102,6 +102,7 @@ public sealed class Bridge : Component, ICharacterContact
     bool heldByCharacter;
     Collider2D? platformCollider;
     readonly List<Collider2D> inTheWay = new();
+    readonly List<Collider2D> blocking = new();
 
     /// <summary>True while the camera is turning to the platform before its shown movement.</summary>
     public bool IsShowingCamera => showWaiting;
@@ -322,6 +323,8 @@ public sealed class Bridge : Component, ICharacterContact
         {
             moveTween.Pause();
             heldByCharacter = true;
+            // a shown movement that waits for a character must not keep the controls: it could never step away
+            GiveBackControl();
         }
         else if (!squeezing && heldByCharacter)
         {
@@ -349,8 +352,10 @@ public sealed class Bridge : Component, ICharacterContact
             var cb = c.bounds;
             var inner = new Vector2(MathF.Max(0.02f, cb.size.X - SqueezeInset * 2f), MathF.Max(0.02f, cb.size.Y - SqueezeInset * 2f));
             // the character's own way on, in the platform's direction: ground there means it would be crushed into it
-            var hit = Physics2D.BoxCast(cb.center, inner, 0f, way, SqueezeInset + SqueezeLook, StandMask);
-            if (hit && hit.collider != platformCollider) return true;
+            blocking.Clear();
+            Physics2D.OverlapBoxNonAlloc(cb.center + way * (SqueezeInset + SqueezeLook), inner, 0f, blocking, StandMask);
+            for (int k = 0; k < blocking.Count; k++)
+                if (blocking[k] != platformCollider) return true;
         }
         return false;
     }

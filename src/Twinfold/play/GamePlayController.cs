@@ -96,7 +96,7 @@ public sealed class GamePlayController : Singleton<GamePlayController>
         }
         state = StateGame.Win;
         int won = Profile.currentLevel;
-        Profile.currentLevel = Math.Min(won + 1, KeyPref.MAX_LEVEL);
+        Profile.currentLevel = Math.Min(LevelLoader.NextCampaignLevel(won), KeyPref.MAX_LEVEL);
         MusicManager.Instance.PlayWinSound();
         GameController.LastStateLevel = StateGame.Win;
         playerContain.PlayerWin();

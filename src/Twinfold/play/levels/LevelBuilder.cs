@@ -64,6 +64,8 @@ public static class LevelBuilder
         ObjectBuilder.Keys(data, t);
         ObjectBuilder.Bridges(data, t);
         ObjectBuilder.Fans(data, t);
+        FurnitureBuilder.Build(data, t);
+        TrapBuilder.Build(data, t, checkPoints);
         ObjectBuilder.Items(data, t, level);
         ObjectBuilder.Coins(data, t, level);
 

@@ -37,6 +37,10 @@ public sealed class LevelData
     public List<CheckPointData> checkPoints = new();
     public List<ItemSpawnData> items = new();
     public List<HazardData> hazards = new();
+    public List<RockData> rocks = new();
+    public List<SpringData> springs = new();
+    public List<PortalData> portals = new();
+    public List<TrapData> traps = new();
 
     public TileKind TileAt(int x, int y) => x < 0 || y < 0 || x >= width || y >= height ? TileKind.Empty : tiles[x, y];
 
@@ -89,6 +93,10 @@ public sealed class LevelData
             for (float y = f.at.Y + 1.1f; y < f.at.Y + f.height; y += 1f) Put(new Vector2(f.at.X, y), '|');
             Put(f.at + new Vector2(0, 0.1f), 'f');
         }
+        foreach (var r in rocks) Put(r.at + new Vector2(0, 0.1f), r.mirror ? 'M' : 'O');
+        foreach (var s in springs) Put(s.at + new Vector2(0, 0.1f), 'z');
+        foreach (var p in portals)
+            foreach (var d in p.doors) Put(d.at + new Vector2(0, 0.1f), 'p');
         foreach (var c in AllCoinPositions()) Put(c, 'o');
         foreach (var c in checkPoints) Put(c.at + new Vector2(0, 0.1f), 'c');
         foreach (var i in items) Put(i.at, 'i');
@@ -105,7 +113,7 @@ public sealed class LevelData
             for (int x = 0; x < width; x++) sb.Append(canvas[y, x]);
             sb.Append('\n');
         }
-        sb.Append("B/R start blue/red, D/E door blue/red, K/L key blue/red, o coin, c checkpoint, s switch, / lever, = platform at rest, f fan, | air stream, i item\n");
+        sb.Append("B/R start blue/red, D/E door blue/red, K/L key blue/red, o coin, c checkpoint, s switch, / lever, = platform at rest, f fan, | air stream, i item, O rock, M mirror rock, z spring, p portal door\n");
         return sb.ToString();
     }
 

@@ -37,6 +37,20 @@ public static class LevelLoader
     public static readonly NumberRange CoinSpace = new(0.1f, 4f);
     public static readonly NumberRange Direction = new(-1f, 1f);
 
+    /// <summary>Every tenth level is a rescue level; until one is made the campaign goes on past it.</summary>
+    public const int RescueEvery = 10;
+
+    /// <summary>True for the numbers kept for the rescue levels (10, 20, 30, ...).</summary>
+    public static bool IsRescueNumber(int number) => number > 0 && number % RescueEvery == 0;
+
+    /// <summary>The level played after <paramref name="won"/>: the next one, stepping over a rescue level that is not made yet.</summary>
+    public static int NextCampaignLevel(int won)
+    {
+        int next = won + 1;
+        if (IsRescueNumber(next) && !FileExists(next) && !Resources.Has(ResourcePath(next))) next++;
+        return next;
+    }
+
     public static string ResourcePath(int number) => ResourcePrefix + number;
 
     public static string FileName(int number) => FilePrefix + number + ".json";
@@ -170,6 +184,7 @@ public static class LevelLoader
 
         // the checks walk the grid over the level's points: only numbers already held to their ranges reach them
         if (errors.Count > 0) return null;
+        TrapReader.AssignCheckPoints(level, f);
         LevelChecks.Check(level, f, placed);
         return errors.Count > 0 ? null : level;
     }
@@ -260,6 +275,7 @@ public static class LevelLoader
         string? type = f.String(o, "type", place);
         if (type == null) return;
         place += " (" + type + ")";
+        if (TrapReader.TryRead(type, o, place, level, f)) return;
         Vector2? At() => f.Point(o, "at", place, Coordinate);
         switch (type)
         {
@@ -324,8 +340,17 @@ public static class LevelLoader
                 placed.Add(new LevelChecks.Placed(place, LevelChecks.Stands.Floats, at.Value, null));
                 break;
             }
+            case "Rock":
+                FurnitureReader.ReadRock(o, place, level, f, placed);
+                break;
+            case "Spring":
+                FurnitureReader.ReadSpring(o, place, level, f, placed);
+                break;
+            case "Portal":
+                FurnitureReader.ReadPortal(o, place, level, f, placed);
+                break;
             default:
-                f.Fault(place, "unknown object type (Key, Coin, CoinShape, Bridge, Fan, CheckPoint, Item)");
+                f.Fault(place, "unknown object type (Key, Coin, CoinShape, Bridge, Fan, CheckPoint, Item, Rock, Spring, Portal, " + string.Join(", ", TrapReader.Types) + ")");
                 break;
         }
     }

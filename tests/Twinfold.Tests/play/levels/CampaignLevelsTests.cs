@@ -8,13 +8,44 @@ namespace Twinfold.Tests.Play.Levels;
 public class CampaignLevelsTests
 {
     [Fact]
-    public void The_campaign_on_disk_runs_from_level_1_without_gaps_and_each_level_has_its_solution()
+    public void The_campaign_on_disk_runs_from_level_1_with_no_gap_but_the_rescue_levels_and_each_level_has_its_solution()
     {
         var levels = LevelLoader.NumbersOnDisk();
         Assert.True(levels.Count >= 8, "the first eight levels are on disk");
-        Assert.Equal(Enumerable.Range(1, levels.Count), levels);
+        // only a rescue level (10, 20, ...) may be missing, and it is played in its place once made
+        var expected = Enumerable.Range(1, levels[^1]).Where(n => levels.Contains(n) || !LevelLoader.IsRescueNumber(n));
+        Assert.Equal(expected, levels);
         var solutions = Directory.GetFiles(Resources.ResolveAssetPath("levels/solutions"), "*.solution.json").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(levels.Select(SolutionScript.FileName).Order(StringComparer.Ordinal), solutions);
+    }
+
+    [Theory]
+    [InlineData(8, 9)]
+    [InlineData(9, 11)]
+    [InlineData(19, 21)]
+    [InlineData(11, 12)]
+    [InlineData(20, 21)]
+    public void The_campaign_steps_over_a_rescue_level_that_is_not_made_yet(int won, int next)
+    {
+        using var game = new HeadlessGame();
+        Assert.False(LevelLoader.FileExists(10));
+        Assert.Equal(next, LevelLoader.NextCampaignLevel(won));
+    }
+
+    [Fact]
+    public void A_rescue_level_once_made_is_played_in_its_place()
+    {
+        using var game = new HeadlessGame();
+        string path = LevelLoader.ResourcePath(10);
+        Resources.Register(path, parent => new GameObject("Rescue", parent));
+        try
+        {
+            Assert.Equal(10, LevelLoader.NextCampaignLevel(9));
+        }
+        finally
+        {
+            Resources.Unregister(path);
+        }
     }
 
     [Theory]

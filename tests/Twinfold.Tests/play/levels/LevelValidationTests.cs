@@ -74,7 +74,13 @@ public class LevelValidationTests
     [InlineData("\"speed\": 2", "\"speed\": 0", "objects[4] (Bridge): speed 0 is outside 0.1..50")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Item\", \"typeItem\": \"Jetpack\", \"at\": [6, 4]}", "objects[3] (Item): typeItem \"Jetpack\" is not one of")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Coin\", \"at\": [0.5, 4]}", "objects[3] (Coin): at [0.5, 4] is inside ground")]
-    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Portal\", \"at\": [6, 4]}", "objects[3] (Portal): unknown object type")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Trampoline\", \"at\": [6, 4]}", "objects[3] (Trampoline): unknown object type")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Portal\", \"doors\": [{\"at\": [2, 2], \"face\": 1}]}", "objects[3] (Portal): a portal set needs 2 to 8 doors, not 1")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Portal\", \"doors\": [{\"at\": [2, 2], \"face\": 1}, {\"at\": [8, 2], \"face\": 0}]}", "objects[3] (Portal) doors[1]: face must be 1 (right) or -1 (left), not 0")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Portal\", \"doors\": [{\"at\": [2, 2], \"face\": 1}, {\"at\": [8, 3], \"face\": 1}]}", "objects[3] (Portal) doors[1]: at [8, 3] is not standing on ground")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Spring\", \"at\": [3, 2], \"force\": 500}", "objects[3] (Spring): force 500 is outside 1..60")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Rock\", \"at\": [3, 0.5]}", "objects[3] (Rock): at [3, 0.5] is inside ground")]
+    [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Rock\", \"at\": [3, 2], \"mirror\": 1}", "objects[3] (Rock): mirror must be true or false")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"star\", \"at\": [6, 4]}", "objects[3] (CoinShape): shape \"star\" cannot be used")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"pair\", \"at\": [10.9, 4]}", "a coin at [11.15, 4] is inside ground")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"pair\", \"at\": [9, 5.5], \"spaceX\": 4}", "a coin at [13, 5.5] lies outside the 12x6 grid")]
@@ -91,6 +97,53 @@ public class LevelValidationTests
     {
         using var game = new HeadlessGame();
         AssertRefused(Edit(Sound, find, replace), expected);
+    }
+
+    const string Coin = "{\"type\": \"Coin\", \"at\": [6, 4]}";
+
+    [Fact]
+    public void Every_kind_of_trap_loads_and_takes_the_checkpoint_nearest_to_it()
+    {
+        using var game = new HeadlessGame();
+        var r = Parse(Edit(Sound, "\"at\": [4, 2]},", "\"at\": [4, 2]}, {\"type\": \"CheckPoint\", \"at\": [9, 2]},").Replace(Coin,
+            "{\"type\": \"Saw\", \"posStart\": [2, 4], \"posMove\": [5, 4], \"speed\": 2}, " +
+            "{\"type\": \"Spider\", \"posStart\": [10, 5], \"posMove\": [10, 3], \"speed\": 1}, " +
+            "{\"type\": \"Spear\", \"at\": [3, 2], \"direction\": \"Up\", \"count\": 2, \"reach\": 1, \"timeDelay\": 1, \"timeMove\": 0.2, \"timeMoveBack\": 0.5, \"isDelayMoveBack\": false}, " +
+            "{\"type\": \"FireHead\", \"at\": [10.5, 5.5], \"direction\": \"Left\", \"startFire\": 1, \"fireRate\": 2}, " +
+            "{\"type\": \"ArrowLauncher\", \"at\": [1.5, 3], \"direction\": \"Right\", \"muzzles\": [[2.2, 3], [2.2, 3], [2.2, 3]], \"delays\": [0, 1, 2], \"speed\": 6}, " +
+            "{\"type\": \"IceDrop\", \"at\": [8, 5]}", StringComparison.Ordinal));
+        Assert.True(r.Ok, string.Join("\n", r.errors));
+        var traps = r.level!.traps;
+        Assert.Equal(new[] { 0, 1, 0, 1, 0, 1 }, traps.Select(t => t.checkPoint));
+        var spear = Assert.IsType<SpearData>(traps[2]);
+        Assert.True(spear.isAnim);
+        Assert.False(spear.isDelayMoveBack);
+        Assert.Equal(TrapFireTemplate.DefaultTimeSpitFire, Assert.IsType<FireHeadData>(traps[3]).timeSpitFire);
+    }
+
+    [Theory]
+    [InlineData("{\"type\": \"Saw\", \"posStart\": [2, 4], \"posMove\": [5, 4], \"speed\": 0}", "Level_9.json: objects[3] (Saw): speed 0 is outside 0.1..50")]
+    [InlineData("{\"type\": \"Saw\", \"posStart\": [2, 4], \"posMove\": [2, 4], \"speed\": 1}", "objects[3] (Saw): posStart and posMove are the same place")]
+    [InlineData("{\"type\": \"ArrowLauncher\", \"at\": [1.5, 3], \"direction\": \"Right\", \"muzzles\": [[2.2, 3], [2.2, 3]], \"delays\": [0, 1, 2], \"speed\": 6}", "objects[3] (ArrowLauncher): a launcher has exactly 3 muzzles, not 2")]
+    [InlineData("{\"type\": \"ArrowLauncher\", \"at\": [1.5, 3], \"direction\": \"Right\", \"muzzles\": [[2.2, 3], [2.2, 3], [2.2]], \"delays\": [0, 1, 2], \"speed\": 6}", "objects[3] (ArrowLauncher): muzzles[2] must be a point [x, y]")]
+    [InlineData("{\"type\": \"ArrowLauncher\", \"at\": [1.5, 3], \"direction\": \"Right\", \"muzzles\": [[2.2, 3], [2.2, 3], [2.2, 3]], \"delays\": [0, -1, 2], \"speed\": 6}", "objects[3] (ArrowLauncher): delays[1] -1 is outside 0..60")]
+    [InlineData("{\"type\": \"ArrowLauncher\", \"at\": [1.5, 3], \"direction\": \"Sideways\", \"muzzles\": [[2.2, 3], [2.2, 3], [2.2, 3]], \"delays\": [0, 1, 2], \"speed\": 6}", "objects[3] (ArrowLauncher): direction \"Sideways\" is not one of Left, Right, Up, Down")]
+    [InlineData("{\"type\": \"Spear\", \"at\": [3, 2], \"direction\": \"Up\", \"count\": 2.5, \"reach\": 1, \"timeDelay\": 1, \"timeMove\": 0.2, \"timeMoveBack\": 0.5}", "objects[3] (Spear): count must be a whole number, not 2.5")]
+    [InlineData("{\"type\": \"FireHead\", \"at\": [10.5, 5.5], \"direction\": \"Left\", \"startFire\": 1, \"fireRate\": 0}", "objects[3] (FireHead): fireRate 0 is outside 0.1..60")]
+    [InlineData("{\"type\": \"IceDrop\", \"at\": [30, 5]}", "objects[3] (IceDrop): stands outside the grid at [30, 5]")]
+    public void A_broken_trap_names_file_place_and_fault(string trap, string expected)
+    {
+        using var game = new HeadlessGame();
+        AssertRefused(Sound.Replace(Coin, trap, StringComparison.Ordinal), expected);
+    }
+
+    [Fact]
+    public void A_trap_far_from_every_checkpoint_is_refused()
+    {
+        using var game = new HeadlessGame();
+        AssertRefused(Sound.Replace(Coin, "{\"type\": \"IceDrop\", \"at\": [10, 5]}", StringComparison.Ordinal).Replace("\"at\": [4, 2]},", "\"at\": [4, 2]},", StringComparison.Ordinal)
+            .Replace("{\"type\": \"CheckPoint\", \"at\": [4, 2]},", "", StringComparison.Ordinal).Replace("\"#####bb#####\"", "\"############\"", StringComparison.Ordinal),
+            "objects[2] (IceDrop): no CheckPoint in the level for a character it kills");
     }
 
     [Theory]

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Twinfold.App;
+using Twinfold.Mechanisms;
+using Twinfold.Platform;
+using Twinfold.Play;
+using Twinfold.Tests.Play.Characters;
+
+namespace Twinfold.Tests.Mechanisms;
+
+/// <summary>Springs and portal sets as the level builds them, used by the real characters on a bench floor.</summary>
+public sealed class SpringPortalTests
+{
+    [Fact]
+    public void A_character_dropping_onto_a_spring_is_thrown_well_above_a_jump()
+    {
+        using var b = new CharacterBench();
+        var spring = SpringTemplate.Build(new Vector2(3f, 0f)).GetComponent<Spring>()!;
+        CharacterBench.Place(b.blue, new Vector2(3f, 2f));
+        for (int i = 0; i < 60 && b.Plays(AudioName.springMusic) == 0; i++) b.Steps(1);
+        float top = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            b.Steps(1);
+            top = MathF.Max(top, b.blue.transform.position.Y);
+        }
+        Assert.Equal(1, b.Plays(AudioName.springMusic));
+        Assert.True(top > 4f, "thrown only to " + top);
+        Assert.NotNull(spring.pad);
+    }
+
+    [Fact]
+    public void A_character_walking_into_the_side_of_a_spring_is_not_thrown()
+    {
+        using var b = new CharacterBench();
+        SpringTemplate.Build(new Vector2(2f, 0f));
+        b.blue.boolMoveRight = true;
+        b.Seconds(1f);
+        Assert.Equal(0, b.Plays(AudioName.springMusic));
+        Assert.False(b.blue.isOnJumpingSpring);
+    }
+
+    // doors along the floor, 6 apart, each arrival facing the way given
+    static PortalController Set(params int[] faces)
+    {
+        var doors = new List<PortalTemplate.Door>();
+        for (int i = 0; i < faces.Length; i++) doors.Add(new PortalTemplate.Door(new Vector2(4f + 6f * i, 0f), faces[i]));
+        return PortalTemplate.Build(doors).GetComponent<PortalController>()!;
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, -1 }, 0, 1)]
+    [InlineData(new[] { 1, -1 }, 1, 0)]
+    [InlineData(new[] { 1, 1, -1 }, 0, 1)]
+    [InlineData(new[] { 1, 1, -1 }, 1, 0)]
+    [InlineData(new[] { 1, 1, -1 }, 2, 0)]
+    [InlineData(new[] { -1, 1, 1, 1 }, 3, 0)]
+    public void Walking_into_a_door_comes_out_beside_its_exit_facing_the_exits_way(int[] faces, int enter, int exit)
+    {
+        using var b = new CharacterBench();
+        var set = Set(faces);
+        b.Steps(2);
+        Assert.Equal(enter, set.doors[enter].ID);
+        Assert.Same(set, set.doors[enter].controller);
+        var door = set.doors[enter].transform.position;
+        // arrive at the door from its left, walking right
+        CharacterBench.Place(b.blue, door - new Vector2(1.5f, 0f));
+        b.blue.boolMoveRight = true;
+        b.Steps(12);
+        b.blue.StopMove();
+        b.Seconds(0.6f);
+
+        var outAt = set.doors[exit].posAppearPlayer.position;
+        Assert.Equal(outAt.X, b.blue.transform.position.X, 1);
+        Assert.Equal(faces[exit] > 0, b.blue.transform.localScale.X > 0f);
+        Assert.True(b.blue.bodyPlayer.enabled);
+        Assert.Equal(1, b.Plays(AudioName.reviveMusic));
+    }
+
+    [Fact]
+    public void The_one_going_in_is_the_one_steered_and_the_other_stays()
+    {
+        using var b = new CharacterBench();
+        var set = Set(1, -1);
+        b.Steps(2);
+        var redAt = b.red.transform.position;
+        set.doors[0].PlayerGoIn();
+        b.Seconds(0.6f);
+        // outside a level run the set sends the character that walked in; here nobody did
+        Assert.Equal(redAt.X, b.red.transform.position.X, 2);
+        CharacterBench.Place(b.blue, new Vector2(2.5f, 0f));
+        b.blue.boolMoveRight = true;
+        b.Steps(12);
+        b.blue.StopMove();
+        b.Seconds(0.6f);
+        Assert.Equal(set.doors[1].posAppearPlayer.position.X, b.blue.transform.position.X, 1);
+        Assert.Equal(redAt.X, b.red.transform.position.X, 2);
+    }
+}

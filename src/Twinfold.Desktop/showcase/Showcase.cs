@@ -20,8 +20,8 @@ static class Showcase
     // the pose of the pair: blue stands in its open door, red rides the fan's air
     static readonly Vector2 BlueInDoor = new(3f, 10f);
     static readonly Vector2 RedInFan = new(23f, 8f);
-    // the win burst rises from the middle storey, over the rocks
-    static readonly Vector2 WinAt = new(13f, 7f);
+    // the win burst stands on the level's ceiling, over the middle, where it hides no mechanism
+    static readonly Vector2 WinAt = new(13f, 14.2f);
 
     // the dialog stands at the right, between the hearts and the controls (1080p reference pixels)
     static readonly Vector2 DialogSize = new(680f, 480f);

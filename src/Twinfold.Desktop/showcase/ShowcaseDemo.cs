@@ -17,8 +17,8 @@ sealed class ShowcaseDemo : Component
     const float BurstStep = 0.5f, RoundRest = 2f, FirstBurst = 0.2f;
     const float FrameMargin = 12f;
     const int CoinsShown = 5;
-    // in the open air of the top storey, clear of the doors and keys
-    static readonly Vector2 CoinFlyUpAt = new(20.5f, 12.3f);
+    // from a coin of the lowest storey, as if taken; it rises in the level, clear of the key slots
+    static readonly Vector2 CoinFlyUpAt = new(8f, 3.5f);
 
     public Camera camera = null!;
     public GameScene hud = null!;

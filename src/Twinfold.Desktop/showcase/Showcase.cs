@@ -23,6 +23,10 @@ static class Showcase
     // the win burst stands on the level's ceiling, over the middle, where it hides no mechanism
     static readonly Vector2 WinAt = new(13f, 14.2f);
 
+    const int ShownLevel = 12;
+    const string ShownHearts = "5";
+    const long ShownMagnetSeconds = 30;
+
     // the dialog stands at the right, between the hearts and the controls (1080p reference pixels)
     static readonly Vector2 DialogSize = new(680f, 480f);
     static readonly Vector2 DialogFromRight = new(-400f, 40f);
@@ -87,10 +91,12 @@ static class Showcase
         var scene = canvas.gameObject.AddComponent<GameScene>();
         scene.mainCamera = demo.camera;
         var (top, _) = GamePlaySceneBuilder.BuildHud(canvas.transform, scene);
-        scene.levelTxt.text = "Level 012";
-        scene.numHealthTxt.text = "5";
-        scene.timeMagnetTxt.text = "0:30";
-        scene.blueKeyImg.gameObject.SetActive(true);
+        // the play screen as it stands in a level: blue's turn, blue's key taken, a magnet running
+        scene.levelTxt.text = StringHelper.ShowLevel(ShownLevel);
+        scene.numHealthTxt.text = ShownHearts;
+        scene.UpdateTimeMagnet(ShownMagnetSeconds);
+        scene.ActiveKey(TypePlayer.Blue);
+        scene.SetControllColor(false);
         demo.hud = scene;
         // the level keeps clear of everything along the top, key slots and magnet time too
         demo.top = top.Concat(new[] { Rect(scene.pauseBtn), Rect(scene.blueKeyImg.transform.parent!.gameObject.GetComponent<Image>()!), Rect(scene.timeMagnetTxt) }).ToArray();

@@ -21,13 +21,13 @@ sealed class ShowcaseDemo : Component
     static readonly Vector2 CoinFlyUpAt = new(8f, 3.5f);
 
     public Camera camera = null!;
-    public GameScene hud = null!;
     public RectTransform[] top = Array.Empty<RectTransform>();
     public RectTransform[] bottom = Array.Empty<RectTransform>();
     public RectTransform dialog = null!;
     public RectTransform watch = null!;
     public Image bar = null!;
     public Text barLabel = null!;
+    public Text body = null!;
     public MoneyEffectController effects = null!;
     public Level? level;
     public Player? red;

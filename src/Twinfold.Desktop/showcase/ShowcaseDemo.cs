@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinfold.App;
 using Twinfold.Home;
+using Twinfold.Mechanisms;
 using Twinfold.Play;
 using Twinfold.Platform;
 
@@ -16,9 +17,10 @@ sealed class ShowcaseDemo : Component
     // a round of the three effects half a second apart, then a rest: a screenshot after two to three seconds holds all of them
     const float BurstStep = 0.5f, RoundRest = 2f, FirstBurst = 0.2f;
     const float FrameMargin = 12f;
-    const int CoinsShown = 5;
-    // from a coin of the lowest storey, as if taken; it rises in the level, clear of the key slots
-    static readonly Vector2 CoinFlyUpAt = new(8f, 3.5f);
+    const int RewardShown = 5;
+    // a coin of the lowest storey as if taken, and a reward's fly-up with its icon further along; both rise in the level, clear of the key slots
+    static readonly Vector2 CoinTakenAt = new(8f, 3.5f);
+    static readonly Vector2 RewardAt = new(20f, 3.5f);
 
     public Camera camera = null!;
     public RectTransform[] top = Array.Empty<RectTransform>();
@@ -70,7 +72,8 @@ sealed class ShowcaseDemo : Component
                 }
                 break;
             case 1:
-                effects.SpawnEffect_FlyUp(CoinFlyUpAt, GiftType.Coin, CoinsShown, Palette.GoldLight);
+                effects.SpawnEffect_FlyUp(CoinTakenAt, GiftType.None, 1, Coin.TextYellow);
+                effects.SpawnEffect_FlyUp(RewardAt, GiftType.Coin, RewardShown, Color.White);
                 break;
             default:
                 NoVideo();

@@ -84,4 +84,24 @@ public sealed class BridgeCameraTests : IDisposable
         Assert.Equal(0f, At(bridge).Y, 3);
         Assert.True(bench.pair!.CanControllPlayer);
     }
+
+    [Fact]
+    public void A_shown_gate_held_up_by_a_character_gives_the_controls_back_so_it_can_step_away()
+    {
+        // the character stands still on a ledge of its own, under the gate's slot
+        var blue = bench.pair!.playerBlue;
+        MechBench.Ground(30f, 10f, 4f);
+        blue.transform.position = new Vector2(30f, 10f);
+        bench.Step();
+        var go = BridgeTemplate.Build(TypeBrigde.OneSwitch, blue.transform.position + new Vector2(0f, 4.5f), blue.transform.position + new Vector2(0f, 1.5f),
+            new Vector2(0.5f, 3f), 3f, null, switch1: new Vector2(-4f, 0f), isFollowCamera: true);
+        bench.Step();
+        var gate = go.GetComponent<Bridge>()!;
+        gate.OneSwitchMove();
+        Assert.False(bench.pair.CanControllPlayer);
+
+        bench.Seconds(3f);
+        Assert.True(gate.objBridge.position.Y > blue.transform.position.Y + 2.8f, "the gate came down onto the character");
+        Assert.True(bench.pair.CanControllPlayer, "the controls stay taken while the gate waits for the character: nobody can move");
+    }
 }

@@ -209,4 +209,38 @@ public sealed class CharacterContactTests
         Assert.Equal(0, b.Plays(AudioName.jumpEndMusic));
         Assert.Equal(kind != "Spikes" ? 1 : 0, b.Plays(AudioName.jumpOnWaterMusic));
     }
+
+    [Theory]
+    [InlineData(TypePlayer.Blue)]
+    [InlineData(TypePlayer.Red)]
+    public void Either_character_walking_through_a_coin_takes_it_once(TypePlayer who)
+    {
+        using var b = new CharacterBench();
+        var p = who == TypePlayer.Blue ? b.blue : b.red;
+        float x = p.transform.position.X;
+        var coin = CoinTemplate.Build(new Vector2(x + 2f, 0.8f)).GetComponent<Coin>()!;
+        b.Steps(2);
+        b.WalkTo(p, x + 4f);
+        b.WalkTo(p, x);
+        Assert.True(coin.IsTaken);
+        Assert.False(coin.collider.enabled);
+        Assert.Equal(1, b.Plays(AudioName.collectCoinMusic));
+    }
+
+    [Fact]
+    public void A_character_in_a_fans_air_flies_and_lands_on_leaving_it()
+    {
+        using var b = new CharacterBench();
+        FanTemplate.Build(new Vector2(0f, 0f), 1.6f, 6f);
+        b.Seconds(1f);
+        Assert.True(b.blue.isInAreaFand);
+        Assert.True(b.blue.animator.GetBool(GameConst.is_fan));
+
+        b.WalkTo(b.blue, 4f);
+        b.Seconds(2f);
+        Assert.False(b.blue.isInAreaFand);
+        Assert.False(b.blue.animator.GetBool(GameConst.is_fan));
+        Assert.InRange(b.blue.transform.position.Y, -0.05f, 0.05f);
+        Assert.Equal(2, b.Plays(AudioName.flyMusic));
+    }
 }

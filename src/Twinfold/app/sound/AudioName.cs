@@ -30,6 +30,10 @@ public static class AudioName
     public const string activeDiamond = "crystalactive";
     public const string releaseDiamond = "crystalrelease";
     public const string buttonClick = "buttonClick";
+    public const string arrowShootMusic = "arrowShoot";
+    public const string arrowHitMusic = "arrowHit";
+    public const string flameMusic = "flame";
+    public const string spearMusic = "spear";
 
     /// <summary>Every sound effect name (the two playlists are not among them).</summary>
     public static readonly string[] Effects =
@@ -38,7 +42,7 @@ public static class AudioName
         reviveMusic, flyMusic, collectCoinMusic, collectKeyMusic, collectItemSound, jumpOnWaterMusic,
         collisionDoorMusic, doorOpenMusic, doorCloseMusic, springMusic, touchSwitchMusic,
         bridgeMoveMusic, bridgeMoveEndMusic, iceDropFall, iceDropExplosion, activeDiamond,
-        releaseDiamond, buttonClick,
+        releaseDiamond, buttonClick, arrowShootMusic, arrowHitMusic, flameMusic, spearMusic,
     };
 
     public static readonly string[] Playlists = { bgMainHome, bgGamePlay };

@@ -99,6 +99,14 @@ public sealed class MusicManager : Component
 
     public void PlayIceDropExplosion() => AudioMiddleware.PlaySound(AudioName.iceDropExplosion);
 
+    public void PlayArrowShootSound() => AudioMiddleware.PlaySound(AudioName.arrowShootMusic);
+
+    public void PlayArrowHitSound() => AudioMiddleware.PlaySound(AudioName.arrowHitMusic);
+
+    public void PlayFlameSound() => AudioMiddleware.PlaySound(AudioName.flameMusic);
+
+    public void PlaySpearSound() => AudioMiddleware.PlaySound(AudioName.spearMusic);
+
     public void PlayActiveDiamond() => AudioMiddleware.PlaySound(AudioName.activeDiamond);
 
     public void PlayReleaseDiamond() => AudioMiddleware.PlaySound(AudioName.releaseDiamond);

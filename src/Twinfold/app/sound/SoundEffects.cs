@@ -42,6 +42,10 @@ public static class SoundEffects
         AudioName.activeDiamond => ToEffectClip(name, CrystalOn(), MediumPeak),
         AudioName.releaseDiamond => ToEffectClip(name, CrystalOff(), SoftPeak),
         AudioName.buttonClick => ToEffectClip(name, Click(), SoftPeak),
+        AudioName.arrowShootMusic => ToEffectClip(name, ArrowShoot(), SoftPeak),
+        AudioName.arrowHitMusic => ToEffectClip(name, ArrowHit(), SoftPeak),
+        AudioName.flameMusic => ToEffectClip(name, FlameRoar(), MediumPeak),
+        AudioName.spearMusic => ToEffectClip(name, SpearStab(), MediumPeak),
         _ => null,
     };
 
@@ -285,6 +289,43 @@ public static class SoundEffects
         float[] t = { 0.02f, 0.06f, 0.09f, 0.14f, 0.2f, 0.27f, 0.36f };
         float[] hz = { 2637f, 3520f, 2960f, 4186f, 3136f, 3951f, 2794f };
         for (int i = 0; i < t.Length; i++) Add(b, At(t[i]), Tone.Of(Waveform.Sine, hz[i], 0.02f, Envelope.Pluck(0.18f, 0.001f), 0.22f - 0.02f * i));
+        return b;
+    }
+
+    static float[] ArrowShoot()
+    {
+        var b = Buffer(0.3f);
+        // the string's twang and the swish of the shaft leaving
+        Add(b, 0, Tone.Of(Waveform.Triangle, 330f, 0.05f, Envelope.Pluck(0.12f, 0.001f), 0.5f).Glide(220f, 0.1f));
+        Add(b, At(0.01f), Tone.Of(Waveform.Noise, 12000f, 0.16f, new Envelope(0.02f, 0.1f, 0.2f, 0.05f), 0.45f).Filtered(6000f, 1800f).Seed(61) with { highPass = 1200f });
+        return b;
+    }
+
+    static float[] ArrowHit()
+    {
+        var b = Buffer(0.25f);
+        // a dry wooden thock as the shaft snaps
+        Add(b, 0, Tone.Of(Waveform.Sine, 620f, 0.02f, Envelope.Pluck(0.07f, 0.001f), 0.55f).Glide(260f, 0.05f));
+        Add(b, 0, Tone.Of(Waveform.Noise, 8000f, 0.03f, Envelope.Pluck(0.05f, 0.001f), 0.4f).Filtered(4000f).Seed(67));
+        return b;
+    }
+
+    static float[] FlameRoar()
+    {
+        var b = Buffer(0.9f);
+        // a breathy whoosh that swells as the flame leaves the mouth, over a low rumble
+        Add(b, 0, Tone.Of(Waveform.Noise, 6000f, 0.7f, new Envelope(0.08f, 0.3f, 0.5f, 0.25f), 0.7f).Filtered(2200f, 300f).Seed(71) with { highPass = 200f });
+        Add(b, 0, Tone.Of(Waveform.Sine, 90f, 0.6f, new Envelope(0.05f, 0.3f, 0.4f, 0.2f), 0.35f).Tremolo(0.4f, 13f));
+        return b;
+    }
+
+    static float[] SpearStab()
+    {
+        var b = Buffer(0.35f);
+        // a metallic scrape rising into a sharp ring
+        Add(b, 0, Tone.Of(Waveform.Noise, 14000f, 0.08f, new Envelope(0.005f, 0.06f, 0.1f, 0.03f), 0.5f).Filtered(9000f, 3000f).Seed(73) with { highPass = 2500f });
+        Add(b, At(0.05f), Tone.Of(Waveform.Sine, 1760f, 0.02f, Envelope.Pluck(0.22f, 0.001f), 0.3f));
+        Add(b, At(0.05f), Tone.Of(Waveform.Sine, 2637f, 0.02f, Envelope.Pluck(0.15f, 0.001f), 0.15f));
         return b;
     }
 

@@ -65,6 +65,7 @@ public static class LevelBuilder
         ObjectBuilder.Bridges(data, t);
         ObjectBuilder.Fans(data, t);
         FurnitureBuilder.Build(data, t);
+        TrapBuilder.Build(data, t, checkPoints);
         ObjectBuilder.Items(data, t, level);
         ObjectBuilder.Coins(data, t, level);
 

@@ -40,6 +40,7 @@ public sealed class LevelData
     public List<RockData> rocks = new();
     public List<SpringData> springs = new();
     public List<PortalData> portals = new();
+    public List<TrapData> traps = new();
 
     public TileKind TileAt(int x, int y) => x < 0 || y < 0 || x >= width || y >= height ? TileKind.Empty : tiles[x, y];
 

@@ -184,6 +184,7 @@ public static class LevelLoader
 
         // the checks walk the grid over the level's points: only numbers already held to their ranges reach them
         if (errors.Count > 0) return null;
+        TrapReader.AssignCheckPoints(level, f);
         LevelChecks.Check(level, f, placed);
         return errors.Count > 0 ? null : level;
     }
@@ -274,6 +275,7 @@ public static class LevelLoader
         string? type = f.String(o, "type", place);
         if (type == null) return;
         place += " (" + type + ")";
+        if (TrapReader.TryRead(type, o, place, level, f)) return;
         Vector2? At() => f.Point(o, "at", place, Coordinate);
         switch (type)
         {
@@ -348,7 +350,7 @@ public static class LevelLoader
                 FurnitureReader.ReadPortal(o, place, level, f, placed);
                 break;
             default:
-                f.Fault(place, "unknown object type (Key, Coin, CoinShape, Bridge, Fan, CheckPoint, Item, Rock, Spring, Portal)");
+                f.Fault(place, "unknown object type (Key, Coin, CoinShape, Bridge, Fan, CheckPoint, Item, Rock, Spring, Portal, " + string.Join(", ", TrapReader.Types) + ")");
                 break;
         }
     }

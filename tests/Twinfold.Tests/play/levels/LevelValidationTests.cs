@@ -99,6 +99,53 @@ public class LevelValidationTests
         AssertRefused(Edit(Sound, find, replace), expected);
     }
 
+    const string Coin = "{\"type\": \"Coin\", \"at\": [6, 4]}";
+
+    [Fact]
+    public void Every_kind_of_trap_loads_and_takes_the_checkpoint_nearest_to_it()
+    {
+        using var game = new HeadlessGame();
+        var r = Parse(Edit(Sound, "\"at\": [4, 2]},", "\"at\": [4, 2]}, {\"type\": \"CheckPoint\", \"at\": [9, 2]},").Replace(Coin,
+            "{\"type\": \"Saw\", \"posStart\": [2, 4], \"posMove\": [5, 4], \"speed\": 2}, " +
+            "{\"type\": \"Spider\", \"posStart\": [10, 5], \"posMove\": [10, 3], \"speed\": 1}, " +
+            "{\"type\": \"Spear\", \"at\": [3, 2], \"direction\": \"Up\", \"count\": 2, \"reach\": 1, \"timeDelay\": 1, \"timeMove\": 0.2, \"timeMoveBack\": 0.5, \"isDelayMoveBack\": false}, " +
+            "{\"type\": \"FireHead\", \"at\": [10.5, 5.5], \"direction\": \"Left\", \"startFire\": 1, \"fireRate\": 2}, " +
+            "{\"type\": \"ArrowLauncher\", \"at\": [1.5, 3], \"direction\": \"Right\", \"muzzles\": [[2.2, 3], [2.2, 3], [2.2, 3]], \"delays\": [0, 1, 2], \"speed\": 6}, " +
+            "{\"type\": \"IceDrop\", \"at\": [8, 5]}", StringComparison.Ordinal));
+        Assert.True(r.Ok, string.Join("\n", r.errors));
+        var traps = r.level!.traps;
+        Assert.Equal(new[] { 0, 1, 0, 1, 0, 1 }, traps.Select(t => t.checkPoint));
+        var spear = Assert.IsType<SpearData>(traps[2]);
+        Assert.True(spear.isAnim);
+        Assert.False(spear.isDelayMoveBack);
+        Assert.Equal(TrapFireTemplate.DefaultTimeSpitFire, Assert.IsType<FireHeadData>(traps[3]).timeSpitFire);
+    }
+
+    [Theory]
+    [InlineData("{\"type\": \"Saw\", \"posStart\": [2, 4], \"posMove\": [5, 4], \"speed\": 0}", "Level_9.json: objects[3] (Saw): speed 0 is outside 0.1..50")]
+    [InlineData("{\"type\": \"Saw\", \"posStart\": [2, 4], \"posMove\": [2, 4], \"speed\": 1}", "objects[3] (Saw): posStart and posMove are the same place")]
+    [InlineData("{\"type\": \"ArrowLauncher\", \"at\": [1.5, 3], \"direction\": \"Right\", \"muzzles\": [[2.2, 3], [2.2, 3]], \"delays\": [0, 1, 2], \"speed\": 6}", "objects[3] (ArrowLauncher): a launcher has exactly 3 muzzles, not 2")]
+    [InlineData("{\"type\": \"ArrowLauncher\", \"at\": [1.5, 3], \"direction\": \"Right\", \"muzzles\": [[2.2, 3], [2.2, 3], [2.2]], \"delays\": [0, 1, 2], \"speed\": 6}", "objects[3] (ArrowLauncher): muzzles[2] must be a point [x, y]")]
+    [InlineData("{\"type\": \"ArrowLauncher\", \"at\": [1.5, 3], \"direction\": \"Right\", \"muzzles\": [[2.2, 3], [2.2, 3], [2.2, 3]], \"delays\": [0, -1, 2], \"speed\": 6}", "objects[3] (ArrowLauncher): delays[1] -1 is outside 0..60")]
+    [InlineData("{\"type\": \"ArrowLauncher\", \"at\": [1.5, 3], \"direction\": \"Sideways\", \"muzzles\": [[2.2, 3], [2.2, 3], [2.2, 3]], \"delays\": [0, 1, 2], \"speed\": 6}", "objects[3] (ArrowLauncher): direction \"Sideways\" is not one of Left, Right, Up, Down")]
+    [InlineData("{\"type\": \"Spear\", \"at\": [3, 2], \"direction\": \"Up\", \"count\": 2.5, \"reach\": 1, \"timeDelay\": 1, \"timeMove\": 0.2, \"timeMoveBack\": 0.5}", "objects[3] (Spear): count must be a whole number, not 2.5")]
+    [InlineData("{\"type\": \"FireHead\", \"at\": [10.5, 5.5], \"direction\": \"Left\", \"startFire\": 1, \"fireRate\": 0}", "objects[3] (FireHead): fireRate 0 is outside 0.1..60")]
+    [InlineData("{\"type\": \"IceDrop\", \"at\": [30, 5]}", "objects[3] (IceDrop): stands outside the grid at [30, 5]")]
+    public void A_broken_trap_names_file_place_and_fault(string trap, string expected)
+    {
+        using var game = new HeadlessGame();
+        AssertRefused(Sound.Replace(Coin, trap, StringComparison.Ordinal), expected);
+    }
+
+    [Fact]
+    public void A_trap_far_from_every_checkpoint_is_refused()
+    {
+        using var game = new HeadlessGame();
+        AssertRefused(Sound.Replace(Coin, "{\"type\": \"IceDrop\", \"at\": [10, 5]}", StringComparison.Ordinal).Replace("\"at\": [4, 2]},", "\"at\": [4, 2]},", StringComparison.Ordinal)
+            .Replace("{\"type\": \"CheckPoint\", \"at\": [4, 2]},", "", StringComparison.Ordinal).Replace("\"#####bb#####\"", "\"############\"", StringComparison.Ordinal),
+            "objects[2] (IceDrop): no CheckPoint in the level for a character it kills");
+    }
+
     [Theory]
     [InlineData("\"positionBlue\": [2, 2]", "\"positionBlue\": [1e10, 2]", "positionBlue: [1E+10, 2] is outside -34..68")]
     [InlineData("\"limitCameraDown\": [6, 0]", "\"limitCameraDown\": [6, -1e10]", "limitCameraDown: [6, -1E+10] is outside -34..68")]

@@ -154,6 +154,32 @@ public sealed class ControlsAndCameraTests
         Assert.Equal(rig.hud.spritesChangeBlue, rig.hud.changePlayerImg.drawing);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void When_a_character_dies_the_controls_pass_to_it_in_its_colour(bool hearts)
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(4, hearts: hearts ? 3 : 0);
+        var pair = rig.play.playerContain;
+        Assert.Same(pair.playerBlue, rig.current);
+        pair.playerRed.OnPlayerDead();
+        rig.game.Seconds(0.2f);
+        Assert.Same(pair.playerRed, rig.current);
+        Assert.Equal(GameScene.RedControl, rig.hud.playerJumpImg.color);
+        Assert.Equal(rig.hud.spritesChangeRed, rig.hud.changePlayerImg.drawing);
+        if (!hearts) return;
+
+        // back from the respawn, a swap hands the controls and their colour to the blue one again
+        rig.game.Seconds(1.5f);
+        Input.SetKey(KeyCode.Tab, true);
+        rig.game.Step(1);
+        Input.SetKey(KeyCode.Tab, false);
+        rig.game.Step(2);
+        Assert.Same(pair.playerBlue, rig.current);
+        Assert.Equal(GameScene.BlueControl, rig.hud.playerJumpImg.color);
+    }
+
     // the part of the view between the controls and the caption, in world heights
     static (float bottom, float top) ClearPart(CameraFollow follow)
     {

@@ -424,9 +424,8 @@ public sealed class Player : Component
         NameTag.Prison,
     };
 
-    // switches and levers are children of their bridge, a spring's pad may be a child of its spring,
-    // falling ice keeps its rule on the drop
-    static readonly string[] HandledByParent = { NameTag.Bridge, NameTag.Spring, NameTag.IceDrop };
+    // switches and levers are children of their bridge; falling ice may keep its rule above the drop
+    static readonly string[] HandledByParent = { NameTag.Bridge, NameTag.IceDrop };
 
     protected internal override void OnTriggerEnter2D(Collider2D other) => ContactOf(other, EnterTable)?.OnCharacterEnter(this);
 
@@ -436,6 +435,7 @@ public sealed class Player : Component
     {
         var other = collision.gameObject;
         if (!other.CompareTag(NameTag.Spring)) return;
+        // a spring's pad may be a child of the spring
         other.GetComponentInParent<ICharacterSolidContact>()?.OnCharacterCollide(this);
     }
 

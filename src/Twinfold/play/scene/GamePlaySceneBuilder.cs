@@ -50,10 +50,44 @@ public static class GamePlaySceneBuilder
         var scene = canvas.gameObject.AddComponent<GameScene>();
         scene.mainCamera = cam;
         scene.effectWin = WinEffectTemplate.Template;
+        // the camera keeps the level clear of the caption and the hearts; the key slots and pause are small enough to look past
+        (follow.topDisplay, var controllerTouch) = BuildHud(hudRoot, scene);
+        var left = scene.playerMoveLeftBtn;
+        var right = scene.playerMoveRightBtn;
+        var jumpImg = scene.playerJumpImg;
+        var swapImg = scene.changePlayerBtn.GetComponent<Image>()!;
+        var lookImg = scene.joystickImg;
+        var lookTouch = lookImg.GetComponent<TouchManager>()!;
+
+        follow.bottomControls = new[] { left.GetComponent<RectTransform>()!, right.GetComponent<RectTransform>()!, jumpImg.rectTransform, swapImg.rectTransform, lookImg.rectTransform };
+
+        BuildMissingLevel(hudRoot, scene);
+
+        var input = new GameObject("PlayInput").AddComponent<PlayInput>();
+        input.leftBtn = left.GetComponent<TouchManager>()!;
+        input.rightBtn = right.GetComponent<TouchManager>()!;
+        input.lookControl = lookTouch;
+        input.touchManager = controllerTouch;
+        input.gameScene = scene;
+
+        // the controller wakes last: by then every part above is wired
+        var controller = new GameObject("GamePlayController").AddComponent<GamePlayController>();
+        controller.touchManager = controllerTouch;
+        controller.playerContain = pair;
+        controller.gameScene = scene;
+        controller.cameraFollow = follow;
+    }
+
+    /// <summary>
+    /// The heads-up display under <paramref name="hudRoot"/>: pause, caption, key slots, hearts and the
+    /// touch controls, wired into <paramref name="scene"/>. Gives the top parts the camera keeps clear of
+    /// and the touch manager the jump button presses.
+    /// </summary>
+    internal static (RectTransform[] top, TouchManager touch) BuildHud(Transform hudRoot, GameScene scene)
+    {
         var safe = RectTransform.Create("SafeArea", hudRoot).Stretch();
         safe.gameObject.AddComponent<SafeAreaTop>();
-        // the camera keeps the level clear of the caption and the hearts; the key slots and pause are small enough to look past
-        follow.topDisplay = BuildTop(safe.transform, scene);
+        var top = BuildTop(safe.transform, scene);
 
         var controllerTouch = new GameObject("TouchManager").AddComponent<TouchManager>();
 
@@ -82,27 +116,10 @@ public static class GamePlaySceneBuilder
         var knob = DialogKit.Icon(lookImg.transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, LookSize.X * 0.55f, HudArt.LookKnob());
         var stick = lookImg.gameObject.AddComponent<LookJoystick>();
         stick.knob = knob.rectTransform;
-        var lookTouch = lookImg.gameObject.AddComponent<TouchManager>();
+        lookImg.gameObject.AddComponent<TouchManager>();
         scene.joystick = stick;
         scene.joystickImg = lookImg;
-
-        follow.bottomControls = new[] { left.GetComponent<RectTransform>()!, right.GetComponent<RectTransform>()!, jumpImg.rectTransform, swapImg.rectTransform, lookImg.rectTransform };
-
-        BuildMissingLevel(hudRoot, scene);
-
-        var input = new GameObject("PlayInput").AddComponent<PlayInput>();
-        input.leftBtn = left.GetComponent<TouchManager>()!;
-        input.rightBtn = right.GetComponent<TouchManager>()!;
-        input.lookControl = lookTouch;
-        input.touchManager = controllerTouch;
-        input.gameScene = scene;
-
-        // the controller wakes last: by then every part above is wired
-        var controller = new GameObject("GamePlayController").AddComponent<GamePlayController>();
-        controller.touchManager = controllerTouch;
-        controller.playerContain = pair;
-        controller.gameScene = scene;
-        controller.cameraFollow = follow;
+        return (top, controllerTouch);
     }
 
     static RectTransform[] BuildTop(Transform top, GameScene scene)

@@ -18,6 +18,8 @@ public static class GamePlaySceneBuilder
     static readonly Vector2 SwapSize = new(172f, 172f);
     static readonly Vector2 LookSize = new(160f, 160f);
     static readonly Vector2 PauseSize = new(120f, 120f);
+    /// <summary>The width the bottom row needs: the move buttons reach 525 from the left, the look control 710 from the right, a gap between.</summary>
+    const float BottomRowWidth = 1280f;
     static readonly Vector2 KeySlot = new(96f, 96f);
     static readonly Color ControlFace = Color.White;
 
@@ -42,6 +44,8 @@ public static class GamePlaySceneBuilder
         var pair = new GameObject("PlayerContain").AddComponent<PlayerContain>();
 
         var canvas = SceneUi.Canvas("HudCanvas", SortingLayers.UI, 0);
+        // a narrow window shrinks the controls rather than laying the look control over a move button
+        canvas.minReferenceWidth = BottomRowWidth;
         var hudRoot = canvas.transform;
         var scene = canvas.gameObject.AddComponent<GameScene>();
         scene.mainCamera = cam;

@@ -46,6 +46,7 @@ public static class GamePlaySceneBuilder
         var scene = canvas.gameObject.AddComponent<GameScene>();
         scene.mainCamera = cam;
         scene.effectWin = WinEffectTemplate.Template;
+        WinEffectTemplate.Warm();
         var safe = RectTransform.Create("SafeArea", hudRoot).Stretch();
         safe.gameObject.AddComponent<SafeAreaTop>();
         // the camera keeps the level clear of the caption and the hearts; the key slots and pause are small enough to look past

@@ -17,6 +17,7 @@ public static class TrapSpearTemplate
     /// <summary>The deadly part: the upper part of the shafts and the heads.</summary>
     const float HitLength = 1f;
     const float HitInset = 0.06f;
+    const float SlotHeight = 0.2f;
     // the spears are drawn under the ground so that they vanish into their slot
     const int SpearOrder = -40, SlotOrder = 6;
 
@@ -48,16 +49,18 @@ public static class TrapSpearTemplate
         }
         MechanismArt.Renderer(group.transform, "Art", SpearOrder, Vector2.Zero, spears.ToArray());
 
-        // the slot: a dark groove in the surface with red teeth marking each spear
-        var slot = new List<Shape>(count + 1)
+        // the slot: a dark groove in the surface with the spear tips showing in it and red marks at its ends
+        var slot = new List<Shape>(count + 3)
         {
-            Shape.RoundedRect(new Vector2(0f, 0.03f), new Vector2(width + 0.12f, 0.12f), 0.05f, MechanismArt.MetalDark)
-                .WithOutline(MechanismArt.OutlineColor, MechanismArt.Outline * 0.8f),
+            Shape.RoundedRect(new Vector2(0f, SlotHeight * 0.5f), new Vector2(width + 0.2f, SlotHeight), 0.06f, MechanismArt.OutlineColor)
+                .WithOutline(MechanismArt.MetalDark, MechanismArt.Outline),
+            Shape.Rect(new Vector2(-width * 0.5f - 0.04f, SlotHeight * 0.5f), new Vector2(0.08f, SlotHeight - 0.04f), MechanismArt.TrapRed),
+            Shape.Rect(new Vector2(width * 0.5f + 0.04f, SlotHeight * 0.5f), new Vector2(0.08f, SlotHeight - 0.04f), MechanismArt.TrapRed),
         };
         for (int i = 0; i < count; i++)
         {
             float x = -width * 0.5f + SpearSpacing * (i + 0.5f);
-            slot.Add(Shape.Polygon(MechanismArt.TrapRed, new Vector2(x - 0.09f, 0.02f), new Vector2(x, 0.12f), new Vector2(x + 0.09f, 0.02f)));
+            slot.Add(Shape.Polygon(MechanismArt.Metal, new Vector2(x - 0.08f, 0.03f), new Vector2(x, SlotHeight - 0.03f), new Vector2(x + 0.08f, 0.03f)));
         }
         MechanismArt.Renderer(root.transform, "Slot", SlotOrder, Vector2.Zero, slot.ToArray());
 

@@ -137,6 +137,9 @@ public sealed class CameraFollow : Component
     {
         Tweens.Kill(m_camera);
         FitToWindow();
+        // the display is laid out for the new size first: the look zoom depends on its bands
+        Canvas.LayoutAll(force: true);
+        MeasureBands();
         if (looking) m_camera.orthographicSize = LookSize();
         rig.Snap();
     }

@@ -92,6 +92,9 @@ public sealed class AdmobAds : Component
 
         network ??= CreateLocalNetwork();
         Subscribe(network);
+        // the first question about the network starts watching it (a one-off cost): asked now, at
+        // start, rather than when the first advert loads, which is often in the middle of a level
+        _ = OnlineServices.Network.IsReachable;
         network.SdkInitialized += OnSdkInitialized;
         network.SetVerboseLogging(true);
         network.SetSdkKey(GameSettings.Current.adSdkKey);

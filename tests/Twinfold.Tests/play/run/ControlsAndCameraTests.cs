@@ -233,6 +233,38 @@ public sealed class ControlsAndCameraTests
     }
 
     [Theory]
+    [InlineData(600, 900)]
+    [InlineData(800, 1000)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    public void The_controls_along_the_bottom_stand_apart_and_on_screen_in_any_window(int w, int h)
+    {
+        using var rig = new PlayRig();
+        Screen.SetSize(w, h);
+        rig.StartLevel(4);
+        rig.game.Step(2);
+        var hud = rig.hud;
+        var controls = new (string name, Rect box)[]
+        {
+            ("left", hud.playerMoveLeftBtn.GetComponent<RectTransform>()!.screenRect),
+            ("right", hud.playerMoveRightBtn.GetComponent<RectTransform>()!.screenRect),
+            ("look", hud.joystickImg.rectTransform.screenRect),
+            ("swap", hud.changePlayerBtn.GetComponent<RectTransform>()!.screenRect),
+            ("jump", hud.playerJumpBtn.GetComponent<RectTransform>()!.screenRect),
+        };
+        foreach (var (name, box) in controls)
+            Assert.True(box.x >= 0f && box.x + box.width <= w && box.y + box.height <= h, name + " runs off the " + w + "x" + h + " window");
+        for (int i = 0; i < controls.Length; i++)
+            for (int j = i + 1; j < controls.Length; j++)
+            {
+                var (a, b) = (controls[i].box, controls[j].box);
+                bool apart = a.x + a.width <= b.x || b.x + b.width <= a.x || a.y + a.height <= b.y || b.y + b.height <= a.y;
+                Assert.True(apart, controls[i].name + " lies over " + controls[j].name + " at " + w + "x" + h);
+            }
+    }
+
+    [Theory]
     [MemberData(nameof(LevelsOnDisk.All), MemberType = typeof(LevelsOnDisk))]
     public void Holding_look_shows_the_whole_of_every_shipped_level_clear_of_the_controls_and_the_caption(int level)
     {

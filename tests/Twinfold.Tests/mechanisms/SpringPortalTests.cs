@@ -73,6 +73,7 @@ public sealed class SpringPortalTests
         Assert.Equal(outAt.X, b.blue.transform.position.X, 1);
         Assert.Equal(faces[exit] > 0, b.blue.transform.localScale.X > 0f);
         Assert.True(b.blue.bodyPlayer.enabled);
+        Assert.Equal(1, b.Plays(AudioName.swapMusic));
         Assert.Equal(1, b.Plays(AudioName.reviveMusic));
     }
 
@@ -88,6 +89,7 @@ public sealed class SpringPortalTests
         Assert.InRange(b.blue.transform.position.X, 5.9f, 6.3f);
         Assert.True(b.blue.bodyPlayer.enabled);
         Assert.Equal(0, b.Plays(AudioName.reviveMusic));
+        Assert.Equal(0, b.Plays(AudioName.swapMusic));
     }
 
     [Fact]

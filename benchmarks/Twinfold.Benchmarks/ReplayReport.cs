@@ -22,7 +22,7 @@ public static class ReplayReport
         Console.WriteLine("| level | won | simulated s | best wall ms | times real time (best) | times real time (median) | bytes/frame after the first | times real time after one pass |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         var wall = new double[MeasuredPasses];
-        for (int level = 1; level <= 8; level++)
+        foreach (int level in LevelLoader.NumbersOnDisk())
         {
             var errors = new List<string>();
             var script = SolutionScript.Load(level, errors) ?? throw new InvalidOperationException(string.Join("; ", errors));

@@ -18,6 +18,6 @@ public class SolutionReplayTests
 
         var result = SolutionReplay.Run(game.engine, script);
         Assert.True(result.won, "Level " + level + ": " + result.note + "; " + world.Describe());
-        Assert.Equal(Math.Min(level + 1, 70), GameController.Instance.useProfile.currentLevel);
+        Assert.Equal(Math.Min(LevelLoader.NextCampaignLevel(level), 70), GameController.Instance.useProfile.currentLevel);
     }
 }

@@ -88,18 +88,22 @@ sealed class StaticPictures : IDisposable
         int ty0 = Math.Max(layer.tileMin.Y, (int)MathF.Floor(yBottom / unit)), ty1 = Math.Min(layer.tileMax.Y, (int)MathF.Floor(yTop / unit));
 
         bool drewOne = false;
-        Rlgl.DrawRenderBatchActive();
+        // one blend mode for the whole stretch: changing it would end the batch at every tile
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (int ty = ty0; ty <= ty1; ty++)
             for (int tx = tx0; tx <= tx1; tx++)
             {
                 var tile = layer.Tile(tx, ty, frame);
                 if (!tile.ready)
                 {
+                    Raylib.EndBlendMode();
                     Render(layer, tx, ty, tile);
+                    Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                     drewOne = true;
                 }
                 if (!tile.empty) Show(tile, tx, ty, unit, m, MathF.Abs(m.M11 / layer.texelsPerUnit - 1f) < 0.02f);
             }
+        Raylib.EndBlendMode();
         if (!drewOne && frame % PrefetchEvery == 0) Prefetch(layer, tx0 - 1, ty0 - 1, tx1 + 1, ty1 + 1);
         Trim();
         return true;
@@ -124,7 +128,6 @@ sealed class StaticPictures : IDisposable
         float cellTexels = Inner / (float)Cells, cell = unit / Cells;
         float left = tx * unit * m.M11 + m.M31, top = (ty + 1) * unit * m.M22 + m.M32;
         float w = cell * m.M11, h = -cell * m.M22;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (int row = 0; row < Cells; row++)
         {
             int col = 0;
@@ -145,7 +148,6 @@ sealed class StaticPictures : IDisposable
                 col = end;
             }
         }
-        Raylib.EndBlendMode();
     }
 
     // one tile at the edge of the view each frame, so panning rarely waits for a whole row

@@ -82,7 +82,7 @@ public sealed class MoneyEffect : Component
 
     /// <summary>
     /// Adds a fly-up that arrived with this one: the amount rises, pops, and the rise starts again from
-    /// where it is. The effect runs this itself, frame by frame, so a stream of coins makes no new tweens.
+    /// where it is.
     /// </summary>
     public void Join(int value, double window)
     {
@@ -91,34 +91,67 @@ public sealed class MoneyEffect : Component
         joinUntil = Time.unscaledTime + window;
         StopAnimations();
         canvasGroup.alpha = 1f;
-        childObj.transform.localScale = new Vector2(GrowPunch);
-        growFrom = childObj.anchoredPosition;
-        growClock = 0f;
-        growing = true;
+        StartRise(GrowPunch, GrowPop, childObj.anchoredPosition);
     }
 
-    // the rise after a join: a short pop back to full size, then the rest of the rise and the fade
-    bool growing;
-    float growClock;
-    Vector2 growFrom;
+    // Every effect animates itself frame by frame on real time, so a stream of coins or keys makes
+    // no tweens: a rise pops the child to full size, moves it up and fades it; a flight to a counter
+    // pops the icon, then aims at the counter where it is now and flies there.
+    enum Motion { None, Rise, Come }
 
-    void StepGrowth()
+    Motion motion;
+    float clock, popFrom, popSeconds;
+    Vector2 moveFrom, moveTo;
+    bool flying;
+    EffectPoint comeTo;
+    GiftType comeType;
+    Action? onArrive;
+
+    void StartRise(float fromScale, float pop, Vector2 from)
     {
-        growClock += Time.unscaledDeltaTime;
-        float pop = Math.Clamp(growClock / GrowPop, 0f, 1f);
-        childObj.transform.localScale = new Vector2(GrowPunch + (1f - GrowPunch) * Easing.Evaluate(Ease.OutBack, pop));
-        float risen = Math.Clamp((growClock - GrowPop) / riseSeconds, 0f, 1f);
-        var above = GetPointDistanceFromObject(risePixels, Vector2.UnitY, Vector2.Zero);
-        childObj.anchoredPosition = Vector2.Lerp(growFrom, above, Easing.Evaluate(Ease.OutQuad, risen));
-        float fadeStart = GrowPop + (fadeAfterRise ? riseSeconds : 0f);
-        float faded = Math.Clamp((growClock - fadeStart) / fadeSeconds, 0f, 1f);
-        canvasGroup.alpha = 1f - faded;
-        float end = fadeAfterRise ? fadeStart + fadeSeconds : GrowPop + MathF.Max(riseSeconds, fadeSeconds);
-        if (growClock >= end)
+        popFrom = fromScale;
+        popSeconds = pop;
+        moveFrom = from;
+        moveTo = GetPointDistanceFromObject(risePixels, Vector2.UnitY, Vector2.Zero);
+        clock = 0f;
+        motion = Motion.Rise;
+        childObj.transform.localScale = new Vector2(fromScale);
+    }
+
+    void StepRise()
+    {
+        float pop = Math.Clamp(clock / popSeconds, 0f, 1f);
+        childObj.transform.localScale = new Vector2(popFrom + (1f - popFrom) * Easing.Evaluate(Ease.OutBack, pop));
+        float risen = Math.Clamp((clock - popSeconds) / riseSeconds, 0f, 1f);
+        childObj.anchoredPosition = Vector2.Lerp(moveFrom, moveTo, Easing.Evaluate(Ease.OutQuad, risen));
+        float fadeStart = popSeconds + (fadeAfterRise ? riseSeconds : 0f);
+        float faded = Math.Clamp((clock - fadeStart) / fadeSeconds, 0f, 1f);
+        canvasGroup.alpha = 1f - Easing.Evaluate(Ease.OutQuad, faded);
+        float end = fadeAfterRise ? fadeStart + fadeSeconds : popSeconds + MathF.Max(riseSeconds, fadeSeconds);
+        if (clock >= end) Finish();
+    }
+
+    void StepCome()
+    {
+        if (!flying)
         {
-            growing = false;
-            Finish();
+            float pop = Math.Clamp(clock / ComePop, 0f, 1f);
+            childObj.transform.localScale = new Vector2(Easing.Evaluate(Ease.OutBack, pop));
+            if (pop < 1f) return;
+            // the counter may have moved while the icon popped: aim where it is now
+            flying = true;
+            clock -= ComePop;
+            moveFrom = childObj.anchoredPosition;
+            moveTo = ScreenToLocal(comeTo.ToScreen());
+            SetSpriteIcon(comeType);
+            addValueTxt.gameObject.SetActive(false);
         }
+        float moved = Math.Clamp(clock / ComeMove, 0f, 1f);
+        childObj.anchoredPosition = Vector2.Lerp(moveFrom, moveTo, Easing.Evaluate(Ease.InBack, moved));
+        if (moved < 1f) return;
+        var then = onArrive;
+        Finish();
+        then?.Invoke();
     }
 
     /// <summary>Opens this fly-up to later ones for <paramref name="window"/> seconds of real time.</summary>
@@ -196,17 +229,7 @@ public sealed class MoneyEffect : Component
         this.riseSeconds = riseSeconds;
         this.fadeSeconds = fadeSeconds;
         this.fadeAfterRise = fadeAfterRise;
-        var child = childObj.transform;
-        child.localScale = new Vector2(startScale);
-        var above = GetPointDistanceFromObject(risePixels, Vector2.UnitY, Vector2.Zero);
-        var seq = Tweens.Sequence();
-        seq.Append(child.TweenScale(1f, popSeconds).SetEase(Ease.OutBack));
-        seq.Append(MoveChild(above, riseSeconds));
-        var fade = canvasGroup.TweenFade(0f, fadeSeconds);
-        if (fadeAfterRise) seq.Append(fade);
-        else seq.Join(fade);
-        seq.SetUpdate(true).SetTarget(this);
-        seq.OnComplete(Finish);
+        StartRise(startScale, popSeconds, Vector2.Zero);
     }
 
     // ---- flying to a counter ----
@@ -221,21 +244,14 @@ public sealed class MoneyEffect : Component
         typeMoveEffect = TypeMoveEffect.MoveToCome;
         StopAnimations();
         canvasGroup.alpha = 1f;
-        var child = childObj.transform;
-        child.localScale = Vector2.Zero;
+        childObj.transform.localScale = Vector2.Zero;
         childObj.anchoredPosition = Vector2.Zero;
-        child.TweenScale(1f, ComePop).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(() =>
-        {
-            // the counter may have moved while the icon popped: aim where it is now
-            var to = ScreenToLocal(posCome.ToScreen());
-            MoveChild(to, ComeMove).SetEase(Ease.InBack).SetUpdate(true).SetTarget(this).OnComplete(() =>
-            {
-                Finish();
-                actionCome?.Invoke();
-            });
-            SetSpriteIcon(itemType);
-            addValueTxt.gameObject.SetActive(false);
-        });
+        comeTo = posCome;
+        comeType = itemType;
+        onArrive = actionCome;
+        flying = false;
+        clock = 0f;
+        motion = Motion.Come;
     }
 
     /// <summary>The gift table's icon for the kind, shown; hidden when the table has none.</summary>
@@ -251,7 +267,12 @@ public sealed class MoneyEffect : Component
 
     protected internal override void Update()
     {
-        if (growing) StepGrowth();
+        if (motion != Motion.None)
+        {
+            clock += Time.unscaledDeltaTime;
+            if (motion == Motion.Rise) StepRise();
+            else StepCome();
+        }
         if (!isFollowObject || objectFollow == null) return;
         if (objectFollow.IsDestroyed)
         {
@@ -273,21 +294,19 @@ public sealed class MoneyEffect : Component
     Vector2 ScreenToLocal(Vector2 screen) =>
         (controller != null ? controller.ScreenToCanvas(screen) : Vector2.Zero) - rectTransform.anchoredPosition;
 
-    ValueTween<Vector2> MoveChild(Vector2 to, float seconds)
-    {
-        var child = childObj;
-        var t = Tweens.To(() => child.anchoredPosition, v => child.anchoredPosition = v, to, seconds);
-        t.target = child.transform;
-        return t;
-    }
-
     void StopAnimations()
     {
-        growing = false;
+        motion = Motion.None;
+        onArrive = null;
         Tweens.Kill(this);
         Tweens.Kill(childObj.transform);
         Tweens.Kill(canvasGroup);
     }
 
-    void Finish() => gameObject.SetActive(false);
+    void Finish()
+    {
+        motion = Motion.None;
+        onArrive = null;
+        gameObject.SetActive(false);
+    }
 }

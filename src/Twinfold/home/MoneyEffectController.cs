@@ -18,6 +18,11 @@ public sealed class MoneyEffectController : Component
     /// (canvas pixels, 1080 high), rise as one amount: nine coins taken together show "+9", not a pile of "+1".
     /// </summary>
     public const float JoinSeconds = 0.5f, JoinDistance = 240f;
+    /// <summary>
+    /// Effects of each kind made with the hub, so that a level's first coins and keys find them idle
+    /// instead of building one mid-run (two keys flying and a coin rising at once, with room to spare).
+    /// </summary>
+    const int WarmFlyUps = 3, WarmFlights = 3;
     /// <summary>Above every dialog.</summary>
     public const int SortingOrder = 30000;
 
@@ -43,13 +48,27 @@ public sealed class MoneyEffectController : Component
         if (parentPool != null)
         {
             canvas = parentPool.gameObject.GetComponentInParent<Canvas>();
-            return;
         }
-        var go = new GameObject("MoneyEffects", transform);
-        canvas = go.AddComponent<Canvas>();
-        canvas.sortingLayerName = SortingLayers.Popup;
-        canvas.sortingOrder = SortingOrder;
-        parentPool = go.transform;
+        else
+        {
+            var go = new GameObject("MoneyEffects", transform);
+            canvas = go.AddComponent<Canvas>();
+            canvas.sortingLayerName = SortingLayers.Popup;
+            canvas.sortingOrder = SortingOrder;
+            parentPool = go.transform;
+        }
+        Warm(MoneyEffect.TypeMoveEffect.FlyUp, WarmFlyUps);
+        Warm(MoneyEffect.TypeMoveEffect.MoveToCome, WarmFlights);
+    }
+
+    void Warm(MoneyEffect.TypeMoveEffect type, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var e = Make();
+            e.typeMoveEffect = type;
+            e.gameObject.SetActive(false);
+        }
     }
 
     // ---- requests ----
@@ -105,24 +124,38 @@ public sealed class MoneyEffectController : Component
     public void SpawnEffect_GoDestination2(EffectPoint posSpawn, GiftType itemType, int value, Action? actionCome, EffectPoint posCome,
         bool isFollowObject, GameObject? objectFollow, int NumSpawn)
     {
+        if (NumSpawn == 1)
+        {
+            // one icon needs no spacing in time (a key flying to its slot)
+            float dx = (float)Helper.random.NextDouble() * BurstSpread;
+            float dy = (float)Helper.random.NextDouble() * BurstSpread;
+            Fly(posSpawn, dx, dy, itemType, value, actionCome, posCome, isFollowObject, objectFollow);
+            return;
+        }
         StartSequence(Burst(posSpawn, itemType, value, actionCome, posCome, isFollowObject, objectFollow, NumSpawn, everyIcon: false));
     }
 
     IEnumerator<object?> Burst(EffectPoint posSpawn, GiftType itemType, int value, Action? actionCome, EffectPoint posCome,
         bool isFollowObject, GameObject? objectFollow, int n, bool everyIcon)
     {
-        float ppu = EffectPoint.PixelsPerUnit;
         for (int i = 0; i < n; i++)
         {
             float dx = (float)Helper.random.NextDouble() * BurstSpread;
             float dy = (float)Helper.random.NextDouble() * BurstSpread;
-            // world offsets: y up in the world is y down on the window
-            var at = posSpawn.ToScreen() + new Vector2(dx * ppu, -dy * ppu);
-            var e = Place(MoneyEffect.TypeMoveEffect.MoveToCome, at);
-            e.SetSpriteIcon(itemType);
-            e.SetUpMoveCome(posCome, itemType, value, everyIcon || i == 0 ? actionCome : null, isFollowObject, objectFollow);
+            Fly(posSpawn, dx, dy, itemType, value, everyIcon || i == 0 ? actionCome : null, posCome, isFollowObject, objectFollow);
             yield return Wait.RealSeconds(BurstGap);
         }
+    }
+
+    void Fly(EffectPoint posSpawn, float dx, float dy, GiftType itemType, int value, Action? actionCome, EffectPoint posCome,
+        bool isFollowObject, GameObject? objectFollow)
+    {
+        float ppu = EffectPoint.PixelsPerUnit;
+        // world offsets: y up in the world is y down on the window
+        var at = posSpawn.ToScreen() + new Vector2(dx * ppu, -dy * ppu);
+        var e = Place(MoneyEffect.TypeMoveEffect.MoveToCome, at);
+        e.SetSpriteIcon(itemType);
+        e.SetUpMoveCome(posCome, itemType, value, actionCome, isFollowObject, objectFollow);
     }
 
     // ---- pool ----
@@ -136,6 +169,12 @@ public sealed class MoneyEffectController : Component
             var e = poolEffect[i];
             if (e.IsAlive && !e.gameObject.ActiveSelf && e.typeMoveEffect == type) return e;
         }
+        return Make();
+    }
+
+    MoneyEffect Make()
+    {
+        poolEffect ??= new List<MoneyEffect>();
         var made = moneyEffectTemplate.Instantiate(parentPool).GetComponent<MoneyEffect>()!;
         made.controller = this;
         poolEffect.Add(made);

@@ -65,6 +65,37 @@ public sealed class Bridge : Component, ICharacterContact
 
     Action? onCameraDone, onGiveBackControl, onAutoMove, onAutoBack, onMoveEnd;
 
+    // the platform's and the switches' tweens, kept and aimed anew, so a movement makes nothing
+    KeptTween<Vector2>? platformMove;
+    KeptTween<float>? button1Sink, button2Sink, leverTilt;
+    bool keptTweensMade;
+
+    void MakeKeptTweens()
+    {
+        if (keptTweensMade) return;
+        keptTweensMade = true;
+        var platform = objBridge;
+        var b1 = button1;
+        var b2 = button2;
+        if (platform != null) platformMove = new KeptTween<Vector2>((to, s) => platform.TweenLocalMove(to, s));
+        if (b1 != null)
+        {
+            button1Sink = new KeptTween<float>((y, s) => b1.TweenLocalMoveY(y, s));
+            leverTilt = new KeptTween<float>((a, s) => b1.TweenLocalRotate(a, s));
+        }
+        if (b2 != null) button2Sink = new KeptTween<float>((y, s) => b2.TweenLocalMoveY(y, s));
+    }
+
+    /// <summary>The platform's movement (the bridge has a platform when this is asked for).</summary>
+    KeptTween<Vector2> PlatformMove
+    {
+        get
+        {
+            MakeKeptTweens();
+            return platformMove!;
+        }
+    }
+
     // the platform's movement in progress, where it goes, and whether it waits for a character in its way
     Tween? moveTween;
     Vector2 moveTarget;
@@ -81,6 +112,7 @@ public sealed class Bridge : Component, ICharacterContact
 
     protected internal override void Start()
     {
+        MakeKeptTweens();
         nextPosMove = posMove;
         switch (typeBrigde)
         {
@@ -130,7 +162,7 @@ public sealed class Bridge : Component, ICharacterContact
     {
         StopTweens(button1, null);
         durationMove = DurationTo(posMove);
-        PressButton(button1, ButtonPressedY);
+        PressButton(false, ButtonPressedY);
         PlayLinks.Tutorial?.OnOpenTheBrigde();
         BeginMove(posMove, false, true);
         MusicManager.Instance.PlayTouchSwitch();
@@ -142,7 +174,7 @@ public sealed class Bridge : Component, ICharacterContact
     {
         StopTweens(button1, null);
         durationMove = DurationTo(posStart);
-        PressButton(button1, 0f);
+        PressButton(false, 0f);
         BeginMove(posStart, false, true);
         MusicManager.Instance.PlayTouchSwitch();
         MusicManager.Instance.PlayBridgeMoveEndSound();
@@ -154,8 +186,8 @@ public sealed class Bridge : Component, ICharacterContact
         StopTweens(button1, button2);
         durationMove = DurationTo(posMove);
         // both buttons sink together, whichever was touched
-        PressButton(button1, ButtonPressedY);
-        PressButton(button2, ButtonPressedY);
+        PressButton(false, ButtonPressedY);
+        PressButton(true, ButtonPressedY);
         BeginMove(posMove, false, true);
         if (hasPlaySound) return;
         hasPlaySound = true;
@@ -169,8 +201,8 @@ public sealed class Bridge : Component, ICharacterContact
         hasPlaySound = false;
         StopTweens(button1, button2);
         durationMove = DurationTo(posStart);
-        PressButton(button1, 0f);
-        PressButton(button2, 0f);
+        PressButton(false, 0f);
+        PressButton(true, 0f);
         BeginMove(posStart, false, true);
         MusicManager.Instance.PlayTouchSwitch();
         MusicManager.Instance.PlayBridgeMoveEndSound();
@@ -191,7 +223,8 @@ public sealed class Bridge : Component, ICharacterContact
                 MusicManager.Instance.PlayBridgeMoveSound();
                 ScheduleMoveEnd();
             }
-            if (button1 != null) button1.TweenLocalRotate(tilt, ButtonSeconds);
+            MakeKeptTweens();
+            leverTilt?.Start(tilt, ButtonSeconds);
             bool shown = BeginMove(nextPosMove, true, flagCameraFollowBridgeAuto);
             if (!shown) flagCameraFollowBridgeAuto = true;
         }
@@ -202,16 +235,16 @@ public sealed class Bridge : Component, ICharacterContact
     public void BridgeAutoMove()
     {
         if (objBridge == null) return;
-        Tweens.Kill(objBridge, complete: false);
-        Track(objBridge.TweenLocalMove(posMove, durationMove).SetEase(Ease.Linear).SetDelay(AutoPauseSeconds).SetUpdate(true)
+        PlatformMove.Stop();
+        Track(PlatformMove.Start(posMove, durationMove).SetEase(Ease.Linear).SetDelay(AutoPauseSeconds).SetUpdate(true)
             .OnComplete(onAutoBack ??= BridgeAutoBack), posMove);
     }
 
     public void BridgeAutoBack()
     {
         if (objBridge == null) return;
-        Tweens.Kill(objBridge, complete: false);
-        Track(objBridge.TweenLocalMove(posStart, durationMove).SetEase(Ease.Linear).SetDelay(AutoPauseSeconds).SetUpdate(true)
+        PlatformMove.Stop();
+        Track(PlatformMove.Start(posStart, durationMove).SetEase(Ease.Linear).SetDelay(AutoPauseSeconds).SetUpdate(true)
             .OnComplete(onAutoMove ??= BridgeAutoMove), posStart);
     }
 
@@ -249,7 +282,7 @@ public sealed class Bridge : Component, ICharacterContact
             return;
         }
         showWaiting = false;
-        Tweens.Kill(objBridge, complete: false);
+        StopPlatform();
         durationMove = DurationTo(showTarget);
         MovePlatform(showTarget);
         if (showFlipsNext) FlipNextPosMove();
@@ -258,7 +291,7 @@ public sealed class Bridge : Component, ICharacterContact
     void MovePlatform(Vector2 target)
     {
         if (objBridge == null) return;
-        var tween = objBridge.TweenLocalMove(target, durationMove).SetEase(Ease.Linear);
+        var tween = PlatformMove.Start(target, durationMove).SetEase(Ease.Linear);
         // control comes back when the shown movement, or any movement that replaced it, arrives
         if (controlTaken) tween.OnComplete(onGiveBackControl ??= GiveBackControl);
         Track(tween, target);
@@ -340,14 +373,25 @@ public sealed class Bridge : Component, ICharacterContact
 
     void StopTweens(Transform? a, Transform? b)
     {
-        if (a != null) Tweens.Kill(a, complete: false);
-        if (b != null) Tweens.Kill(b, complete: false);
-        if (objBridge != null) Tweens.Kill(objBridge, complete: false);
+        if (a != null)
+        {
+            button1Sink?.Stop();
+            leverTilt?.Stop();
+        }
+        if (b != null) button2Sink?.Stop();
+        StopPlatform();
     }
 
-    static void PressButton(Transform? button, float y)
+    void StopPlatform()
     {
-        if (button != null) button.TweenLocalMoveY(y, ButtonSeconds);
+        platformMove?.Stop();
+        moveTween = null;
+    }
+
+    void PressButton(bool second, float y)
+    {
+        MakeKeptTweens();
+        (second ? button2Sink : button1Sink)?.Start(y, ButtonSeconds);
     }
 
     float DurationTo(Vector2 target) => objBridge == null ? 0f : DurationBetween(objBridge.localPosition, target);

@@ -16,6 +16,13 @@ public sealed class Key : BaseObject, ICharacterContact
 
     public bool IsTaken { get; private set; }
 
+    // made with the key, so taking it allocates nothing
+    readonly Action lightSlot;
+
+    public Key() => lightSlot = LightSlot;
+
+    void LightSlot() => PlayLinks.Scene?.ActiveKey(typeKey);
+
     /// <summary>A character of the key's colour that holds no key yet takes it.</summary>
     public void OnCharacterEnter(Player player)
     {
@@ -34,16 +41,15 @@ public sealed class Key : BaseObject, ICharacterContact
         var scene = PlayLinks.Scene;
         var effects = PlayLinks.Effects;
         var slot = typeKey == TypePlayer.Red ? scene?.redKeyImg : scene?.blueKeyImg;
-        TypePlayer colour = typeKey;
         if (effects != null && slot != null && player != null)
         {
-            effects.SpawnEffect_GoDestination2(player.transform.position, colour == TypePlayer.Red ? GiftType.KeyRed : GiftType.KeyBlue, 1,
-                () => PlayLinks.Scene?.ActiveKey(colour), slot.rectTransform, false, null, 1);
+            effects.SpawnEffect_GoDestination2(player.transform.position, typeKey == TypePlayer.Red ? GiftType.KeyRed : GiftType.KeyBlue, 1,
+                lightSlot, slot.rectTransform, false, null, 1);
         }
         else
         {
             // without the fly effect the slot lights at once, so a taken key always shows
-            scene?.ActiveKey(colour);
+            scene?.ActiveKey(typeKey);
         }
         IsTaken = true;
         if (myCol != null) myCol.enabled = false;

@@ -15,11 +15,15 @@ public sealed class Rock : Component
     const float RayStart = 0.05f, RayLength = 0.03f;
     /// <summary>The outer rays stand this far either side of the pivot.</summary>
     const float RaySpread = 0.3f;
+    /// <summary>A rock that was falling at least this fast and stops thuds down.</summary>
+    const float LandingSpeed = 4f;
 
     public Rigidbody2D rb = null!;
 
     /// <summary>Whether the rock tests its ground at all; one that does not keeps its rotation setting.</summary>
     public bool checlIsGround = true;
+
+    float lastFallSpeed;
 
     protected internal override void Awake() => rb ??= GetComponent<Rigidbody2D>()!;
 
@@ -27,6 +31,15 @@ public sealed class Rock : Component
     {
         if (checlIsGround) CheckIsGround();
         CarryRiders();
+        ThudOnLanding();
+    }
+
+    void ThudOnLanding()
+    {
+        if (rb == null) return;
+        float vy = rb.velocity.Y;
+        if (lastFallSpeed < -LandingSpeed && vy > -LandingSpeed * 0.25f) MusicManager.Instance.PlayJumpEndSound();
+        lastFallSpeed = vy;
     }
 
     /// <summary>

@@ -44,8 +44,8 @@ public static class SpringTemplate
         for (int i = 0; i < Coils; i++)
         {
             float y0 = baseH + (Height - baseH - 0.12f) * i / Coils, y1 = baseH + (Height - baseH - 0.12f) * (i + 0.5f) / Coils;
-            coil[i * 2] = Shape.Capsule(new Vector2(-0.32f, y0), new Vector2(0.32f, y1), 0.05f, Coil).WithOutline(MechanismArt.OutlineColor, MechanismArt.Outline * 0.5f);
-            coil[i * 2 + 1] = Shape.Capsule(new Vector2(0.32f, y1), new Vector2(-0.32f, y1 + (Height - baseH - 0.12f) * 0.5f / Coils), 0.05f, Coil).WithOutline(MechanismArt.OutlineColor, MechanismArt.Outline * 0.5f);
+            coil[i * 2] = Shape.Capsule(new Vector2(-0.36f, y0), new Vector2(0.36f, y1), 0.09f, Coil).WithOutline(MechanismArt.OutlineColor, MechanismArt.Outline * 0.5f);
+            coil[i * 2 + 1] = Shape.Capsule(new Vector2(0.36f, y1), new Vector2(-0.36f, y1 + (Height - baseH - 0.12f) * 0.5f / Coils), 0.09f, Coil).WithOutline(MechanismArt.OutlineColor, MechanismArt.Outline * 0.5f);
         }
         var springArt = MechanismArt.Renderer(root.transform, "Coil", Order, Vector2.Zero, coil);
         var pad = MechanismArt.Renderer(springArt.transform, "Top", Order + 1, Vector2.Zero,

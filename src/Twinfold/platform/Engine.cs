@@ -245,6 +245,13 @@ public sealed class Engine
                 if (c.destroyed || c.gameObject.IsDestroyed) continue;
                 if (c.gameObject.activeInHierarchy) Wake(c);
             }
+            // an object shown by a hook after the loop had passed its components (inactive then) has them woken now
+            if (flushDepth == 1)
+                for (int i = 0; i < pendingCreated.Count; i++)
+                {
+                    var c = pendingCreated[i];
+                    if (!c.awoken && !c.destroyed && !c.gameObject.IsDestroyed && c.gameObject.activeInHierarchy) Wake(c);
+                }
         }
         finally
         {

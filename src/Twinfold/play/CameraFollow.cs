@@ -39,6 +39,8 @@ public sealed class CameraFollow : Component
     float shakeLeft;
     uint shakeSeed = 2463534242u;
     Action? onVibrate;
+    int fittedWidth, fittedHeight;
+    bool looking;
 
     public Transform? Target
     {
@@ -57,10 +59,9 @@ public sealed class CameraFollow : Component
         this.limitCameraRight = limitCameraRight;
         this.limitCameraUp = limitCameraUp;
         this.limitCameraDown = limitCameraDown;
-        matchWidth.Init();
+        FitToWindow();
         rig.camera = m_camera;
         rig.bounds = rigBounds;
-        firstCameraOth = m_camera.orthographicSize;
         Target = GamePlayController.Instance?.playerContain.currentPlayer?.transform;
         rigBounds.top = limitCameraUp.Y + CeilingMargin;
         rigBounds.bottom = limitCameraDown.Y;
@@ -122,9 +123,31 @@ public sealed class CameraFollow : Component
     /// <summary>The portal exit: the camera keeps following its target and only answers.</summary>
     public void MoveToPos(Vector2 pos, Action? actionChangeDone) => actionChangeDone?.Invoke();
 
+    // the level's width fills the window's width: the zoom is measured again for each window size
+    void FitToWindow()
+    {
+        fittedWidth = Screen.width;
+        fittedHeight = Screen.height;
+        matchWidth.Init();
+        firstCameraOth = m_camera.orthographicSize;
+    }
+
+    // a window resized in the middle of a level: framed at once as a level started at the new size
+    void Refit()
+    {
+        Tweens.Kill(m_camera);
+        FitToWindow();
+        // the display is laid out for the new size first: the look zoom depends on its bands
+        Canvas.LayoutAll(force: true);
+        MeasureBands();
+        if (looking) m_camera.orthographicSize = LookSize();
+        rig.Snap();
+    }
+
     /// <summary>The look control held (zoom out) or let go (back to the normal zoom).</summary>
     public void SetControllJoy(bool isSet)
     {
+        looking = isSet;
         Tweens.Kill(m_camera);
         float end = isSet ? LookSize() : firstCameraOth;
         var cam = m_camera;
@@ -148,6 +171,7 @@ public sealed class CameraFollow : Component
     protected internal override void Update()
     {
         MeasureBands();
+        if (Screen.width != fittedWidth || Screen.height != fittedHeight) Refit();
         if (shakeLeft <= 0f) return;
         shakeLeft -= Time.unscaledDeltaTime;
         float strength = ShakeAmplitude * MathF.Max(0f, shakeLeft) / ShakeSeconds;

@@ -91,6 +91,10 @@ public sealed class AdmobAds : Component
         scenes.sceneLoaded += OnSceneLoaded;
 
         network ??= CreateLocalNetwork();
+        Subscribe(network);
+        // the first question about the network starts watching it (a one-off cost): asked now, at
+        // start, rather than when the first advert loads, which is often in the middle of a level
+        _ = OnlineServices.Network.IsReachable;
         network.SdkInitialized += OnSdkInitialized;
         network.SetVerboseLogging(true);
         network.SetSdkKey(GameSettings.Current.adSdkKey);
@@ -109,11 +113,10 @@ public sealed class AdmobAds : Component
         return local;
     }
 
-    void OnSdkInitialized()
+    // the handlers are attached with the network, not when it has started, so that its start
+    // (which may come in the middle of a level) makes nothing
+    void Subscribe(LocalAdNetwork n)
     {
-        Log.Info("Ad network initialised");
-        var n = network!;
-
         var inter = n.Interstitial;
         inter.Loaded += OnInterstitialLoaded;
         inter.LoadFailed += OnInterstitialLoadFailed;
@@ -121,7 +124,6 @@ public sealed class AdmobAds : Component
         inter.Displayed += OnInterstitialDisplayed;
         inter.Clicked += OnInterstitialClicked;
         inter.Hidden += OnInterstitialHidden;
-        RequestInterstitial();
         inter.RevenuePaid += OnRevenuePaid;
 
         var video = n.Rewarded;
@@ -133,13 +135,21 @@ public sealed class AdmobAds : Component
         video.RewardReceived += OnRewardedReceived;
         video.Hidden += OnRewardedHidden;
         video.RevenuePaid += OnRevenuePaid;
-        LoadRewardedAd();
 
         var banner = n.Banner;
         banner.Loaded += OnBannerLoaded;
         banner.LoadFailed += OnBannerLoadFailed;
         banner.Clicked += OnBannerClicked;
         banner.RevenuePaid += OnRevenuePaid;
+    }
+
+    void OnSdkInitialized()
+    {
+        Log.Info("Ad network initialised");
+        var n = network!;
+        RequestInterstitial();
+        LoadRewardedAd();
+        var banner = n.Banner;
         banner.Create(GameSettings.Current.adUnitBanner, BannerPosition.BottomCenter);
         banner.SetBackgroundColor(Color.Clear);
         banner.SetWidth(BannerWidth);

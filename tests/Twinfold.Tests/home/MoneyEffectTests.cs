@@ -70,12 +70,13 @@ public sealed class MoneyEffectTests
         var a = rig.effects.SpawnEffectText_FlyUp(Vector2.Zero, "No Video available!", Color.White);
         var b = rig.effects.SpawnEffectText_FlyUp(Vector2.Zero, "No Video available!", Color.White);
         Assert.NotSame(a, b);
+        int made = rig.effects.poolEffect.Count;
         rig.game.Seconds(1.8f);
-        // a text fly-up leaves its effect among the fly-ups, where the next icon fly-up finds it
+        // the ended effects are idle again: the next fly-up takes one of them, at full opacity
         var c = rig.effects.SpawnEffect_FlyUp(Vector2.Zero, GiftType.Health, 1, Color.White);
-        Assert.Same(a, c);
+        Assert.Contains(c, rig.effects.poolEffect);
         Assert.Equal(1f, c.canvasGroup.alpha);
-        Assert.Equal(2, rig.effects.poolEffect.Count);
+        Assert.Equal(made, rig.effects.poolEffect.Count);
     }
 
     [Fact]
@@ -106,7 +107,7 @@ public sealed class MoneyEffectTests
         MoneyEffect? e = null;
         rig.effects.SpawnEffect_GoDestination2(Vector2.Zero, GiftType.Coin, 1, () => arrivedAt = e!.rectTransform.anchoredPosition + e.childObj.anchoredPosition,
             new Vector2(-4f, 3f), false, null, 1);
-        e = rig.effects.poolEffect[0];
+        e = rig.effects.poolEffect.Single(p => p.gameObject.ActiveSelf);
         rig.game.Seconds(1f);
         var expected = rig.effects.ScreenToCanvas(EffectPoint.WorldToScreen(new Vector2(-4f, 3f)));
         Assert.Equal(expected.X, arrivedAt.X, 1);
@@ -125,6 +126,51 @@ public sealed class MoneyEffectTests
         float ppu = rig.effects.ScreenToCanvas(EffectPoint.WorldToScreen(Vector2.UnitX)).X - rig.effects.ScreenToCanvas(EffectPoint.WorldToScreen(Vector2.Zero)).X;
         Assert.Equal(before.X + ppu, e.rectTransform.anchoredPosition.X, 2);
         Assert.Equal(before.Y, e.rectTransform.anchoredPosition.Y, 2);
+    }
+
+    public enum Played { FlyUp, JoinedFlyUp, PlayerFlyUp, Message, Flight }
+
+    // a level's coins and keys play these mid-run: from a warm pool they must allocate nothing
+    [Theory]
+    [InlineData(Played.FlyUp)]
+    [InlineData(Played.JoinedFlyUp)]
+    [InlineData(Played.PlayerFlyUp)]
+    [InlineData(Played.Message)]
+    [InlineData(Played.Flight)]
+    public void An_effect_from_the_warm_pool_plays_to_its_end_without_allocating(Played played)
+    {
+        using var rig = new HomeRig();
+        int arrived = 0;
+        Action arrive = () => arrived++;
+        const string message = "Hi";
+        void Play()
+        {
+            switch (played)
+            {
+                case Played.FlyUp: rig.effects.SpawnEffect_FlyUp(Vector2.Zero, GiftType.None, 1, Color.White); break;
+                case Played.JoinedFlyUp:
+                    rig.effects.SpawnEffect_FlyUp(Vector2.Zero, GiftType.None, 1, Color.White);
+                    rig.game.Step();
+                    rig.effects.SpawnEffect_FlyUp(Vector2.Zero, GiftType.None, 1, Color.White);
+                    break;
+                case Played.PlayerFlyUp: rig.effects.SpawnEffect_FlyUp(Vector2.Zero, GiftType.None, 1, Color.White, true); break;
+                case Played.Message: rig.effects.SpawnEffectText_FlyUp(Vector2.Zero, message, Color.White); break;
+                default: rig.effects.SpawnEffect_GoDestination2(Vector2.Zero, GiftType.KeyBlue, 1, arrive, new Vector2(3f, 4f), false, null, 1); break;
+            }
+        }
+        // once through, so that the code and the amount text are ready
+        Play();
+        rig.game.Seconds(4f);
+        Assert.Empty(rig.Running());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play();
+        rig.game.Seconds(4f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Empty(rig.Running());
+        Assert.Equal(played == Played.Flight ? 2 : 0, arrived);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -53,6 +53,21 @@ public sealed class RockTests
     }
 
     [Fact]
+    public void A_falling_rock_thuds_once_when_it_lands_and_a_pushed_one_never()
+    {
+        using var b = new CharacterBench();
+        RockTemplate.Build(new Vector2(6f, 3f));
+        b.Seconds(1.5f);
+        Assert.Equal(1, b.Plays(AudioName.jumpEndMusic));
+
+        RockTemplate.Build(new Vector2(2f, 0f));
+        b.Steps(5);
+        b.WalkTo(b.blue, 3.5f);
+        b.Seconds(1f);
+        Assert.Equal(1, b.Plays(AudioName.jumpEndMusic));
+    }
+
+    [Fact]
     public void A_rock_that_does_not_test_its_ground_never_changes_its_rotation_setting()
     {
         using var b = new CharacterBench();

@@ -31,6 +31,37 @@ public class LifecycleTests
         }
     }
 
+    // shows a panel made hidden with it, from its creation hook, as a scene's controller shows a notice
+    sealed class Shower : Component
+    {
+        public GameObject? panel;
+
+        protected internal override void Awake() => panel?.SetActive(true);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hidden_object_shown_by_a_creation_hook_made_with_it_wakes_and_starts(bool panelFirst)
+    {
+        using var game = new HeadlessGame();
+        Recorder.calls.Clear();
+        GameObject? panel = null;
+        void MakePanel()
+        {
+            panel = new GameObject("panel");
+            new GameObject("label", panel.transform).AddComponent<Recorder>().id = "label";
+            panel.SetActive(false);
+        }
+        if (panelFirst) MakePanel();
+        var shower = new GameObject("controller").AddComponent<Shower>();
+        if (!panelFirst) MakePanel();
+        shower.panel = panel;
+
+        game.Step(1, 0.02f);
+        Assert.Equal(new[] { "label:awake", "label:enable", "label:start" }, Recorder.calls.Take(3));
+    }
+
     [Fact]
     public void Hooks_run_in_frame_order_and_creation_waits_for_wiring()
     {

@@ -36,7 +36,10 @@ public abstract class Tween
     /// <summary>A tag told apart from other tweens of the same target.</summary>
     public object? id { get; set; }
 
-    public Ease ease { get; private set; } = Ease.OutQuad;
+    public Ease ease { get; private set; } = DefaultEase;
+
+    /// <summary>The ease of a tween that sets none.</summary>
+    public const Ease DefaultEase = Ease.OutQuad;
 
     /// <summary>Seconds of one loop.</summary>
     public float Duration => duration;

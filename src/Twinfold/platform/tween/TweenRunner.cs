@@ -36,12 +36,14 @@ public sealed class TweenRunner
         for (int i = 0; i < tweens.Count; i++)
         {
             var t = tweens[i];
-            if (!IsStandalone(t) || !t.playing || t.completed) continue;
+            if (!IsStandalone(t)) continue;
+            // a paused or finished tween that is kept for reuse goes with its object too
             if (t.TargetIsDead())
             {
                 t.KillInternal(false);
                 continue;
             }
+            if (!t.playing || t.completed) continue;
             // a scaled tween stands still while the time scale is 0, its delay too
             float dt = t.unscaled ? unscaledDelta : scaledDelta;
             if (dt <= 0f) continue;

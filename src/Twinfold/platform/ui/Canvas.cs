@@ -28,6 +28,8 @@ public sealed class Canvas : Component
     /// <summary>For a canvas inside another: draw and sort on its own (true) or as part of the outer one.</summary>
     public bool overrideSorting;
     public float matchWidthOrHeight = 0.5f;
+    /// <summary>The fewest reference pixels across (0: no floor): a narrower window scales the layout down further, so a row laid out for that width still fits side by side.</summary>
+    public float minReferenceWidth;
 
     public string sortingLayerName
     {
@@ -107,7 +109,8 @@ public sealed class Canvas : Component
         {
             var c = enabled[i];
             if (!c.IsAlive || !c.IsRoot) continue;
-            c.scaleFactor = ScaleFor(Screen.width, Screen.height, c.matchWidthOrHeight);
+            float scale = ScaleFor(Screen.width, Screen.height, c.matchWidthOrHeight);
+            c.scaleFactor = c.minReferenceWidth > 0f ? MathF.Min(scale, Screen.width / c.minReferenceWidth) : scale;
             c.rectTransform.LayoutRoot(c.scaleFactor);
             c.Begin();
             var own = c.transform.gameObject.GetComponent<RectTransform>();

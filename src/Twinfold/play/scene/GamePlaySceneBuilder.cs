@@ -18,6 +18,8 @@ public static class GamePlaySceneBuilder
     static readonly Vector2 SwapSize = new(172f, 172f);
     static readonly Vector2 LookSize = new(160f, 160f);
     static readonly Vector2 PauseSize = new(120f, 120f);
+    /// <summary>The width the bottom row needs: the move buttons reach 525 from the left, the look control 710 from the right, a gap between.</summary>
+    const float BottomRowWidth = 1280f;
     static readonly Vector2 KeySlot = new(96f, 96f);
     static readonly Color ControlFace = Color.White;
 
@@ -42,14 +44,50 @@ public static class GamePlaySceneBuilder
         var pair = new GameObject("PlayerContain").AddComponent<PlayerContain>();
 
         var canvas = SceneUi.Canvas("HudCanvas", SortingLayers.UI, 0);
+        // a narrow window shrinks the controls rather than laying the look control over a move button
+        canvas.minReferenceWidth = BottomRowWidth;
         var hudRoot = canvas.transform;
         var scene = canvas.gameObject.AddComponent<GameScene>();
         scene.mainCamera = cam;
         scene.effectWin = WinEffectTemplate.Template;
+        // the camera keeps the level clear of the caption and the hearts; the key slots and pause are small enough to look past
+        (follow.topDisplay, var controllerTouch) = BuildHud(hudRoot, scene);
+        var left = scene.playerMoveLeftBtn;
+        var right = scene.playerMoveRightBtn;
+        var jumpImg = scene.playerJumpImg;
+        var swapImg = scene.changePlayerBtn.GetComponent<Image>()!;
+        var lookImg = scene.joystickImg;
+        var lookTouch = lookImg.GetComponent<TouchManager>()!;
+
+        follow.bottomControls = new[] { left.GetComponent<RectTransform>()!, right.GetComponent<RectTransform>()!, jumpImg.rectTransform, swapImg.rectTransform, lookImg.rectTransform };
+
+        BuildMissingLevel(hudRoot, scene);
+
+        var input = new GameObject("PlayInput").AddComponent<PlayInput>();
+        input.leftBtn = left.GetComponent<TouchManager>()!;
+        input.rightBtn = right.GetComponent<TouchManager>()!;
+        input.lookControl = lookTouch;
+        input.touchManager = controllerTouch;
+        input.gameScene = scene;
+
+        // the controller wakes last: by then every part above is wired
+        var controller = new GameObject("GamePlayController").AddComponent<GamePlayController>();
+        controller.touchManager = controllerTouch;
+        controller.playerContain = pair;
+        controller.gameScene = scene;
+        controller.cameraFollow = follow;
+    }
+
+    /// <summary>
+    /// The heads-up display under <paramref name="hudRoot"/>: pause, caption, key slots, hearts and the
+    /// touch controls, wired into <paramref name="scene"/>. Gives the top parts the camera keeps clear of
+    /// and the touch manager the jump button presses.
+    /// </summary>
+    internal static (RectTransform[] top, TouchManager touch) BuildHud(Transform hudRoot, GameScene scene)
+    {
         var safe = RectTransform.Create("SafeArea", hudRoot).Stretch();
         safe.gameObject.AddComponent<SafeAreaTop>();
-        // the camera keeps the level clear of the caption and the hearts; the key slots and pause are small enough to look past
-        follow.topDisplay = BuildTop(safe.transform, scene);
+        var top = BuildTop(safe.transform, scene);
 
         var controllerTouch = new GameObject("TouchManager").AddComponent<TouchManager>();
 
@@ -78,27 +116,10 @@ public static class GamePlaySceneBuilder
         var knob = DialogKit.Icon(lookImg.transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, LookSize.X * 0.55f, HudArt.LookKnob());
         var stick = lookImg.gameObject.AddComponent<LookJoystick>();
         stick.knob = knob.rectTransform;
-        var lookTouch = lookImg.gameObject.AddComponent<TouchManager>();
+        lookImg.gameObject.AddComponent<TouchManager>();
         scene.joystick = stick;
         scene.joystickImg = lookImg;
-
-        follow.bottomControls = new[] { left.GetComponent<RectTransform>()!, right.GetComponent<RectTransform>()!, jumpImg.rectTransform, swapImg.rectTransform, lookImg.rectTransform };
-
-        BuildMissingLevel(hudRoot, scene);
-
-        var input = new GameObject("PlayInput").AddComponent<PlayInput>();
-        input.leftBtn = left.GetComponent<TouchManager>()!;
-        input.rightBtn = right.GetComponent<TouchManager>()!;
-        input.lookControl = lookTouch;
-        input.touchManager = controllerTouch;
-        input.gameScene = scene;
-
-        // the controller wakes last: by then every part above is wired
-        var controller = new GameObject("GamePlayController").AddComponent<GamePlayController>();
-        controller.touchManager = controllerTouch;
-        controller.playerContain = pair;
-        controller.gameScene = scene;
-        controller.cameraFollow = follow;
+        return (top, controllerTouch);
     }
 
     static RectTransform[] BuildTop(Transform top, GameScene scene)

@@ -87,4 +87,26 @@ public class ShapeMeshTests
         Assert.True(d.X > 0f && d.Y > 0f && d.X <= Rim * 1.5f && d.Y <= Rim * 1.5f, name + " grows by " + d);
         Assert.All(hard.Colors.ToArray(), c => Assert.True(c.a > 0f, name + " hard edges have no clear vertices"));
     }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(3f)]
+    [InlineData(24f)]
+    [InlineData(90f)]
+    [InlineData(2000f)]
+    public void A_curve_gets_few_points_when_small_yet_stays_within_a_quarter_pixel_of_round_up_to_the_full_count(float radiusPixels)
+    {
+        int q = ShapeGeometry.SegmentsFor(radiusPixels);
+        Assert.InRange(q, 1, ShapeGeometry.QuarterSegments);
+        // the gap between a chord and its arc
+        float sag = radiusPixels * (1f - MathF.Cos(MathF.PI / (4f * q)));
+        if (q < ShapeGeometry.QuarterSegments) Assert.True(sag <= 0.25f + 1e-4f, "sag " + sag);
+        if (radiusPixels >= 90f) Assert.Equal(ShapeGeometry.QuarterSegments, q);
+        if (radiusPixels <= 3f) Assert.True(q <= 3);
+
+        // a shape a few pixels across is made with fewer vertices than a big one
+        var dot = Shape.Circle(Vector2.Zero, 0.05f, Color.White);
+        var big = Shape.Circle(Vector2.Zero, 5f, Color.White);
+        Assert.True(ShapeMesh.For(dot, 0.01f).Count < ShapeMesh.For(big, 0.01f).Count);
+    }
 }

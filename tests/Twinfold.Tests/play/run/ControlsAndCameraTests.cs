@@ -154,6 +154,32 @@ public sealed class ControlsAndCameraTests
         Assert.Equal(rig.hud.spritesChangeBlue, rig.hud.changePlayerImg.drawing);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void When_a_character_dies_the_controls_pass_to_it_in_its_colour(bool hearts)
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(4, hearts: hearts ? 3 : 0);
+        var pair = rig.play.playerContain;
+        Assert.Same(pair.playerBlue, rig.current);
+        pair.playerRed.OnPlayerDead();
+        rig.game.Seconds(0.2f);
+        Assert.Same(pair.playerRed, rig.current);
+        Assert.Equal(GameScene.RedControl, rig.hud.playerJumpImg.color);
+        Assert.Equal(rig.hud.spritesChangeRed, rig.hud.changePlayerImg.drawing);
+        if (!hearts) return;
+
+        // back from the respawn, a swap hands the controls and their colour to the blue one again
+        rig.game.Seconds(1.5f);
+        Input.SetKey(KeyCode.Tab, true);
+        rig.game.Step(1);
+        Input.SetKey(KeyCode.Tab, false);
+        rig.game.Step(2);
+        Assert.Same(pair.playerBlue, rig.current);
+        Assert.Equal(GameScene.BlueControl, rig.hud.playerJumpImg.color);
+    }
+
     // the part of the view between the controls and the caption, in world heights
     static (float bottom, float top) ClearPart(CameraFollow follow)
     {
@@ -204,6 +230,38 @@ public sealed class ControlsAndCameraTests
             if (i == 30) rig.current.transform.position = new Vector2(60f, 40f);
             if (i == 50) rig.play.cameraFollow.Shake();
         }
+    }
+
+    [Theory]
+    [InlineData(600, 900)]
+    [InlineData(800, 1000)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    public void The_controls_along_the_bottom_stand_apart_and_on_screen_in_any_window(int w, int h)
+    {
+        using var rig = new PlayRig();
+        Screen.SetSize(w, h);
+        rig.StartLevel(4);
+        rig.game.Step(2);
+        var hud = rig.hud;
+        var controls = new (string name, Rect box)[]
+        {
+            ("left", hud.playerMoveLeftBtn.GetComponent<RectTransform>()!.screenRect),
+            ("right", hud.playerMoveRightBtn.GetComponent<RectTransform>()!.screenRect),
+            ("look", hud.joystickImg.rectTransform.screenRect),
+            ("swap", hud.changePlayerBtn.GetComponent<RectTransform>()!.screenRect),
+            ("jump", hud.playerJumpBtn.GetComponent<RectTransform>()!.screenRect),
+        };
+        foreach (var (name, box) in controls)
+            Assert.True(box.x >= 0f && box.x + box.width <= w && box.y + box.height <= h, name + " runs off the " + w + "x" + h + " window");
+        for (int i = 0; i < controls.Length; i++)
+            for (int j = i + 1; j < controls.Length; j++)
+            {
+                var (a, b) = (controls[i].box, controls[j].box);
+                bool apart = a.x + a.width <= b.x || b.x + b.width <= a.x || a.y + a.height <= b.y || b.y + b.height <= a.y;
+                Assert.True(apart, controls[i].name + " lies over " + controls[j].name + " at " + w + "x" + h);
+            }
     }
 
     [Theory]

@@ -66,6 +66,24 @@ public sealed class LevelRunTests
         rig.game.Seconds(1f);
     }
 
+    [Fact]
+    public void The_notice_past_the_last_level_speaks_the_players_language_on_its_button_too()
+    {
+        LocalizationTable.CurrentLanguage = "German";
+        try
+        {
+            using var rig = new PlayRig();
+            rig.StartLevel(69);
+            var home = rig.hud.missingLevelPanel!.transform.Find("HomeButton")!.Find("Label")!.gameObject.GetComponent<Text>()!;
+            Assert.Equal(LocalizationTable.Get("Home").ToUpper(LocalizationTable.CurrentCulture), home.text);
+            Assert.NotEqual("HOME", home.text);
+        }
+        finally
+        {
+            LocalizationTable.Reset();
+        }
+    }
+
     [Theory]
     [InlineData(2, SceneName.GAME_PLAY, 3)]
     [InlineData(3, SceneName.HOME_SCENE, 4)]

@@ -1,0 +1,44 @@
+using Twinfold.Desktop;
+using Twinfold.Mechanisms;
+using Twinfold.Play;
+using Twinfold.Platform;
+
+namespace Twinfold.Tests.Desktop;
+
+/// <summary>The --showcase scene, built and run headless: its world is a real level with one of everything.</summary>
+public sealed class ShowcaseTests
+{
+    [Fact]
+    public void Its_level_names_every_trap_the_level_files_know()
+    {
+        var result = ShowcaseLevel.Load();
+        Assert.True(result.Ok, string.Join("\n", result.errors));
+        var shown = result.level!.traps.Select(t => t.GetType().Name).ToHashSet();
+        // a trap added to the game but left out of the showcase fails here
+        Assert.Equal(TrapReader.Types.Length, shown.Count);
+        foreach (var type in TrapReader.Types) Assert.Contains("\"type\": \"" + type + "\"", ShowcaseLevel.Json, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void It_builds_and_runs_with_every_mechanism_and_no_fault()
+    {
+        using var game = new HeadlessGame();
+        Showcase.Start(game.engine);
+        game.Seconds(3f);
+
+        Assert.DoesNotContain(Log.Recent(), l => l.StartsWith("ERROR", StringComparison.Ordinal));
+        var e = game.engine;
+        Assert.Equal(2, e.FindAll<Door>().Count);
+        Assert.Equal(2, e.FindAll<Key>(includeInactive: true).Count);
+        Assert.Equal(2, e.FindAll<Player>().Count);
+        Assert.Equal(3, e.FindAll<Water>().Select(w => w.colour).Distinct().Count());
+        Assert.Equal(2, e.FindAll<Bridge>().Select(b => b.typeBrigde).Distinct().Count());
+        Assert.Equal(2, e.FindAll<Rock>().Count);
+        Assert.Equal(2, e.FindAll<PortalDoor>().Count);
+        Assert.NotEmpty(e.FindAll<Coin>());
+        Assert.NotEmpty(e.FindAll<FanStream>());
+        Assert.NotEmpty(e.FindAll<Spring>());
+        foreach (var trap in new[] { typeof(TrapSaw), typeof(Spider), typeof(TrapSpear), typeof(TrapFire), typeof(TrapArrow), typeof(TrapIceDrop) })
+            Assert.True(e.FindAll<Component>(includeInactive: true).Exists(c => c.GetType() == trap), trap.Name + " missing");
+    }
+}

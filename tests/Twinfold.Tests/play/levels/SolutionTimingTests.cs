@@ -1,0 +1,44 @@
+using Twinfold.Play;
+
+namespace Twinfold.Tests.Play.Levels;
+
+/// <summary>
+/// A player who plays a solution a little differently is not punished by a pixel: the levels of
+/// rocks, springs and portals still win with every input moved a little earlier or later.
+/// </summary>
+public class SolutionTimingTests
+{
+    static readonly int[] Levels = { 9, 11, 12, 13, 14, 21, 22 };
+    const float Shift = 0.05f;
+
+    public static TheoryData<int, int> Cases()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (int level in Levels)
+        {
+            if (!LevelLoader.FileExists(level)) continue;
+            // -1 and 1: every input earlier or later; 2 and up: each input moved its own way
+            foreach (int variant in new[] { -1, 1, 2, 3, 4 }) data.Add(level, variant);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_solution_still_wins_with_its_timing_moved(int level, int variant)
+    {
+        using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
+        var script = ReplayWorld.StartLevel(game.engine, level);
+        var random = new Random(variant);
+        var moved = new List<SolutionStep>(script.steps.Count);
+        foreach (var s in script.steps)
+        {
+            float by = variant is -1 or 1 ? variant * Shift : (float)(random.NextDouble() * 2 - 1) * Shift;
+            moved.Add(s with { t = MathF.Max(0f, s.t + by) });
+        }
+        var shifted = new SolutionScript { level = level, settle = script.settle, steps = moved.OrderBy(s => s.t).ToList() };
+        var result = SolutionReplay.Run(game.engine, shifted);
+        Assert.True(result.won, "Level " + level + " moved (" + variant + "): " + result.note + "; " + world.Describe());
+    }
+}

@@ -7,8 +7,8 @@ namespace Twinfold.Tests.Play.Levels;
 
 public class CampaignLevelsTests
 {
-    // the rock and spring levels are being built alongside the trap levels that follow them
-    static readonly int[] BuiltAlongside = { 9, 11, 12, 13, 14 };
+    // the portal levels are being built alongside the trap levels that follow them
+    static readonly int[] BuiltAlongside = { 21, 22 };
 
     [Fact]
     public void The_campaign_on_disk_runs_from_level_1_with_no_gap_but_the_rescue_levels_and_each_level_has_its_solution()

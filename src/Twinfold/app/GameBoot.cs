@@ -8,6 +8,10 @@ public static class GameBoot
 {
     public static BootOptions Options { get; private set; } = new();
 
+    /// <summary>The check of the level files begun at launch; a headless run that steps game time far
+    /// faster than real time waits for it before it plays, as a player's loading screen does.</summary>
+    public static Task LevelCheck { get; private set; } = Task.CompletedTask;
+
     /// <summary>Opens the saves and settings of the data folder, registers the scenes and loads the first one.</summary>
     public static void Start(Engine engine, BootOptions options)
     {
@@ -28,6 +32,7 @@ public static class GameBoot
         // loading screen shows; the loading bar then only waits for what is left of them
         if (audio.IsAvailable) SoundBank.StartSynthesis();
         var levelCheck = Task.Run(CheckLevels);
+        LevelCheck = levelCheck;
         Preloader.Add("sounds", () => SoundBank.InstallStepwise(audio));
         Preloader.Add("levels", () => WaitFor(levelCheck));
         if (options.level > 0) Prefs.SetInt(Profile.KeyPref.CURRENT_LEVEL, Math.Clamp(options.level, 1, Profile.KeyPref.MAX_LEVEL));

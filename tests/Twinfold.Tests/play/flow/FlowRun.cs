@@ -49,6 +49,9 @@ public sealed class FlowRun : IDisposable
         Screen.SetSize(1920, 1080);
         engine.scenes.sceneLoaded += scenesLoaded.Add;
         GameBoot.Start(engine, new BootOptions { level = level });
+        // game time here runs far faster than the real time the level check on its worker takes:
+        // let it end first, as it does behind a player's loading screen
+        Assert.True(GameBoot.LevelCheck.Wait(TimeSpan.FromSeconds(60)), "the level files were not checked within a minute");
         booted = true;
     }
 

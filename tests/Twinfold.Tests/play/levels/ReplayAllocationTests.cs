@@ -12,6 +12,12 @@ public class ReplayAllocationTests
     // level 1: blue walks right from 0.5 s and meets nothing between 2.3 s and 5.4 s
     [Theory]
     [InlineData(1, 140, 320)]
+    // while blue waits on a switch: the saws shuttle, the spears stab, the fire heads breathe, the
+    // arrow launchers fire and reload
+    [InlineData(16, 320, 375)]
+    [InlineData(17, 365, 480)]
+    [InlineData(18, 370, 460)]
+    [InlineData(23, 370, 460)]
     public void A_steady_stretch_of_a_level_allocates_nothing(int level, int fromFrame, int toFrame)
     {
         using var game = new HeadlessGame();

@@ -32,7 +32,10 @@ static class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // the window's multisampling costs as much as all the rest on a software renderer: off unless
         // settings.json asks for it; shapes smooth their own edges and static art is multisampled once
-        bool msaa = !options.noMsaa && GameSettings.LoadOrCreate().windowMultisampling;
+        // read once, into the log of the data folder, and handed to the game as it starts
+        Log.OpenFile(AppPaths.DataDir);
+        var settings = GameSettings.LoadOrCreate();
+        bool msaa = !options.noMsaa && settings.windowMultisampling;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
@@ -88,7 +91,7 @@ static class Program
                     if (name == SceneName.HOME_SCENE && !homeShown) Log.Info("Home screen " + SinceLaunchMs() + " ms after launch");
                     homeShown |= name == SceneName.HOME_SCENE;
                 };
-                GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, audio = audio });
+                GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, audio = audio, settings = settings });
                 booted = true;
                 if (options.levelFile != null && !LevelFile.Use(options.levelFile, Math.Max(1, options.level))) return 1;
             }

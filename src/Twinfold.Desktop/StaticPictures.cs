@@ -111,8 +111,9 @@ sealed class StaticPictures : IDisposable
 
     static void Show(Tile tile, int tx, int ty, float unit, in Matrix3x2 m, bool actualSize)
     {
-        // at its own size a tile needs no mipmaps (the cheaper filter); zoomed out it blends them
-        var filter = actualSize ? TextureFilter.Bilinear : TextureFilter.Trilinear;
+        // at its own size a tile is shown texel on pixel, at whole-pixel places, with the cheapest
+        // filter (the software renderer samples it several times faster); zoomed out it blends mipmaps
+        var filter = actualSize ? TextureFilter.Point : TextureFilter.Trilinear;
         if (tile.filter != filter)
         {
             if (!actualSize && tile.target.Texture.Mipmaps <= 1)
@@ -128,6 +129,12 @@ sealed class StaticPictures : IDisposable
         float cellTexels = Inner / (float)Cells, cell = unit / Cells;
         float left = tx * unit * m.M11 + m.M31, top = (ty + 1) * unit * m.M22 + m.M32;
         float w = cell * m.M11, h = -cell * m.M22;
+        if (actualSize)
+        {
+            left = MathF.Round(left);
+            top = MathF.Round(top);
+            w = h = cellTexels;
+        }
         for (int row = 0; row < Cells; row++)
         {
             int col = 0;

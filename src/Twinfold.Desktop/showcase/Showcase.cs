@@ -20,8 +20,12 @@ static class Showcase
     // the pose of the pair: blue stands in its open door, red rides the fan's air
     static readonly Vector2 BlueInDoor = new(3f, 10f);
     static readonly Vector2 RedInFan = new(23f, 8f);
-    // the win burst stands on the level's ceiling, over the middle, where it hides no mechanism
+    // the win burst rises under the level's ceiling, over the middle, where it hides no mechanism
     static readonly Vector2 WinAt = new(13f, 14.2f);
+
+    const int ShownLevel = 12;
+    const string ShownHearts = "5";
+    const long ShownMagnetSeconds = 30;
 
     // the dialog stands at the right, between the hearts and the controls (1080p reference pixels)
     static readonly Vector2 DialogSize = new(680f, 480f);
@@ -57,10 +61,8 @@ static class Showcase
         var result = ShowcaseLevel.Load();
         if (!result.Ok || result.level == null)
         {
-            // a broken showcase level says so on the screen instead of showing half a world
-            foreach (var e in result.errors) Log.Error(e);
-            demo.hud.missingLevelTxt!.text = string.Join("\n", result.errors);
-            demo.hud.missingLevelPanel!.SetActive(true);
+            // a broken showcase level says so in the dialog instead of showing half a world (the loader has logged it)
+            demo.body.text = string.Join("\n", result.errors);
             return;
         }
         var root = LevelBuilder.Build(result.level);
@@ -87,11 +89,12 @@ static class Showcase
         var scene = canvas.gameObject.AddComponent<GameScene>();
         scene.mainCamera = demo.camera;
         var (top, _) = GamePlaySceneBuilder.BuildHud(canvas.transform, scene);
-        scene.levelTxt.text = "Level 012";
-        scene.numHealthTxt.text = "5";
-        scene.timeMagnetTxt.text = "0:30";
-        scene.blueKeyImg.gameObject.SetActive(true);
-        demo.hud = scene;
+        // the play screen as it stands in a level: blue's turn, blue's key taken, a magnet running
+        scene.levelTxt.text = StringHelper.ShowLevel(ShownLevel);
+        scene.numHealthTxt.text = ShownHearts;
+        scene.UpdateTimeMagnet(ShownMagnetSeconds);
+        scene.ActiveKey(TypePlayer.Blue);
+        scene.SetControllColor(false);
         // the level keeps clear of everything along the top, key slots and magnet time too
         demo.top = top.Concat(new[] { Rect(scene.pauseBtn), Rect(scene.blueKeyImg.transform.parent!.gameObject.GetComponent<Image>()!), Rect(scene.timeMagnetTxt) }).ToArray();
         demo.bottom = new[] { Rect(scene.playerMoveLeftBtn), Rect(scene.playerMoveRightBtn) };
@@ -112,6 +115,7 @@ static class Showcase
         var body = DialogKit.Label(main.transform, "Body", "Every shape and text here is the game's own.", DialogStyle.MinTextSize + 4f, DialogStyle.BodyText,
             mid, new Vector2(-130f, 120f), new Vector2(380f, 110f));
         body.bestFit = true;
+        demo.body = body;
 
         var well = DialogKit.Well(main.transform, "BarWell", mid, new Vector2(-130f, 20f), BarSize);
         var fill = DialogKit.Box(well.transform, "Bar", Vector2.Zero, Vector2.Zero, Vector2.Zero);

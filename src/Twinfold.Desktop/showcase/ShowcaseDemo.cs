@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinfold.App;
 using Twinfold.Home;
+using Twinfold.Mechanisms;
 using Twinfold.Play;
 using Twinfold.Platform;
 
@@ -16,18 +17,19 @@ sealed class ShowcaseDemo : Component
     // a round of the three effects half a second apart, then a rest: a screenshot after two to three seconds holds all of them
     const float BurstStep = 0.5f, RoundRest = 2f, FirstBurst = 0.2f;
     const float FrameMargin = 12f;
-    const int CoinsShown = 5;
-    // from a coin of the lowest storey, as if taken; it rises in the level, clear of the key slots
-    static readonly Vector2 CoinFlyUpAt = new(8f, 3.5f);
+    const int RewardShown = 5;
+    // a coin of the lowest storey as if taken, and a reward's fly-up with its icon further along; both rise in the level, clear of the key slots
+    static readonly Vector2 CoinTakenAt = new(8f, 3.5f);
+    static readonly Vector2 RewardAt = new(20f, 3.5f);
 
     public Camera camera = null!;
-    public GameScene hud = null!;
     public RectTransform[] top = Array.Empty<RectTransform>();
     public RectTransform[] bottom = Array.Empty<RectTransform>();
     public RectTransform dialog = null!;
     public RectTransform watch = null!;
     public Image bar = null!;
     public Text barLabel = null!;
+    public Text body = null!;
     public MoneyEffectController effects = null!;
     public Level? level;
     public Player? red;
@@ -70,7 +72,8 @@ sealed class ShowcaseDemo : Component
                 }
                 break;
             case 1:
-                effects.SpawnEffect_FlyUp(CoinFlyUpAt, GiftType.Coin, CoinsShown, Palette.GoldLight);
+                effects.SpawnEffect_FlyUp(CoinTakenAt, GiftType.None, 1, Coin.TextYellow);
+                effects.SpawnEffect_FlyUp(RewardAt, GiftType.Coin, RewardShown, Color.White);
                 break;
             default:
                 NoVideo();
@@ -85,23 +88,36 @@ sealed class ShowcaseDemo : Component
     }
 
     /// <summary>
-    /// Fits the whole level between the caption and the move buttons, left of the dialog, so nothing of
-    /// the world hides under the interface.
+    /// Fits the whole level into the largest room the interface leaves (between the caption and the move
+    /// buttons, beside the dialog or, on a tall window, above or below it), so nothing of the world
+    /// hides under the interface.
     /// </summary>
     void Frame(Level lv)
     {
         float left = lv.limitCameraLeft.position.X, right = lv.limitCameraRight.position.X;
         float up = lv.limitCameraUp.position.Y, down = lv.limitCameraDown.position.Y;
-        float roomTop = FrameMargin, roomBottom = Screen.height - FrameMargin;
-        foreach (var r in top) roomTop = MathF.Max(roomTop, r.screenRect.y + r.screenRect.height + FrameMargin);
-        foreach (var r in bottom) roomBottom = MathF.Min(roomBottom, r.screenRect.y - FrameMargin);
-        float roomLeft = FrameMargin, roomRight = dialog.screenRect.x - FrameMargin;
-        float roomW = MathF.Max(1f, roomRight - roomLeft), roomH = MathF.Max(1f, roomBottom - roomTop);
-        float ppu = MathF.Min(roomW / (right - left), roomH / (up - down));
-        camera.orthographicSize = Screen.height / (2f * ppu);
+        var size = new Vector2(right - left, up - down);
+        float top = FrameMargin, bottom = Screen.height - FrameMargin;
+        foreach (var r in this.top) top = MathF.Max(top, r.screenRect.y + r.screenRect.height + FrameMargin);
+        foreach (var r in this.bottom) bottom = MathF.Min(bottom, r.screenRect.y - FrameMargin);
+        var d = dialog.screenRect;
+        float edge = Screen.width - FrameMargin;
+        var best = (min: Vector2.Zero, max: Vector2.Zero, ppu: 0f);
+        foreach (var room in new[]
+        {
+            (new Vector2(FrameMargin, top), new Vector2(d.x - FrameMargin, bottom)),
+            (new Vector2(FrameMargin, top), new Vector2(edge, d.y - FrameMargin)),
+            (new Vector2(FrameMargin, d.y + d.height + FrameMargin), new Vector2(edge, bottom)),
+        })
+        {
+            var span = Vector2.Max(Vector2.One, room.Item2 - room.Item1);
+            float ppu = MathF.Min(span.X / size.X, span.Y / size.Y);
+            if (ppu > best.ppu) best = (room.Item1, room.Item2, ppu);
+        }
+        camera.orthographicSize = Screen.height / (2f * best.ppu);
         // the room's middle on the window, back into the world through the camera's scale
-        var roomMid = new Vector2((roomLeft + roomRight) * 0.5f, (roomTop + roomBottom) * 0.5f);
-        var offset = new Vector2(Screen.width * 0.5f - roomMid.X, roomMid.Y - Screen.height * 0.5f) / ppu;
+        var mid = (best.min + best.max) * 0.5f;
+        var offset = new Vector2(Screen.width * 0.5f - mid.X, mid.Y - Screen.height * 0.5f) / best.ppu;
         camera.transform.position = new Vector2((left + right) * 0.5f, (up + down) * 0.5f) + offset;
     }
 

@@ -10,4 +10,7 @@ public sealed class BootOptions
 
     /// <summary>Where sound goes; silent when not given.</summary>
     public Twinfold.Platform.IAudioOutput? audio;
+
+    /// <summary>The settings the host has already read from the data folder (so their faults are named once), or null to read them here.</summary>
+    public GameSettings? settings;
 }

@@ -14,7 +14,8 @@ public static class GameBoot
         Options = options;
         Log.OpenFile(AppPaths.DataDir);
         Log.Info("Twinfold starting; data folder " + AppPaths.DataDir);
-        GameSettings.LoadOrCreate();
+        if (options.settings != null) GameSettings.Current = options.settings;
+        else GameSettings.LoadOrCreate();
         Prefs.Use(FileStore.OpenDefault());
         Clocks.StartTamperResistant(Prefs.Store);
         LocalizeService.Init(CultureInfo.CurrentUICulture);

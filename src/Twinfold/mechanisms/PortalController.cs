@@ -1,3 +1,4 @@
+using Twinfold.App;
 using Twinfold.Platform;
 using Twinfold.Play;
 
@@ -34,6 +35,9 @@ public sealed class PortalController : Component
         {
             var door = doors[i];
             if (door == null || door.ID == IDDoor) continue;
+            // the whoosh of going in; the arrival has its own shimmer
+            MusicManager.Instance.PlaySwapSound();
+            if ((uint)IDDoor < (uint)doors.Count) doors[IDDoor]?.Pulse();
             door.PlayerGoOut(entering);
             return;
         }

@@ -25,6 +25,7 @@ public sealed class PortalDoor : BaseObject, ICharacterContact
     public Transform? swirl;
 
     const float SwirlDegreesPerSecond = -90f;
+    const float PulseScale = 1.35f, PulseSeconds = 0.35f;
 
     public override bool CanPlayerInteract(TypePlayer typePlayer) => true;
 
@@ -34,6 +35,15 @@ public sealed class PortalDoor : BaseObject, ICharacterContact
     }
 
     public void PlayerGoIn() => controller?.PlayInDoor(ID);
+
+    /// <summary>The swirl swells and settles as a character is drawn in.</summary>
+    internal void Pulse()
+    {
+        if (swirl == null) return;
+        Tweens.Kill(swirl);
+        swirl.localScale = new System.Numerics.Vector2(PulseScale, PulseScale);
+        swirl.TweenScale(System.Numerics.Vector2.One, PulseSeconds).SetEase(Ease.OutBack);
+    }
 
     public void OnCharacterEnter(Player player)
     {

@@ -110,6 +110,7 @@ public sealed class AdmobAds : Component
         if (float.IsFinite(settings.adLoadDelaySeconds)) local.loadDelaySeconds = Math.Max(0f, settings.adLoadDelaySeconds);
         local.fill = new ShareAdFill(settings.AdFillShare, FillSeed);
         local.presenter = presenter ??= gameObject.AddComponent<AdCardPresenter>();
+        if (local.presenter is AdCardPresenter cards) cards.PrepareBanner(local.Banner);
         return local;
     }
 

@@ -65,6 +65,40 @@ public class BootTests
         }
     }
 
+    // the host reads settings.json before it opens the window; the game takes those settings, so a
+    // damaged file is set aside and named once, not read again as the defaults it was replaced by
+    [Fact]
+    public void Settings_the_host_has_read_are_the_ones_the_game_runs_with()
+    {
+        using var game = new HeadlessGame();
+        string dir = Path.Combine(Path.GetTempPath(), "twinfold-boot-" + Guid.NewGuid().ToString("N"));
+        AppPaths.DataDir = dir;
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, GameSettings.FileName), "{ not json");
+        try
+        {
+            var seen = new List<string>();
+            void OnLine(string line) => seen.Add(line);
+            Log.LineWritten += OnLine;
+            try
+            {
+                var settings = GameSettings.LoadOrCreate();
+                settings.adFill = "never";
+                GameBoot.Start(game.engine, new BootOptions { settings = settings });
+            }
+            finally
+            {
+                Log.LineWritten -= OnLine;
+            }
+            Assert.Single(seen, l => l.Contains("cannot be read", StringComparison.Ordinal));
+            Assert.Equal("never", GameSettings.Current.adFill);
+        }
+        finally
+        {
+            EndRun(dir);
+        }
+    }
+
     /// <summary>Starts the game and waits (in real time, without running a frame) until its level files are checked.</summary>
     static bool StartAndWaitForLevelCheck(HeadlessGame game)
     {

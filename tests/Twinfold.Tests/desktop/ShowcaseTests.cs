@@ -19,6 +19,10 @@ public sealed class ShowcaseTests
         foreach (var type in TrapReader.Types) Assert.Contains("\"type\": \"" + type + "\"", ShowcaseLevel.Json, StringComparison.Ordinal);
     }
 
+    static void AssertNoFault() => Assert.DoesNotContain(Log.Recent(), l => l.StartsWith("ERROR", StringComparison.Ordinal));
+
+    static Button Pressable(string name) => GameObject.Find(name)!.GetComponent<Button>()!;
+
     [Fact]
     public void It_builds_and_runs_with_every_mechanism_and_no_fault()
     {
@@ -26,7 +30,7 @@ public sealed class ShowcaseTests
         Showcase.Start(game.engine);
         game.Seconds(3f);
 
-        Assert.DoesNotContain(Log.Recent(), l => l.StartsWith("ERROR", StringComparison.Ordinal));
+        AssertNoFault();
         var e = game.engine;
         Assert.Equal(2, e.FindAll<Door>().Count);
         Assert.Equal(2, e.FindAll<Key>(includeInactive: true).Count);
@@ -40,5 +44,26 @@ public sealed class ShowcaseTests
         Assert.NotEmpty(e.FindAll<Spring>());
         foreach (var trap in new[] { typeof(TrapSaw), typeof(Spider), typeof(TrapSpear), typeof(TrapFire), typeof(TrapArrow), typeof(TrapIceDrop) })
             Assert.True(e.FindAll<Component>(includeInactive: true).Exists(c => c.GetType() == trap), trap.Name + " missing");
+    }
+
+    [Fact]
+    public void Its_dialog_buttons_show_the_notice_and_build_the_scene_again()
+    {
+        using var game = new HeadlessGame();
+        Showcase.Start(game.engine);
+        game.Seconds(0.1f);
+
+        Pressable("WatchBtn").onClick.Invoke();
+        game.Step();
+        Assert.Contains(game.engine.FindAll<Text>(), t => t.text == PlayPopups.NoVideoText);
+
+        int loads = 0;
+        game.engine.scenes.sceneLoaded += _ => loads++;
+        Pressable("PlayBtn").onClick.Invoke();
+        game.Seconds(3f);
+        Assert.Equal(1, loads);
+        AssertNoFault();
+        Assert.Equal(2, game.engine.FindAll<Player>().Count);
+        Assert.Single(game.engine.FindAll<GameScene>());
     }
 }

@@ -73,7 +73,23 @@ public sealed class SpringPortalTests
         Assert.Equal(outAt.X, b.blue.transform.position.X, 1);
         Assert.Equal(faces[exit] > 0, b.blue.transform.localScale.X > 0f);
         Assert.True(b.blue.bodyPlayer.enabled);
+        Assert.Equal(1, b.Plays(AudioName.swapMusic));
         Assert.Equal(1, b.Plays(AudioName.reviveMusic));
+    }
+
+    [Fact]
+    public void A_set_of_one_door_leads_nowhere_and_the_character_walks_on_through_it()
+    {
+        using var b = new CharacterBench();
+        Set(1);
+        b.Steps(2);
+        CharacterBench.Place(b.blue, new Vector2(2.5f, 0f));
+        b.WalkTo(b.blue, 6f);
+        b.Seconds(0.6f);
+        Assert.InRange(b.blue.transform.position.X, 5.9f, 6.3f);
+        Assert.True(b.blue.bodyPlayer.enabled);
+        Assert.Equal(0, b.Plays(AudioName.reviveMusic));
+        Assert.Equal(0, b.Plays(AudioName.swapMusic));
     }
 
     [Fact]

@@ -13,6 +13,14 @@ public static class WinEffectTemplate
 
     public static readonly Template Template = new(Path, Build);
 
+    /// <summary>Puts one win effect in the pool while the level is built, so that winning makes none.</summary>
+    public static void Warm()
+    {
+        var fx = ObjectPool.Spawn(Template);
+        Engine.Current?.FlushCreated();
+        ObjectPool.Recycle(fx);
+    }
+
     static GameObject Build(Transform? parent)
     {
         var root = new GameObject("WinEffect", parent);

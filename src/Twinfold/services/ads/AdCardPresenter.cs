@@ -45,9 +45,20 @@ public sealed class AdCardPresenter : Component, IAdPresenter
 
     public void ShowBanner(BannerAd shown)
     {
+        PrepareBanner(shown);
+        strip!.gameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Builds the banner strip, hidden, ahead of its first show: the first banner is often filled in
+    /// the middle of the first level, which should not have to build it then.
+    /// </summary>
+    public void PrepareBanner(BannerAd banner)
+    {
+        if (strip != null && strip.IsAlive) return;
         bannerCanvas ??= MakeCanvas("AdBanner", AdCardStyle.BannerSortingOrder);
-        if (strip == null || !strip.IsAlive) strip = BannerStripTemplate.Build(bannerCanvas.transform, shown);
-        strip.gameObject.SetActive(true);
+        strip = BannerStripTemplate.Build(bannerCanvas.transform, banner);
+        strip.gameObject.SetActive(false);
     }
 
     public void HideBanner()

@@ -12,6 +12,8 @@ public class ReplayAllocationTests
     // level 1: blue walks right from 0.5 s and meets nothing between 2.3 s and 5.4 s
     [Theory]
     [InlineData(1, 140, 320)]
+    // level 12: past its key, blue runs along the lower floor while the tipped rock sits on the switch and the gate stands open
+    [InlineData(12, 565, 615)]
     // while blue waits on a switch: the saws shuttle, the spears stab, the fire heads breathe, the
     // arrow launchers fire and reload
     [InlineData(16, 320, 375)]

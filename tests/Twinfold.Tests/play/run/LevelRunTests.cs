@@ -143,6 +143,20 @@ public sealed class LevelRunTests
     }
 
     [Fact]
+    public void The_win_effect_is_made_with_the_level_so_winning_takes_it_from_the_pool_without_allocating()
+    {
+        using var rig = new PlayRig();
+        rig.StartLevel(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var fx = ObjectPool.Spawn(WinEffectTemplate.Template, new System.Numerics.Vector2(1f, 2f));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(fx.activeInHierarchy);
+        Assert.True(fx.GetComponent<WinEffect>()!.stars!.liveCount > 0);
+        // a new effect is some 30 KB; only the timer that sends it back (a few hundred bytes) is made
+        Assert.InRange(allocated, 0, 1024);
+    }
+
+    [Fact]
     public void The_win_effect_bursts_each_time_it_comes_out_of_the_pool_and_goes_back_by_itself()
     {
         using var game = new HeadlessGame();

@@ -133,6 +133,10 @@ public sealed class AdCardTests
         net.Banner.Clicked += () => clicks++;
         net.presenter = presenter;
         net.loadDelaySeconds = 0f;
+        // the strip is built ahead, hidden, and that one is what the first show puts up
+        presenter.PrepareBanner(net.Banner);
+        Assert.Null(presenter.banner);
+        var prepared = Assert.Single(presenter.gameObject.GetComponentsInChildren<BannerStrip>(includeInactive: true));
         net.InitializeSdk();
         game.Seconds(0.5f);
         net.Banner.Create("unit", BannerPosition.BottomCenter);
@@ -140,6 +144,8 @@ public sealed class AdCardTests
         game.Step(3);
 
         var strip = presenter.banner!;
+        Assert.Same(prepared, strip);
+        Assert.Single(presenter.gameObject.GetComponentsInChildren<BannerStrip>(includeInactive: true));
         var r = strip.GetComponent<RectTransform>()!.screenRect;
         Assert.Equal(1080f, r.max.Y, 1f);
         Assert.Equal(1920f, r.size.X, 1f);

@@ -29,9 +29,9 @@ public sealed class EventDispatcher
     public void PostEvent(EventID id, object? param = null)
     {
         if (!listeners.TryGetValue(id, out var handlers) || handlers == null) return;
-        foreach (var d in handlers.GetInvocationList())
+        // walked without copying the list: an event posted often (an arrow breaking) allocates nothing
+        foreach (var h in Delegate.EnumerateInvocationList(handlers))
         {
-            var h = (Action<object?>)d;
             if (h.Target is Component c && !c.IsAlive)
             {
                 RemoveListener(id, h);

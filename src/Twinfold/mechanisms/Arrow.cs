@@ -30,13 +30,18 @@ public sealed class Arrow : Component, IPoolArrow, ICharacterContact
     float waitLeft;
     float grown;
     bool flying;
+    bool broken;
 
     public bool IsFlying => flying;
+
+    /// <summary>True once it has broken and until its launcher places it again.</summary>
+    public bool IsBroken => broken;
 
     /// <summary>Placed at its muzzle: grow, then leave after <see cref="delayTime"/> seconds of game time.</summary>
     public void OnArrowSpawner()
     {
         waitLeft = delayTime;
+        broken = false;
         grown = 0f;
         flying = false;
         if (art != null) art.localScale = Vector2.Zero;
@@ -45,6 +50,7 @@ public sealed class Arrow : Component, IPoolArrow, ICharacterContact
 
     protected internal override void FixedUpdate()
     {
+        if (broken) return;
         float dt = Time.fixedDeltaTime;
         if (grown < GrowSeconds)
         {
@@ -62,16 +68,17 @@ public sealed class Arrow : Component, IPoolArrow, ICharacterContact
 
     protected internal override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!gameObject.activeInHierarchy) return;
+        if (broken || !gameObject.activeInHierarchy) return;
         string tag = other.tag;
         if (tag != NameTag.Ground && tag != NameTag.Rock && tag != NameTag.RockMirrow) return;
         Vector2 at = transform.position;
         if (fxHit != null) ObjectPool.Spawn(fxHit, other.ClosestPoint(at));
         MusicManager.Instance.PlayArrowHitSound();
         rigidBody.velocity = Vector2.Zero;
-        // back in the pool before the reload, so the launcher takes this very arrow again
-        ObjectPool.Recycle(gameObject);
+        broken = true;
         EventDispatcher.Instance.PostEvent(EventID.SPAWNERARROW, this);
+        // an arrow no launcher took back goes home to the pool
+        if (broken) ObjectPool.Recycle(gameObject);
     }
 
     public void OnCharacterEnter(Player player) => Hit(player);

@@ -49,8 +49,10 @@ public sealed class TrapArrow : Component
     {
         int slot = (int)param;
         if (slot < 0 || slot >= lstPosArrow.Count) return;
-        var go = ObjectPool.Spawn(prefArrow, lstPosArrow[slot].position);
-        var arrow = go.GetComponent<Arrow>()!;
+        // the slot's own broken arrow is placed again as it is: no trip through the pool, so its body is kept
+        var arrow = loaded[slot] is { IsBroken: true } spent && spent.gameObject.activeInHierarchy ? spent : ObjectPool.Spawn(prefArrow).GetComponent<Arrow>()!;
+        var go = arrow.gameObject;
+        go.transform.position = lstPosArrow[slot].position;
         arrow.delayTime = param switch
         {
             IndexArrow.Arrow1 => arrow1DelayTime,

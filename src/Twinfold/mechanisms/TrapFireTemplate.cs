@@ -30,9 +30,7 @@ public static class TrapFireTemplate
         root.transform.rotation = TrapDirections.Angle(direction);
         float mouth = HeadSize * 0.5f;
         var hit = MechanismArt.Trigger(root, new Vector2(FlameWidth - FlameHitInset * 2f, length - FlameHitInset), new Vector2(0f, mouth + (length + FlameHitInset) * 0.5f));
-        hit.enabled = false;
         root.AddComponent<TrapCheckPoint>().checkPoint = checkPoint;
-        root.AddComponent<Trap>();
 
         float s = HeadSize;
         var head = MechanismArt.Renderer(root.transform, "Head", HeadOrder, Vector2.Zero,

@@ -27,12 +27,14 @@ public sealed class TrapTests
     public void A_fire_head_starting_after_1_s_with_a_2_5_s_flame_and_a_2_s_pause_burns_from_1_3_to_3_8_and_again_from_6_1(float at, bool burning)
     {
         using var b = new CharacterBench();
-        var fire = TrapFireTemplate.Build(new Vector2(20f, 3f), DirectionShoot.Down, 1f, 2f, 2.5f, 2f, Respawn(new Vector2(15f, 0f))).GetComponent<TrapFire>()!;
+        // the flame reaches the floor where blue stands
+        var fire = TrapFireTemplate.Build(new Vector2(0f, 3f), DirectionShoot.Down, 1f, 2f, 2.5f, 2.6f, Respawn(new Vector2(0f, 0f))).GetComponent<TrapFire>()!;
         float start = Now(b);
         while (Now(b) - start < at - 1e-3f) b.Steps(1);
         Assert.Equal(burning, fire.IsBurning);
-        Assert.Equal(burning, fire.colliderFire!.enabled);
         Assert.Equal(burning, fire.FlameFrame!.activeInHierarchy);
+        // blue, standing in the flame's reach, dies as the first flame comes out and not before
+        Assert.Equal(at > 1.3f ? 1 : 0, b.deaths.Count);
     }
 
     /// <summary>Builds one trap in a character's way at x 3 on the floor, deadly from the start or soon after.</summary>

@@ -7,16 +7,13 @@ namespace Twinfold.Tests.Play.Levels;
 
 public class CampaignLevelsTests
 {
-    // the portal levels are being built alongside the trap levels that follow them
-    static readonly int[] BuiltAlongside = { 21, 22 };
-
     [Fact]
     public void The_campaign_on_disk_runs_from_level_1_with_no_gap_but_the_rescue_levels_and_each_level_has_its_solution()
     {
         var levels = LevelLoader.NumbersOnDisk();
         Assert.True(levels.Count >= 8, "the first eight levels are on disk");
         // only a rescue level (10, 20, ...) may be missing, and it is played in its place once made
-        var expected = Enumerable.Range(1, levels[^1]).Where(n => levels.Contains(n) || !(LevelLoader.IsRescueNumber(n) || BuiltAlongside.Contains(n)));
+        var expected = Enumerable.Range(1, levels[^1]).Where(n => levels.Contains(n) || !LevelLoader.IsRescueNumber(n));
         Assert.Equal(expected, levels);
         var solutions = Directory.GetFiles(Resources.ResolveAssetPath("levels/solutions"), "*.solution.json").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(levels.Select(SolutionScript.FileName).Order(StringComparer.Ordinal), solutions);

@@ -16,6 +16,12 @@ public class ReplayAllocationTests
     [InlineData(12, 565, 615)]
     // level 21: blue sets off along the floor towards the portal (short of the red key) while both doors' swirls spin
     [InlineData(21, 35, 70)]
+    // while blue waits on a switch: the saws shuttle, the spears stab, the fire heads breathe, the
+    // arrow launchers fire and reload
+    [InlineData(16, 320, 375)]
+    [InlineData(17, 365, 480)]
+    [InlineData(18, 370, 460)]
+    [InlineData(23, 370, 460)]
     public void A_steady_stretch_of_a_level_allocates_nothing(int level, int fromFrame, int toFrame)
     {
         using var game = new HeadlessGame();

@@ -69,6 +69,9 @@ public sealed class LevelRunTests
     [Fact]
     public void The_notice_past_the_last_level_speaks_the_players_language_on_its_button_too()
     {
+        // the choice is stored: in a store of this test's own, so no later test starts in German
+        var previous = Prefs.Store;
+        Prefs.Use(new MemoryStore());
         LocalizationTable.CurrentLanguage = "German";
         try
         {
@@ -81,6 +84,7 @@ public sealed class LevelRunTests
         finally
         {
             LocalizationTable.Reset();
+            Prefs.Use(previous);
         }
     }
 

@@ -533,6 +533,8 @@ public sealed class Player : Component
     public void PlayerAppearPortral(Vector2 posAppear, int directionFace)
     {
         SetActiveBodyPlayer(false, lstObjBodyParts);
+        // the marker travels hidden with its character and comes back over it at the exit
+        if (arrowCurrent != null) arrowCurrent.SetActive(false);
         StartSequence(Helper.StartAction(() =>
         {
             var camera = Play?.cameraFollow;
@@ -547,6 +549,7 @@ public sealed class Player : Component
             float x = MathF.Abs(s.X);
             transform.localScale = new Vector2(directionFace > 0 ? x : -x, s.Y);
             SetActiveBodyPlayer(true, lstObjBodyParts);
+            if (arrowCurrent != null) arrowCurrent.SetActive(Pair?.currentPlayer == this);
         }, 0.45f));
     }
 

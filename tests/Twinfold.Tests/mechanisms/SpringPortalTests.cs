@@ -64,10 +64,15 @@ public sealed class SpringPortalTests
         var door = set.doors[enter].transform.position;
         // arrive at the door from its left, walking right
         CharacterBench.Place(b.blue, door - new Vector2(1.5f, 0f));
+        bool marked = b.blue.arrowCurrent.activeSelfFlag;
         b.blue.boolMoveRight = true;
         b.Steps(12);
         b.blue.StopMove();
+        // on the way the character and its marker are both hidden
+        Assert.False(b.blue.bodyPlayer.enabled);
+        Assert.False(b.blue.arrowCurrent.activeSelfFlag);
         b.Seconds(0.6f);
+        Assert.Equal(marked, b.blue.arrowCurrent.activeSelfFlag);
 
         var outAt = set.doors[exit].posAppearPlayer.position;
         Assert.Equal(outAt.X, b.blue.transform.position.X, 1);

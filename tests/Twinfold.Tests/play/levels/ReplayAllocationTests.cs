@@ -14,8 +14,8 @@ public class ReplayAllocationTests
     [InlineData(1, 140, 320)]
     // level 12: past its key, blue runs along the lower floor while the tipped rock sits on the switch and the gate stands open
     [InlineData(12, 565, 615)]
-    // level 21: blue sets off along the floor towards the portal (short of the red key) while both doors' swirls spin
-    [InlineData(21, 35, 70)]
+    // level 21: red runs along the floor under the coins, short of the first portal, while all four doors' swirls spin
+    [InlineData(21, 70, 95)]
     // while blue waits on a switch: the saws shuttle, the spears stab, the fire heads breathe, the
     // arrow launchers fire and reload
     [InlineData(16, 320, 375)]

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Twinfold.Play;
+using Twinfold.Tests.Play.Levels;
+
+namespace Twinfold.Tests.Mechanisms;
+
+/// <summary>The portal level needs both characters: blue cannot reach the second portal past red's pool on its own.</summary>
+public sealed class PortalLevelTests
+{
+    const int PortalPairLevel = 21;
+
+    // blue comes out of the first portal at x 15.5 and runs at the red pool (x 17..23), jumping before its edge or over it
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(1.6f)]
+    [InlineData(1.7f)]
+    [InlineData(1.8f)]
+    [InlineData(1.9f)]
+    public void Blue_alone_never_gets_past_the_red_pool_to_the_second_portal(float jumpAt)
+    {
+        using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
+        ReplayWorld.StartLevel(game.engine, PortalPairLevel);
+        string jump = jumpAt.ToString("0.00", CultureInfo.InvariantCulture);
+        var errors = new List<string>();
+        var script = SolutionScript.Parse("lone.json", "{\"level\": " + PortalPairLevel + ", \"settle\": 2.0, \"steps\": [{\"t\": 0.5, \"press\": \"right\"}, {\"t\": " + jump + ", \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}]}", errors);
+        Assert.True(script != null, string.Join("; ", errors));
+        float furthest = float.MinValue, highest = float.MinValue;
+        bool throughFirst = false;
+        var result = SolutionReplay.Run(game.engine, script!, onFrame: t =>
+        {
+            var blue = GamePlayController.Instance!.playerContain.playerBlue;
+            if (blue.IsDie) return;
+            var at = blue.transform.position;
+            if (at.X > 13f) throughFirst = true;
+            furthest = MathF.Max(furthest, at.X);
+            if (t > jumpAt) highest = MathF.Max(highest, at.Y);
+        });
+        Assert.False(result.won);
+        Assert.True(throughFirst, "blue never came out of the first portal");
+        Assert.True(highest > 3.5f, "the jump at " + jump + " s never left the ground");
+        // the bank past the pool starts at x 23; standing there, or up on the shelf, would be past it
+        Assert.True(furthest < 23f, "blue stood alive at x " + furthest + ", past the red pool");
+    }
+}

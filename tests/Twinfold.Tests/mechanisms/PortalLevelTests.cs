@@ -4,10 +4,10 @@ using Twinfold.Tests.Play.Levels;
 
 namespace Twinfold.Tests.Mechanisms;
 
-/// <summary>The portal level needs both characters: blue cannot reach the second portal past red's pool on its own.</summary>
+/// <summary>The portal levels need both characters: blue alone never gets past red's pool, which only a bridge red holds down spans.</summary>
 public sealed class PortalLevelTests
 {
-    const int PortalPairLevel = 21;
+    const int PortalPairLevel = 21, ThreeDoorLevel = 22;
 
     // blue comes out of the first portal at x 15.5 and runs at the red pool (x 17..23), jumping before its edge or over it
     [Theory]
@@ -41,5 +41,40 @@ public sealed class PortalLevelTests
         Assert.True(highest > 3.5f, "the jump at " + jump + " s never left the ground");
         // the bank past the pool starts at x 23; standing there, or up on the shelf, would be past it
         Assert.True(furthest < 23f, "blue stood alive at x " + furthest + ", past the red pool");
+    }
+
+    // blue goes through the floor door and the first door to the top shelf, then runs at the red pool
+    // (x 23..29) with the bridge up, jumping before its edge or over it
+    [Theory]
+    [InlineData(2.95f)]
+    [InlineData(3.0f)]
+    [InlineData(3.03f)]
+    [InlineData(3.06f)]
+    [InlineData(3.1f)]
+    public void Blue_alone_never_gets_past_the_red_pool_on_the_top_shelf(float jumpAt)
+    {
+        using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
+        ReplayWorld.StartLevel(game.engine, ThreeDoorLevel);
+        string jump = jumpAt.ToString("0.00", CultureInfo.InvariantCulture);
+        var errors = new List<string>();
+        var script = SolutionScript.Parse("lone.json", "{\"level\": " + ThreeDoorLevel + ", \"settle\": 2.0, \"steps\": [{\"t\": 0.5, \"press\": \"left\"}, {\"t\": 2.2, \"release\": \"left\"}, {\"t\": 2.2, \"press\": \"right\"}, {\"t\": " + jump + ", \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}]}", errors);
+        Assert.True(script != null, string.Join("; ", errors));
+        float furthest = float.MinValue, highest = float.MinValue;
+        bool onTop = false;
+        var result = SolutionReplay.Run(game.engine, script!, onFrame: t =>
+        {
+            var blue = GamePlayController.Instance!.playerContain.playerBlue;
+            if (blue.IsDie) return;
+            var at = blue.transform.position;
+            if (at.Y > 11.5f) onTop = true;
+            if (at.Y > 11.5f) furthest = MathF.Max(furthest, at.X);
+            if (t > jumpAt) highest = MathF.Max(highest, at.Y);
+        });
+        Assert.False(result.won);
+        Assert.True(onTop, "blue never came out on the top shelf");
+        Assert.True(highest > 13.5f, "the jump at " + jump + " s never left the top shelf");
+        // the bank past the pool starts at x 29
+        Assert.True(furthest < 29f, "blue stood alive at x " + furthest + ", past the red pool");
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Twinfold.Play;
 using Twinfold.Tests.Play.Levels;
 
@@ -18,29 +19,11 @@ public sealed class PortalLevelTests
     [InlineData(1.9f)]
     public void Blue_alone_never_gets_past_the_red_pool_to_the_second_portal(float jumpAt)
     {
-        using var game = new HeadlessGame();
-        using var world = new ReplayWorld();
-        ReplayWorld.StartLevel(game.engine, PortalPairLevel);
-        string jump = jumpAt.ToString("0.00", CultureInfo.InvariantCulture);
-        var errors = new List<string>();
-        var script = SolutionScript.Parse("lone.json", "{\"level\": " + PortalPairLevel + ", \"settle\": 2.0, \"steps\": [{\"t\": 0.5, \"press\": \"right\"}, {\"t\": " + jump + ", \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}]}", errors);
-        Assert.True(script != null, string.Join("; ", errors));
-        float furthest = float.MinValue, highest = float.MinValue;
-        bool throughFirst = false;
-        var result = SolutionReplay.Run(game.engine, script!, onFrame: t =>
-        {
-            var blue = GamePlayController.Instance!.playerContain.playerBlue;
-            if (blue.IsDie) return;
-            var at = blue.transform.position;
-            if (at.X > 13f) throughFirst = true;
-            furthest = MathF.Max(furthest, at.X);
-            if (t > jumpAt) highest = MathF.Max(highest, at.Y);
-        });
-        Assert.False(result.won);
-        Assert.True(throughFirst, "blue never came out of the first portal");
-        Assert.True(highest > 3.5f, "the jump at " + jump + " s never left the ground");
+        var run = RunBlueAlone(PortalPairLevel, "{\"t\": 0.5, \"press\": \"right\"}", jumpAt, at => at.X > 13f);
+        Assert.True(run.reached, "blue never came out of the first portal");
+        Assert.True(run.highest > 3.5f, "the jump at " + jumpAt + " s never left the ground");
         // the bank past the pool starts at x 23; standing there, or up on the shelf, would be past it
-        Assert.True(furthest < 23f, "blue stood alive at x " + furthest + ", past the red pool");
+        Assert.True(run.furthest < 23f, "blue stood alive at x " + run.furthest + ", past the red pool");
     }
 
     // blue goes through the floor door and the first door to the top shelf, then runs at the red pool
@@ -53,28 +36,41 @@ public sealed class PortalLevelTests
     [InlineData(3.1f)]
     public void Blue_alone_never_gets_past_the_red_pool_on_the_top_shelf(float jumpAt)
     {
+        var run = RunBlueAlone(ThreeDoorLevel, "{\"t\": 0.5, \"press\": \"left\"}, {\"t\": 2.2, \"release\": \"left\"}, {\"t\": 2.2, \"press\": \"right\"}", jumpAt, at => at.Y > 11.5f);
+        Assert.True(run.reached, "blue never came out on the top shelf");
+        Assert.True(run.highest > 13.5f, "the jump at " + jumpAt + " s never left the top shelf");
+        // the bank past the pool starts at x 29
+        Assert.True(run.furthest < 29f, "blue stood alive at x " + run.furthest + ", past the red pool");
+    }
+
+    /// <summary>
+    /// Plays blue alone with the given steps, a jump at jumpAt and the run key held to 6 s; gives how
+    /// far right blue stood alive where beyond counts it, and how high it rose after the jump.
+    /// </summary>
+    static (bool reached, float furthest, float highest) RunBlueAlone(int level, string steps, float jumpAt, Func<Vector2, bool> beyond)
+    {
         using var game = new HeadlessGame();
         using var world = new ReplayWorld();
-        ReplayWorld.StartLevel(game.engine, ThreeDoorLevel);
+        ReplayWorld.StartLevel(game.engine, level);
         string jump = jumpAt.ToString("0.00", CultureInfo.InvariantCulture);
         var errors = new List<string>();
-        var script = SolutionScript.Parse("lone.json", "{\"level\": " + ThreeDoorLevel + ", \"settle\": 2.0, \"steps\": [{\"t\": 0.5, \"press\": \"left\"}, {\"t\": 2.2, \"release\": \"left\"}, {\"t\": 2.2, \"press\": \"right\"}, {\"t\": " + jump + ", \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}]}", errors);
+        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 2.0, \"steps\": [" + steps + ", {\"t\": " + jump + ", \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}]}", errors);
         Assert.True(script != null, string.Join("; ", errors));
         float furthest = float.MinValue, highest = float.MinValue;
-        bool onTop = false;
+        bool reached = false;
         var result = SolutionReplay.Run(game.engine, script!, onFrame: t =>
         {
             var blue = GamePlayController.Instance!.playerContain.playerBlue;
             if (blue.IsDie) return;
             var at = blue.transform.position;
-            if (at.Y > 11.5f) onTop = true;
-            if (at.Y > 11.5f) furthest = MathF.Max(furthest, at.X);
+            if (beyond(at))
+            {
+                reached = true;
+                furthest = MathF.Max(furthest, at.X);
+            }
             if (t > jumpAt) highest = MathF.Max(highest, at.Y);
         });
         Assert.False(result.won);
-        Assert.True(onTop, "blue never came out on the top shelf");
-        Assert.True(highest > 13.5f, "the jump at " + jump + " s never left the top shelf");
-        // the bank past the pool starts at x 29
-        Assert.True(furthest < 29f, "blue stood alive at x " + furthest + ", past the red pool");
+        return (reached, furthest, highest);
     }
 }

@@ -24,6 +24,12 @@ public class ReplayAllocationTests
     [InlineData(23, 370, 460)]
     public void A_steady_stretch_of_a_level_allocates_nothing(int level, int fromFrame, int toFrame)
     {
+        // one unmeasured pass first: what the process does once (type set-up, code recompiled while
+        // the first pass runs) is not what a running level does every frame
+        using (var warm = new HeadlessGame())
+        using (var warmWorld = new ReplayWorld())
+            SolutionReplay.Run(warm.engine, ReplayWorld.StartLevel(warm.engine, level));
+
         using var game = new HeadlessGame();
         using var world = new ReplayWorld();
         var script = ReplayWorld.StartLevel(game.engine, level);

@@ -61,9 +61,6 @@ public sealed class Level : Component
 
     public void OnPlayerDie(TypePlayer typePlayer)
     {
-        // the controls have passed to the one that died, maybe the one not being run: they show its colour
-        var pair = Play.playerContain;
-        Play.gameScene.SetControllColor(pair.currentPlayer == pair.playerRed);
         if (GameController.Instance.useProfile.Health <= 0)
         {
             var scene = Play.gameScene;

@@ -497,6 +497,8 @@ public sealed class Player : Component
             if (steered != null && steered != this) steered.StopMove();
             p.deadPlayer = this;
             p.currentPlayer = this;
+            // the controls show the colour of the one they passed to, maybe the one not being run
+            Play?.gameScene?.SetControllColor(p.playerRed == this);
         }
         if (arrowCurrent != null) arrowCurrent.SetActive(true);
         Play?.cameraFollow?.ChangeTarGetWhenDie(this, null);

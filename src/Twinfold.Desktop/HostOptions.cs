@@ -3,7 +3,7 @@ using Twinfold.Platform;
 
 namespace Twinfold.Desktop;
 
-/// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase, --level-picture N FILE, --verify-level N [--script FILE],
+/// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase, --level-picture N FILE, --skin-picture FILE, --verify-level N [--script FILE],
 /// --no-msaa, --frame-report FILE, --level-file FILE, --no-pictures, --write-icon FILE.</summary>
 sealed class HostOptions
 {
@@ -19,6 +19,7 @@ sealed class HostOptions
     public string? playScript;
     public int levelPicture;
     public string? levelPictureFile;
+    public string? skinPicture;
     public int windowWidth = 1280, windowHeight = 720;
     public bool noMsaa;
     public bool noPictures;
@@ -31,7 +32,7 @@ sealed class HostOptions
     public string? verifyScript;
 
     public const string Usage =
-        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE] [--verify-level N [--script FILE]] [--language NAME] [--no-msaa] [--frame-report FILE] [--level-file FILE] [--no-pictures] [--write-icon FILE]";
+        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE] [--skin-picture FILE] [--verify-level N [--script FILE]] [--language NAME] [--no-msaa] [--frame-report FILE] [--level-file FILE] [--no-pictures] [--write-icon FILE]";
 
     /// <summary>Reads the options; a bad one is logged and left at its default.</summary>
     public static HostOptions Parse(string[] args)
@@ -86,6 +87,7 @@ sealed class HostOptions
                     }
                     else if (pn != null) Log.Error("--level-picture wants a level number from 1 and a file, got '" + pn + " " + pf + "'; ignored");
                     break;
+                case "--skin-picture": o.skinPicture = Value(); break;
                 case "--no-msaa": o.noMsaa = true; break;
                 case "--no-pictures": o.noPictures = true; break;
                 case "--frame-report": o.frameReport = Value(); break;

@@ -22,6 +22,7 @@ static class Program
         if (options.checkPicture != null) return PictureCheck.Run(options.checkPicture);
         if (options.levelPictureFile != null) return LevelPicture.Run(options.levelPicture, options.levelPictureFile);
         if (options.writeIcon != null) return WindowIcon.Write(options.writeIcon);
+        if (options.skinPicture != null) return SkinPicture.Run(options.skinPicture);
         if (options.exportSounds != null)
         {
             foreach (var f in SoundBank.ExportWav(options.exportSounds)) Console.WriteLine(f);

@@ -14,8 +14,8 @@ public sealed class ItemEffectTests
     [Fact]
     public void A_free_heart_gives_its_hearts_at_once_and_a_paid_one_only_after_the_video_and_stops_the_runner()
     {
-        using var r = new ItemRig();
-        r.Start(2, ItemRig.Place(TypeItem.HealthPlus_Free, 6), ItemRig.Place(TypeItem.HealthPlus, 12));
+        using var r = new FloorLevelRig();
+        r.Start(2, FloorLevelRig.Place(TypeItem.HealthPlus_Free, 6), FloorLevelRig.Place(TypeItem.HealthPlus, 12));
         var free = r[0];
         var paid = r[1];
         Assert.NotNull(paid.icon.transform.parent!.Find("Video"));
@@ -45,9 +45,9 @@ public sealed class ItemEffectTests
     [Fact]
     public void A_second_magnet_starts_the_time_again_from_its_own_amount_and_coins_fly_to_the_character()
     {
-        using var r = new ItemRig();
+        using var r = new FloorLevelRig();
         // the coin hangs out of jumping reach over the path; only the magnet brings it
-        r.Start(3, ItemRig.Place(TypeItem.Magnet_Free, 5), ItemRig.Place(TypeItem.Magnet_Free, 16), ItemRig.Coin(12, 4.4f));
+        r.Start(3, FloorLevelRig.Place(TypeItem.Magnet_Free, 5), FloorLevelRig.Place(TypeItem.Magnet_Free, 16), FloorLevelRig.Coin(12, 4.4f));
         var coin = r.rig.play.level.listCoin[0];
 
         r.RunTo(6f);
@@ -77,10 +77,10 @@ public sealed class ItemEffectTests
     [InlineData(TypeItem.Ramdom_Skin_Free)]
     public void With_every_pair_owned_a_random_skin_item_is_a_heart_for_a_video_with_the_random_items_picture(TypeItem kind)
     {
-        using var r = new ItemRig();
+        using var r = new FloorLevelRig();
         r.AddPair(101).IsUnlocked = true;
         r.AddPair(102).IsUnlocked = true;
-        r.Start(1, ItemRig.Place(kind, 6));
+        r.Start(1, FloorLevelRig.Place(kind, 6));
         var item = r[0];
         Assert.Equal(TypeItem.HealthPlus, item.typeItem);
         Assert.Null(item.dataSkin);
@@ -97,10 +97,10 @@ public sealed class ItemEffectTests
     [Fact]
     public void Each_random_skin_item_gives_the_pair_it_shows()
     {
-        using var r = new ItemRig();
+        using var r = new FloorLevelRig();
         var one = r.AddPair(201);
         var two = r.AddPair(202);
-        r.Start(3, ItemRig.Place(TypeItem.Ramdom_Skin_Free, 6), ItemRig.Place(TypeItem.Ramdom_Skin_Free, 14));
+        r.Start(3, FloorLevelRig.Place(TypeItem.Ramdom_Skin_Free, 6), FloorLevelRig.Place(TypeItem.Ramdom_Skin_Free, 14));
         var first = r[0];
         var second = r[1];
         Assert.NotNull(first.dataSkin);
@@ -137,11 +137,11 @@ public sealed class ItemEffectTests
     [InlineData(true)]
     public void A_skin_item_dresses_both_characters_and_the_controlled_one_stays_in_front(bool redControlled)
     {
-        using var r = new ItemRig();
+        using var r = new FloorLevelRig();
         var pair = r.AddPair(1, new BoDyPartInfo { bodyPartPref = Hat, parentBodyPart = GameConst.head });
         r.rig.profile.LastPlayerChoice = 0;
         r.rig.profile.CurrentPlayerChoice = 0;
-        r.Start(3, ItemRig.Place(TypeItem.Skin_Pair01, 6));
+        r.Start(3, FloorLevelRig.Place(TypeItem.Skin_Pair01, 6));
         if (redControlled)
         {
             r.rig.play.playerContain.ChangePlayer();

@@ -13,31 +13,37 @@ namespace Twinfold.Tests.Play.Items;
 /// The real play scene over a small level file: a flat floor (top at y 1) from x 1 to 29, both
 /// characters at its left end, the objects given, and the hub's skin catalogue to fill.
 /// </summary>
-public sealed class ItemRig : IDisposable
+public sealed class FloorLevelRig : IDisposable
 {
     public const int Number = 6;
     public const float ItemY = 1.8f;
+    public const string Doors = "\"typeLevel\": \"OpenDoor\", \"doorBlue\": {\"at\": [27.5, 1]}, \"doorRed\": {\"at\": [28.5, 1]}";
 
     public readonly PlayRig rig = new();
     public readonly DataContain data;
-    readonly string path = LevelLoader.ResourcePath(Number);
+    string? path;
 
-    public ItemRig()
+    public FloorLevelRig()
     {
         data = rig.ads.hub.AddComponent<DataContain>();
         GameController.Instance.dataContain = data;
         Helper.random = new Random(11);
     }
 
-    /// <summary>A level file with these objects (JSON entries) beside the two keys, loaded and started.</summary>
-    public void Start(int hearts, params string[] objects)
+    /// <summary>A level file with these objects (JSON entries) beside the two keys far right, loaded and started.</summary>
+    public void Start(int hearts, params string[] objects) => Start(Number, hearts, Doors, "[25, 5]", "[26, 5]", objects);
+
+    /// <summary>
+    /// Level <paramref name="number"/> with its goal (the type and doors or prison, as JSON fields), the
+    /// keys at these points and the objects, loaded and started with that many hearts.
+    /// </summary>
+    public void Start(int number, int hearts, string goal, string blueKey, string redKey, params string[] objects)
     {
         string json = """
         {
-          "name": "Items", "idea": "pick-ups on a floor", "typeLevel": "OpenDoor",
+          "name": "Floor", "idea": "a flat floor for trying things",
           "positionBlue": [2, 1], "positionRed": [3, 1], "blueFacing": 1, "redFacing": 1,
           "limitCameraLeft": [0, 3], "limitCameraRight": [30, 3], "limitCameraUp": [15, 9], "limitCameraDown": [15, 0],
-          "doorBlue": {"at": [27.5, 1]}, "doorRed": {"at": [28.5, 1]},
           "grid": [
             "##############################",
             "#............................#",
@@ -50,14 +56,14 @@ public sealed class ItemRig : IDisposable
             "##############################"
           ],
           "objects": [
-            {"type": "Key", "colour": "Blue", "at": [25, 5]},
-            {"type": "Key", "colour": "Red", "at": [26, 5]}
-        """ + string.Concat(objects.Select(o => ",\n" + o)) + "]}";
-        var result = LevelLoader.Parse(LevelLoader.FileName(Number), json);
+        """ + "{\"type\": \"Key\", \"colour\": \"Blue\", \"at\": " + blueKey + "}, {\"type\": \"Key\", \"colour\": \"Red\", \"at\": " + redKey + "}"
+            + string.Concat(objects.Select(o => ",\n" + o)) + "], " + goal + "}";
+        var result = LevelLoader.Parse(LevelLoader.FileName(number), json);
         Assert.True(result.Ok, string.Join("; ", result.errors));
         var level = result.level!;
+        path = LevelLoader.ResourcePath(number);
         Resources.Register(path, parent => LevelBuilder.Build(level, parent));
-        rig.StartLevel(Number, hearts);
+        rig.StartLevel(number, hearts);
     }
 
     public static string Place(TypeItem kind, float x, float y = ItemY) =>
@@ -78,10 +84,24 @@ public sealed class ItemRig : IDisposable
     public void RunTo(float x)
     {
         var p = rig.current;
-        p.boolMoveRight = true;
-        for (int i = 0; i < 400 && p.transform.position.X < x && p.boolMoveRight; i++) rig.game.Step();
+        bool right = p.transform.position.X < x;
+        for (int i = 0; i < 400 && (right ? p.transform.position.X < x : p.transform.position.X > x); i++)
+        {
+            // a mechanism may stop the run: only a fresh press goes on
+            if (i == 0 && right) p.boolMoveRight = true;
+            if (i == 0 && !right) p.boolMoveLeft = true;
+            if (!p.boolMoveRight && !p.boolMoveLeft) break;
+            rig.game.Step();
+        }
         // letting go of the button stops the run, as the control does
-        if (p.boolMoveRight) p.StopMove();
+        if (p.boolMoveRight || p.boolMoveLeft) p.StopMove();
+        rig.game.Step(2);
+    }
+
+    /// <summary>Hands the controls to the other character.</summary>
+    public void Swap()
+    {
+        rig.play.playerContain.ChangePlayer();
         rig.game.Step(2);
     }
 
@@ -102,7 +122,7 @@ public sealed class ItemRig : IDisposable
 
     public void Dispose()
     {
-        Resources.Unregister(path);
+        if (path != null) Resources.Unregister(path);
         rig.Dispose();
     }
 }

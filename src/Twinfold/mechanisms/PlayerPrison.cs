@@ -1,4 +1,3 @@
-using System.Numerics;
 using Twinfold.App;
 using Twinfold.Platform;
 using Twinfold.Play;
@@ -10,25 +9,39 @@ namespace Twinfold.Mechanisms;
 /// The captive pair in a prison: the blue and the red character side by side in the rescue pair's
 /// look, drawn on the level's layer just behind the bars, waving for help until freed, then cheering.
 /// </summary>
-public sealed class PlayerPrison : Component
+public sealed class PlayerPrison : PlayerViewSkinBase
 {
-    /// <summary>Captives are drawn this many orders above their usual place, in front of the cage's back wall.</summary>
+    /// <summary>Captives and their parts are drawn this many orders up on the level's layer, in front of the cage's back wall.</summary>
     public const int LayerRaise = 50;
 
     public SkinInfo? dataSkin;
     public CharacterRenderer meshRendererRed = null!, meshRendererBlue = null!;
     public Animator animatorBlue = null!, animatorRed = null!;
-    public Skeleton skeletonBlue = null!, skeletonRed = null!;
 
     /// <summary>True once freed.</summary>
     public bool IsRescued { get; private set; }
+
+    /// <summary>A captive pair, not dressed yet, drawn on the level's layer.</summary>
+    public static PlayerPrison Build(Transform? parent)
+    {
+        var view = Create<PlayerPrison>(System.Numerics.Vector2.Zero, parent, SortingLayers.Map, 0);
+        view.gameObject.name = "Captives";
+        view.meshRendererBlue = view.skeletonBlue.GetComponent<CharacterRenderer>()!;
+        view.meshRendererRed = view.skeletonRed.GetComponent<CharacterRenderer>()!;
+        view.animatorBlue = view.skeletonBlue.GetComponent<Animator>()!;
+        view.animatorRed = view.skeletonRed.GetComponent<Animator>()!;
+        // no victory pose until they are freed
+        view.animatorBlue.SetInteger(GameConst.random_win, -1);
+        view.animatorRed.SetInteger(GameConst.random_win, -1);
+        return view;
+    }
 
     /// <summary>Dresses both captives in the pair and sets them waving.</summary>
     public void Init(SkinInfo skin)
     {
         dataSkin = skin;
-        Dress(skeletonBlue, skin.skinBlue, skin.bodyPartBlue);
-        Dress(skeletonRed, skin.skinRed, skin.bodyPartRed);
+        InitViewSkin(skin);
+        SwitchSkins();
         foreach (var body in new[] { meshRendererBlue, meshRendererRed })
         {
             body.sortingLayerName = SortingLayers.Map;
@@ -54,29 +67,5 @@ public sealed class PlayerPrison : Component
         }
     }
 
-    void Dress(Skeleton rig, string skinName, List<BoDyPartInfo> parts)
-    {
-        if (!string.IsNullOrEmpty(skinName) && !rig.SetSkin(skinName))
-            Log.Error("Captive skin \"" + skinName + "\" of pair " + dataSkin?.id + " is not on the rig; the captive keeps its look");
-        for (int i = 0; i < parts.Count; i++)
-        {
-            var info = parts[i];
-            if (info.bodyPartPref == null) continue;
-            var bone = rig.Bone(info.parentBodyPart) ?? rig.transform;
-            var go = info.bodyPartPref.Instantiate(bone);
-            go.transform.localScale = new Vector2(info.scale.X, info.scale.Y);
-            go.transform.localPosition = new Vector2(info.position.X, info.position.Y);
-            go.transform.localRotation = info.rotation.Z;
-            SetLayerPart(go);
-        }
-    }
-
-    /// <summary>A part placed on a captive goes to the level's layer, raised like the captives' bodies.</summary>
-    public static void SetLayerPart(GameObject part)
-    {
-        var renderer = part.GetComponentInChildren<Renderer>(true);
-        if (renderer == null) return;
-        renderer.sortingLayerName = SortingLayers.Map;
-        renderer.sortingOrder += LayerRaise;
-    }
+    protected override void SetLayerPart(GameObject part) => RaiseOnLayer(part, SortingLayers.Map, LayerRaise);
 }

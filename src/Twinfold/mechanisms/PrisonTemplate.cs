@@ -20,7 +20,6 @@ public static class PrisonTemplate
     const float PillarWidth = 0.35f;
     const float RoofHeight = 0.7f;
     const float LockRadius = 0.24f;
-    const float CaptiveSpacing = 0.55f;
     static readonly Vector2 TriggerSize = new(3.0f, 2.0f);
     const int BackOrder = 4, BarsOrder = 70, FrameOrder = 72, LockOrder = 73, KeyOrder = 74;
     static readonly Color Inside = Color.Hex("#1B1530");
@@ -28,7 +27,7 @@ public static class PrisonTemplate
 
     public const string CaptivesPath = "Mechanisms/PrisonCaptives";
 
-    /// <summary>The captive pair: both characters without body or controls, facing each other.</summary>
+    /// <summary>The captive pair: two display characters (no body, no controls) facing each other.</summary>
     public static readonly Template Captives = new(CaptivesPath, BuildCaptives);
 
     public static GameObject Build(Vector2 at, Transform? parent = null)
@@ -110,52 +109,5 @@ public static class PrisonTemplate
         return key.gameObject;
     }
 
-    static GameObject BuildCaptives(Transform? parent)
-    {
-        var root = new GameObject("Captives", parent);
-        var captives = root.AddComponent<PlayerPrison>();
-        foreach (var colour in new[] { TypePlayer.Blue, TypePlayer.Red })
-        {
-            var go = CharacterTemplates.Load(colour).Instantiate(root.transform);
-            go.name = colour == TypePlayer.Red ? "CaptiveRed" : "CaptiveBlue";
-            go.tag = "Untagged";
-            float facing = colour == TypePlayer.Red ? -1f : 1f;
-            go.transform.localPosition = new Vector2(-facing * CaptiveSpacing, 0f);
-            go.transform.localScale = new Vector2(facing, 1f);
-            // a captive has no body in the world and no controls: only its look and its motion stay
-            if (go.GetComponent<Rigidbody2D>() is { } body)
-            {
-                body.bodyType = RigidbodyType2D.Kinematic;
-                GameObject.Destroy(body);
-            }
-            if (go.GetComponent<BoxCollider2D>() is { } box)
-            {
-                box.enabled = false;
-                GameObject.Destroy(box);
-            }
-            if (go.GetComponent<Player>() is { } player)
-            {
-                player.enabled = false;
-                GameObject.Destroy(player);
-            }
-            if (go.GetComponent<CharacterFace>() is { } face) face.body = null;
-            var animator = go.GetComponent<Animator>()!;
-            animator.SetInteger(GameConst.random_win, -1);
-            var look = go.GetComponent<CharacterRenderer>()!;
-            var rig = go.GetComponent<Skeleton>()!;
-            if (colour == TypePlayer.Blue)
-            {
-                captives.animatorBlue = animator;
-                captives.meshRendererBlue = look;
-                captives.skeletonBlue = rig;
-            }
-            else
-            {
-                captives.animatorRed = animator;
-                captives.meshRendererRed = look;
-                captives.skeletonRed = rig;
-            }
-        }
-        return root;
-    }
+    static GameObject BuildCaptives(Transform? parent) => PlayerPrison.Build(parent).gameObject;
 }

@@ -15,9 +15,6 @@ namespace Twinfold.Play;
 /// </summary>
 public sealed class ItemManager : Component
 {
-    /// <summary>How much higher the controlled character is drawn than the other one.</summary>
-    const int FrontOrderStep = 10;
-
     public DataItem dataItem = DataItem.CreateDefault();
     public Level level = null!;
     public List<Item> listItem = new();
@@ -168,10 +165,8 @@ public sealed class ItemManager : Component
         TakeOffParts(pair.playerRed);
         profile.CurrentPlayerChoice = id;
         pair.LoadSkinPlayer(pair.playerBlue, pair.playerRed);
-        // the new parts of the controlled one join its raised drawing order; its body is raised already
+        // the new parts count their drawing order from their character's, so the controlled one's are in front already
         var current = pair.currentPlayer;
-        current.ChangeIDLayer(true);
-        if (current.bodyPlayer != null) current.bodyPlayer.sortingOrder -= FrontOrderStep;
         current.SpawnEffectChangePlayer();
         if (isStopMove) pair.StopMoveCurrentPlayer();
         item.gameObject.SetActive(false);
@@ -181,7 +176,7 @@ public sealed class ItemManager : Component
     {
         var parts = player.lstObjBodyParts;
         for (int i = 0; i < parts.Count; i++)
-            if (parts[i] != null && !parts[i].IsDestroyed) GameObject.Destroy(parts[i]);
+            if (parts[i] != null && !parts[i].IsDestroyed) ObjectPool.Recycle(parts[i]);
         player.ClearListSortingBodyPart();
     }
 }

@@ -4,7 +4,7 @@ using Twinfold.Platform;
 namespace Twinfold.Desktop;
 
 /// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase, --level-picture N FILE, --skin-picture FILE, --verify-level N [--script FILE],
-/// --no-msaa, --frame-report FILE, --level-file FILE, --no-pictures.</summary>
+/// --no-msaa, --frame-report FILE, --level-file FILE, --no-pictures, --write-icon FILE.</summary>
 sealed class HostOptions
 {
     public string? dataDir;
@@ -25,12 +25,14 @@ sealed class HostOptions
     public bool noPictures;
     public string? frameReport;
     public string? levelFile;
+    /// <summary>--write-icon FILE: write the game's icon as a picture and exit.</summary>
+    public string? writeIcon;
     /// <summary>--verify-level N [--script FILE]: replay a solution headless and exit 0 only when it wins.</summary>
     public int verifyLevel;
     public string? verifyScript;
 
     public const string Usage =
-        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE] [--skin-picture FILE] [--verify-level N [--script FILE]] [--language NAME] [--no-msaa] [--frame-report FILE] [--level-file FILE] [--no-pictures]";
+        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE] [--skin-picture FILE] [--verify-level N [--script FILE]] [--language NAME] [--no-msaa] [--frame-report FILE] [--level-file FILE] [--no-pictures] [--write-icon FILE]";
 
     /// <summary>Reads the options; a bad one is logged and left at its default.</summary>
     public static HostOptions Parse(string[] args)
@@ -90,6 +92,7 @@ sealed class HostOptions
                 case "--no-pictures": o.noPictures = true; break;
                 case "--frame-report": o.frameReport = Value(); break;
                 case "--level-file": o.levelFile = Value(); break;
+                case "--write-icon": o.writeIcon = Value(); break;
                 case "--verify-level":
                     var vn = Value();
                     if (vn != null && int.TryParse(vn, NumberStyles.None, CultureInfo.InvariantCulture, out int vl) && vl >= 1 && vl <= Twinfold.App.Profile.KeyPref.MAX_LEVEL) o.verifyLevel = vl;

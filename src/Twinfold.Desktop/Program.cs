@@ -22,6 +22,7 @@ static class Program
         if (options.checkPicture != null) return PictureCheck.Run(options.checkPicture);
         if (options.levelPictureFile != null) return LevelPicture.Run(options.levelPicture, options.levelPictureFile);
         if (options.skinPicture != null) return SkinPicture.Run(options.skinPicture);
+        if (options.writeIcon != null) return WindowIcon.Write(options.writeIcon);
         if (options.exportSounds != null)
         {
             foreach (var f in SoundBank.ExportWav(options.exportSounds)) Console.WriteLine(f);
@@ -51,6 +52,7 @@ static class Program
         // Escape is the game's back key, never a way out of the window
         Raylib.SetExitKey(KeyboardKey.Null);
         Rlgl.DisableBackfaceCulling();
+        WindowIcon.Apply();
         if (!options.mute) Raylib.InitAudioDevice();
 
         var engine = new Engine();

@@ -46,8 +46,8 @@ static class SkinPicture
                 var pair = data.Skins[i];
                 var at = new Vector2((i % Columns - (Columns - 1) * 0.5f) * CellWidth, ((rows - 1) * 0.5f - i / Columns) * CellHeight - 0.9f);
                 Card(at);
-                var view = PlayerViewSkinBase.Create<PlayerHome>(at, null, SortingLayers.Player, 0, 1.1f);
-                view.Init(pair);
+                var view = PlayerViewSkinBase.Create<PlayerViewSkinBase>(at, null, SortingLayers.Player, 0, 1.1f);
+                view.Dress(pair);
                 Icon(at + new Vector2(CellWidth * 0.5f - 0.58f, -0.62f), pair.iconSkin);
                 Caption(at + new Vector2(-0.4f, -0.45f), pair.nameSkin, 0.32f, Color.White);
                 Caption(at + new Vector2(-0.4f, -0.85f), Kind(pair), 0.22f, Palette.GoldLight);

@@ -201,4 +201,21 @@ public sealed class PlayerDressingTests
         }
         Assert.Equal(2, view.lstParts.Count);
     }
+
+    [Fact]
+    public void A_part_taken_again_from_the_pool_starts_from_its_own_order()
+    {
+        using var b = new CharacterBench();
+        var shown = PlayerViewSkinBase.Create<PlayerViewSkinBase>(Vector2.Zero, null, SortingLayers.Player, 40);
+        shown.Dress(Pair(new BoDyPartInfo { bodyPartPref = Hat, parentBodyPart = GameConst.head }));
+        var hat = shown.lstSpawnedParts[0];
+        Assert.Equal(42, hat.GetComponent<ShapeRenderer>()!.sortingOrder);
+        shown.Undress();
+
+        b.pair.ChangePlayer();
+        b.pair.DressIn(Pair(new BoDyPartInfo { bodyPartPref = Hat, parentBodyPart = GameConst.head }), b.blue, b.red, new UseProfile());
+
+        Assert.Same(hat, b.blue.lstObjBodyParts[0]);
+        Assert.Equal(2, hat.GetComponent<ShapeRenderer>()!.sortingOrder);
+    }
 }

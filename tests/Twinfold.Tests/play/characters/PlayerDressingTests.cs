@@ -122,7 +122,10 @@ public sealed class PlayerDressingTests
 
         var first = Spawn();
         Assert.Same(trial, first.dataSkin);
-        Assert.Same(first.playerBlue.head, Assert.Single(first.playerBlue.lstObjBodyParts).transform.parent);
+        var hat = Assert.Single(first.playerBlue.lstObjBodyParts);
+        Assert.Same(first.playerBlue.head, hat.transform.parent);
+        // dressed before blue was brought to the front, so its hat came along
+        Assert.Equal(2 + 10, hat.GetComponent<ShapeRenderer>()!.sortingOrder);
         Assert.Equal("test_pale_red", first.playerRed.GetComponent<Skeleton>()!.skinName);
         Assert.False(trial.IsWatchedTry);
         Assert.Equal(kept.id, rig.ads.profile.CurrentPlayerChoice);

@@ -21,7 +21,7 @@ public class ReplayAllocationTests
     [InlineData(16, 320, 375)]
     [InlineData(17, 365, 480)]
     [InlineData(18, 370, 460)]
-    [InlineData(23, 370, 460)]
+    [InlineData(23, 1000, 1100)]
     public void A_steady_stretch_of_a_level_allocates_nothing(int level, int fromFrame, int toFrame)
     {
         // one unmeasured pass first: what the process does once (type set-up, code recompiled while

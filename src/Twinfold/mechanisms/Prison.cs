@@ -47,7 +47,7 @@ public sealed class Prison : BaseObject, ICharacterContact
     static DataSkin? Catalogue => GameController.Instance is { IsAlive: true, dataContain: { } data } ? data.dataSkins : null;
 
     // without the hub there is no catalogue either, and so no captive to look for
-    static int CurrentLevel => PlayLinks.Profile?.currentLevel ?? 0;
+    static int CurrentLevel => GamePlayController.PlayingLevel;
 
     protected internal override void Start()
     {

@@ -24,6 +24,8 @@ public sealed class HomeController : Singleton<HomeController>
 
     protected internal override void Start()
     {
+        // back home: a level played again from the level select is over
+        GameController.Instance.replayLevel = 0;
         // a level asked for on the command line is played at once, the first time round
         bool direct = GameBoot.Options.level > 0 && !ReferenceEquals(directStartDone, GameBoot.Options);
         directStartDone = GameBoot.Options;

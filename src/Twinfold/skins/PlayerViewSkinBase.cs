@@ -55,6 +55,8 @@ public class PlayerViewSkinBase : Component
             var look = c.GetComponent<CharacterRenderer>()!;
             look.sortingLayerName = sortingLayer;
             look.sortingOrder = sortingOrder;
+            // standing at ease: the victory poses answer to 0 and up
+            c.GetComponent<Animator>()!.SetInteger(GameConst.random_win, -1);
         }
         view.Wire(blue, red);
         return view;

@@ -26,6 +26,8 @@ public static partial class SkinCatalogueLoader
     static readonly NumberRange Offsets = new(-3f, 3f);
     static readonly NumberRange Scales = new(-4f, 4f);
     static readonly NumberRange Angles = new(-360f, 360f);
+    // a part stays within its own character's drawing, under the other character when that one is in front
+    static readonly NumberRange Orders = new(-1, 8);
 
     static readonly string[] Bones =
     {
@@ -284,10 +286,13 @@ public static partial class SkinCatalogueLoader
         float rotation = f.Number(p, "rotation", place, Angles, required: false) ?? 0f;
         var main = ColorField(f, p, "color", place, kind?.main ?? Color.White);
         var accent = ColorField(f, p, "accent", place, kind?.accent ?? Color.White);
+        // a hand part on the back arm is drawn behind the body: the data may say so
+        int? order = f.Whole(p, "order", place, Orders, required: false);
+        if (f.Has(p, "order") && order == null) ok = false;
         if (!ok || kind == null || scale == null || main == null || accent == null) return null;
         return new BoDyPartInfo
         {
-            bodyPartPref = SkinParts.For(kind, main.Value, accent.Value),
+            bodyPartPref = SkinParts.For(kind, main.Value, accent.Value, order),
             parentBodyPart = bone!,
             position = new Vector3(at, 0f),
             scale = new Vector3(scale.Value, 1f),

@@ -58,7 +58,7 @@ public static class SkinIcons
         {
             var kind = SkinParts.KindOf(p.bodyPartPref);
             if (kind == null || !boneAt.TryGetValue(p.parentBodyPart, out var bone)) continue;
-            layers.Add((kind.order, bone, p, SkinParts.ShapesOf(p.bodyPartPref)));
+            layers.Add((SkinParts.OrderOf(p.bodyPartPref!), bone, p, SkinParts.ShapesOf(p.bodyPartPref)));
         }
         // back to front as on the character; a part ties after the character's own drawing
         var sorted = layers.Select((layer, index) => (layer, index)).OrderBy(x => x.layer.order).ThenBy(x => x.index);

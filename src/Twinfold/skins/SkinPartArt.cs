@@ -70,7 +70,7 @@ public static class SkinPartArt
             new SkinPartKind("wand", InHand, Color.Hex("#6B4A2E"), Gold, Wand),
             new SkinPartKind("sword", InHand, Color.Hex("#DDE3EE"), Gold, Sword),
             new SkinPartKind("spoon", InHand, Color.Hex("#C68A4E"), Color.Hex("#8A5A32"), Spoon),
-            new SkinPartKind("balloon", InHand, Color.Hex("#FF7AC8"), White, Balloon),
+            new SkinPartKind("balloon", Behind, Color.Hex("#FF7AC8"), White, Balloon),
             new SkinPartKind("lantern", InHand, Gold, Color.Hex("#FFF3B0"), Lantern),
         };
         var d = new Dictionary<string, SkinPartKind>(StringComparer.Ordinal);
@@ -264,9 +264,9 @@ public static class SkinPartArt
 
     static Shape[] Headphones(Color m, Color a) => new[]
     {
-        O(Shape.Ring(V(0f, 0f), 0.44f, 0.37f, m, 10f, 170f)),
-        O(Shape.RoundedRect(V(-0.08f, -0.08f), V(0.18f, 0.26f), 0.08f, a)),
-        T(Shape.RoundedRect(V(-0.08f, -0.08f), V(0.1f, 0.18f), 0.05f, m)),
+        T(Shape.Ring(V(0f, 0f), 0.46f, 0.37f, m, 15f, 165f)),
+        O(Shape.RoundedRect(V(-0.1f, -0.06f), V(0.15f, 0.22f), 0.07f, a)),
+        T(Shape.RoundedRect(V(-0.1f, -0.06f), V(0.08f, 0.14f), 0.04f, m)),
     };
 
     static Shape[] Sunglasses(Color m, Color a) => new[]
@@ -421,10 +421,10 @@ public static class SkinPartArt
 
     static Shape[] Balloon(Color m, Color a) => new[]
     {
-        Shape.Capsule(V(0f, 0f), V(0.1f, 0.5f), 0.015f, a),
-        O(Shape.Ellipse(V(0.12f, 0.72f), V(0.36f, 0.44f), m).WithGradient(m.Shade(-0.2f))),
-        O(Shape.Polygon(m, V(0.08f, 0.48f), V(0.16f, 0.48f), V(0.12f, 0.52f))),
-        Shine(V(0.04f, 0.8f), V(0.07f, 0.12f), -20f),
+        Shape.Capsule(V(0f, 0f), V(-0.3f, 1.22f), 0.015f, a),
+        O(Shape.Ellipse(V(-0.34f, 1.46f), V(0.36f, 0.44f), m).WithGradient(m.Shade(-0.2f))),
+        O(Shape.Polygon(m, V(-0.34f, 1.2f), V(-0.26f, 1.2f), V(-0.3f, 1.25f))),
+        Shine(V(-0.42f, 1.54f), V(0.07f, 0.12f), -20f),
     };
 
     static Shape[] Lantern(Color m, Color a) => new[]

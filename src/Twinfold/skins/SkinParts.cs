@@ -15,16 +15,17 @@ public static class SkinParts
     static readonly Dictionary<string, Shape[]> drawings = new(StringComparer.Ordinal);
 
     /// <summary>The template of a part kind in two colours; the kind must be one of <see cref="SkinPartArt.Names"/>.</summary>
-    public static Template For(SkinPartKind kind, Color main, Color accent)
+    public static Template For(SkinPartKind kind, Color main, Color accent, int? order = null)
     {
-        string path = PathPrefix + kind.name + "/" + Key(main) + "/" + Key(accent);
+        int drawAt = order ?? kind.order;
+        string path = PathPrefix + kind.name + "/" + Key(main) + "/" + Key(accent) + "/" + drawAt.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (templates.TryGetValue(path, out var t)) return t;
         var shapes = kind.draw(main, accent);
         t = new Template(path, parent =>
         {
             var go = new GameObject(kind.name, parent);
             var r = go.AddComponent<ShapeRenderer>().Set(shapes);
-            r.sortingOrder = kind.order;
+            r.sortingOrder = drawAt;
             go.AddComponent<BodyPartController>().typeBody = TypeBody.Sprites;
             return go;
         });
@@ -32,6 +33,10 @@ public static class SkinParts
         drawings[path] = shapes;
         return t;
     }
+
+    /// <summary>The drawing order a template of this family was made with.</summary>
+    public static int OrderOf(Template template) =>
+        int.Parse(template.path[(template.path.LastIndexOf('/') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The kind a template was made for, or null for a template from elsewhere.</summary>
     public static SkinPartKind? KindOf(Template? template)

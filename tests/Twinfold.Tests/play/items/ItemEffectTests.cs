@@ -43,6 +43,28 @@ public sealed class ItemEffectTests
     }
 
     [Fact]
+    public void With_no_video_a_paid_item_stays_and_touching_it_again_asks_again()
+    {
+        using var r = new FloorLevelRig();
+        r.Start(2, FloorLevelRig.Place(TypeItem.Magnet, 6));
+        var magnet = r[0];
+        r.rig.ads.net.online = false;
+        r.RunTo(8f);
+        Assert.Null(r.rig.ads.net.showing);
+        Assert.False(magnet.IsUsed);
+        Assert.Equal(0f, r.rig.play.timeMagnet);
+
+        r.rig.ads.net.online = true;
+        r.RunTo(3f);
+        r.RunTo(8f);
+        Assert.Equal(AdKind.Rewarded, r.rig.ads.net.showing);
+        Assert.Equal(ActionWatchVideo.Manget_Item_InGame.ToString(), r.rig.ads.net.lastPlacement);
+        r.rig.ads.FinishAdvert();
+        Assert.True(magnet.IsUsed);
+        Assert.Equal(DataItem.MagnetSecondsForVideo, r.rig.play.timeMagnet, 1);
+    }
+
+    [Fact]
     public void A_second_magnet_starts_the_time_again_from_its_own_amount_and_coins_fly_to_the_character()
     {
         using var r = new FloorLevelRig();

@@ -143,6 +143,25 @@ public sealed class ItemEffectTests
         static Shape[] item_shapes(Item item) => item.icon.shapes.ToArray();
     }
 
+    [Fact]
+    public void A_skin_item_of_a_pair_the_catalogue_lacks_leaves_the_look_and_the_stored_choice_alone()
+    {
+        using var r = new FloorLevelRig();
+        r.AddPair(1);
+        r.rig.profile.LastPlayerChoice = 1;
+        r.rig.profile.CurrentPlayerChoice = 1;
+        // the twelfth pair is not in this catalogue
+        r.Start(3, FloorLevelRig.Place(TypeItem.Skin_Pair12, 6));
+        var worn = r.rig.play.playerContain.dataSkin;
+        Assert.NotNull(worn);
+
+        r.RunTo(8f);
+        r.rig.ads.FinishAdvert();
+        Assert.True(r[0].IsUsed);
+        Assert.Same(worn, r.rig.play.playerContain.dataSkin);
+        Assert.Equal(1, r.rig.profile.CurrentPlayerChoice);
+    }
+
     // what a picture draws: each part's kind, place and colour
     static string[] Look(ShapeRenderer r) => r.shapes.Select(s => s.kind + " " + s.center + " " + s.color).ToArray();
 

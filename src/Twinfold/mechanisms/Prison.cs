@@ -53,8 +53,11 @@ public sealed class Prison : BaseObject, ICharacterContact
     {
         isOpen = false;
         isCanSoundOpen = true;
+        // a prison shown outside a level run (no hub, no catalogue) simply stands empty
+        var catalogue = Catalogue;
+        if (catalogue == null) return;
         int level = CurrentLevel;
-        var rescue = Catalogue?.GetSkinWithType(TypeSkin.Rescue).Find(s => s.levelRescue == level);
+        var rescue = catalogue.GetSkinWithType(TypeSkin.Rescue).Find(s => s.levelRescue == level);
         if (rescue == null)
         {
             Log.Error("Level " + level + " is a rescue level, but no rescue pair of the skin catalogue has levelRescue " + level

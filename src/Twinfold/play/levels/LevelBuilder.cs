@@ -67,6 +67,7 @@ public static class LevelBuilder
         ObjectBuilder.Fans(data, t);
         FurnitureBuilder.Build(data, t);
         TrapBuilder.Build(data, t, checkPoints);
+        LightBuilder.Build(data, t);
         ObjectBuilder.Items(data, t, level);
         ObjectBuilder.Coins(data, t, level);
 

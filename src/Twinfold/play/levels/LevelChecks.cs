@@ -254,7 +254,7 @@ internal static class LevelChecks
         return false;
     }
 
-    static bool Overlaps(LevelData level, Vector2 lo, Vector2 size)
+    internal static bool Overlaps(LevelData level, Vector2 lo, Vector2 size)
     {
         const float slack = 0.01f;
         for (int x = (int)MathF.Floor(lo.X + slack); x <= (int)MathF.Floor(lo.X + size.X - slack); x++)
@@ -265,7 +265,7 @@ internal static class LevelChecks
 
     static string Cell(LevelData level, int x, int y) => "grid row " + (level.height - 1 - y) + " col " + x;
 
-    static string P(Vector2 v) => "[" + v.X.ToString("0.##", CultureInfo.InvariantCulture) + ", " + v.Y.ToString("0.##", CultureInfo.InvariantCulture) + "]";
+    internal static string P(Vector2 v) => "[" + v.X.ToString("0.##", CultureInfo.InvariantCulture) + ", " + v.Y.ToString("0.##", CultureInfo.InvariantCulture) + "]";
 
     static string N(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 }

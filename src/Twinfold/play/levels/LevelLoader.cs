@@ -295,6 +295,7 @@ public static class LevelLoader
         if (type == null) return;
         place += " (" + type + ")";
         if (TrapReader.TryRead(type, o, place, level, f)) return;
+        if (LightReader.TryRead(type, o, place, level, f, placed)) return;
         Vector2? At() => f.Point(o, "at", place, Coordinate);
         switch (type)
         {
@@ -369,7 +370,7 @@ public static class LevelLoader
                 FurnitureReader.ReadPortal(o, place, level, f, placed);
                 break;
             default:
-                f.Fault(place, "unknown object type (Key, Coin, CoinShape, Bridge, Fan, CheckPoint, Item, Rock, Spring, Portal, " + string.Join(", ", TrapReader.Types) + ")");
+                f.Fault(place, "unknown object type (Key, Coin, CoinShape, Bridge, Fan, CheckPoint, Item, Rock, Spring, Portal, " + string.Join(", ", TrapReader.Types) + ", " + string.Join(", ", LightReader.Types) + ")");
                 break;
         }
     }

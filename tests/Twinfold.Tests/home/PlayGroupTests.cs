@@ -39,6 +39,9 @@ public sealed class PlayGroupTests
         Assert.Equal(expected is Plain or Next, rig.playBtn.gameObject.ActiveSelf);
         bool itemShown = expected == Item;
         Assert.Equal(itemShown, rig.play.startWithItemGruop.playVideoBtn.gameObject.ActiveSelf);
+        // a group not chosen shows nothing of itself, not even its reward
+        Assert.Equal(itemShown, rig.play.startWithItemGruop.iconItem.gameObject.activeInHierarchy);
+        Assert.Equal(expected == Skip, rig.play.skipLevelGruop.gameObject.activeInHierarchy);
         if (itemShown) Assert.Equal(StoredDate.EncodeText(rig.trusted.Now), Prefs.GetString(PlayGruopController.LAST_TIME_SHOW_PLAY_WITH_ITEM));
     }
 

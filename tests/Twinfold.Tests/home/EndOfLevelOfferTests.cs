@@ -199,4 +199,32 @@ public sealed class EndOfLevelOfferTests
         rig.game.Seconds(1.5f);
         Assert.Contains(SceneName.HOME_SCENE, rig.play.loadedScenes);
     }
+
+    [Fact]
+    public void The_shop_s_coin_offer_shows_once_in_five_minutes()
+    {
+        var previous = Clocks.TamperResistant;
+        var clock = new Twinfold.Tests.Services.Ads.ManualDeviceClock();
+        Clocks.TamperResistant = clock;
+        try
+        {
+            using var rig = new EndOfLevelRig();
+            var shown = new List<bool>();
+            foreach (int wait in new[] { 0, 120, 179, 2 })
+            {
+                clock.Now = clock.Now.AddSeconds(wait);
+                shown.Add(rig.offer.CheckHasSpecialOfferCoin());
+                if (rig.OfferOpen)
+                {
+                    Assert.Equal(TypeSpecialOfferVideo.Coin, SpeciallOfferVideoBox.instance!.dataSpecial!.type);
+                    rig.Decline(SpeciallOfferVideoBox.instance.noThankBtn);
+                }
+            }
+            Assert.Equal(new[] { true, false, false, true }, shown);
+        }
+        finally
+        {
+            Clocks.TamperResistant = previous;
+        }
+    }
 }

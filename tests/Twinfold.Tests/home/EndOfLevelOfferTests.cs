@@ -227,4 +227,27 @@ public sealed class EndOfLevelOfferTests
             Clocks.TamperResistant = previous;
         }
     }
+
+    [Theory]
+    [InlineData(12, 2f, "60%", false)]
+    [InlineData(12, 4f, "100%", true)]
+    [InlineData(6, 2f, null, false)]
+    public void The_chest_s_bar_shows_the_win_s_step_of_progress_past_the_gate(int level, float stored, string? shown, bool full)
+    {
+        using var rig = new EndOfLevelRig();
+        rig.chest.CurrentPercent = stored;
+        rig.offer.CurrentPercentEndGame = 0f;
+        rig.Win(level);
+        rig.game.Seconds(0.8f);
+        var view = rig.chest.view;
+        if (shown == null)
+        {
+            Assert.True(view == null || !view.IsAlive);
+            return;
+        }
+        Assert.NotNull(view);
+        Assert.Equal(shown, view!.valuePercentReward_Txt.text);
+        Assert.Equal(full, view.effectFullPercentReward!.ActiveSelf);
+        Assert.Equal(full, rig.ChestOpen);
+    }
 }

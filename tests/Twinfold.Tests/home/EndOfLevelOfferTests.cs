@@ -250,4 +250,33 @@ public sealed class EndOfLevelOfferTests
         Assert.Equal(full, view.effectFullPercentReward!.ActiveSelf);
         Assert.Equal(full, rig.ChestOpen);
     }
+
+    [Theory]
+    [InlineData(Chest)]
+    [InlineData(Offer)]
+    public void Without_a_video_the_offer_says_so_stays_open_and_grants_nothing(string which)
+    {
+        using var rig = new EndOfLevelRig();
+        if (which == Offer) rig.chest.CurrentPercent = 0f;
+        rig.Win(12);
+        rig.play.ads.net.online = false;
+        int coins = rig.profile.Coin, hearts = rig.profile.Health;
+        Button watch;
+        if (which == Chest)
+        {
+            var chests = RewardAccumulateBox.instance!.elements;
+            chests[0].ShowVideoBtn();
+            watch = chests[0].claimVideoBtn;
+        }
+        else watch = SpeciallOfferVideoBox.instance!.watchVideoBtn;
+
+        watch.onClick.Invoke();
+        rig.game.Step(2);
+
+        Assert.Equal(which == Chest, rig.ChestOpen);
+        Assert.Equal(which == Offer, rig.OfferOpen);
+        Assert.Equal((coins, hearts), (rig.profile.Coin, rig.profile.Health));
+        Assert.True(watch.gameObject.ActiveSelf);
+        Assert.Equal("No Video available!", rig.Message());
+    }
 }

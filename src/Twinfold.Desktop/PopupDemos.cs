@@ -74,6 +74,12 @@ static class PopupDemos
         gc.moneyEffectController = effects;
         gc.rewardAccumulateController = hub.AddComponent<RewardAccumulateController>();
         gc.speciallOfferVideoController = hub.AddComponent<SpeciallOfferVideoController>();
+        // the special gift offers pairs of the game's own catalogue, pictures and all
+        if (demo == "gift")
+        {
+            data.LoadCatalogue();
+            return;
+        }
         data.dataSkins.Add(new SkinInfo { id = 0, nameSkin = "Classic", isDefaultUnlock = true, typeSkin = TypeSkin.Coin });
         data.dataSkins.Add(new SkinInfo { id = 1, nameSkin = "Lanterns", typeSkin = TypeSkin.Special, giftType = GiftType.Gift_Pair01 });
         data.dataSkins.Add(new SkinInfo { id = 2, nameSkin = "Embers", typeSkin = TypeSkin.Coin, giftType = GiftType.Gift_Pair02 });

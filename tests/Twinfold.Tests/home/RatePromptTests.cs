@@ -145,7 +145,19 @@ public sealed class RatePromptTests
         var holder = new GameObject("Home");
         holder.SetActive(false);
         var home = holder.AddComponent<HomeController>();
+        home.Awake();
+        try
+        {
+            Visit(rig, home, asks);
+        }
+        finally
+        {
+            home.OnDestroy();
+        }
+    }
 
+    static void Visit(HomeRewardsRig rig, HomeController home, bool asks)
+    {
         rig.rewards.Init(home);
         Assert.Equal(asks, home.isShowingPopupRate);
         rig.game.Seconds(0.4f);
@@ -156,7 +168,9 @@ public sealed class RatePromptTests
         Assert.Equal(!asks, SpecialGiftBox.instance is { IsAlive: true } gift && gift.gameObject.ActiveSelf);
 
         if (!asks) return;
-        RateGameBox.instance!.btnClose.onClick.Invoke();
+        // the back key closes it as its close button does: the screen knows it has gone, nothing is stored
+        BoxController.Instance.ProcessBackBtn();
+        Assert.False(home.isShowingPopupRate);
         Assert.Equal(0, rig.profile.rateStarGame);
     }
 }

@@ -10,7 +10,7 @@ namespace Twinfold.Tests.Mechanisms;
 /// </summary>
 public sealed class LightLevelTests
 {
-    const int ClearTheBeam = 29;
+    const int ClearTheBeam = 29, TurnTheBeam = 31;
 
     // blue jumps the well and runs at the black pool (x 23..28) with the bridge still up, jumping at or before its edge
     [Theory]
@@ -25,6 +25,34 @@ public sealed class LightLevelTests
         Assert.True(run.furthest > 22f, "blue never got past the well, only to x " + run.furthest);
         Assert.True(run.highest > 4.5f, "the jump at " + jumpAt + " s never left the ground");
         Assert.True(run.furthest < 28f, "blue stood alive at x " + run.furthest + ", past the black pool");
+    }
+
+    // blue runs into the hole, drops into the corridor and runs at red's pool (x 21..26) under the low roof
+    [Theory]
+    [InlineData(4.15f)]
+    [InlineData(4.2f)]
+    [InlineData(4.25f)]
+    [InlineData(4.3f)]
+    public void Blue_alone_in_the_corridor_never_crosses_reds_pool(float jumpAt)
+    {
+        var run = RunAlone(TurnTheBeam, blue: true, "{\"t\": 0.5, \"press\": \"right\"}", jumpAt, 6f);
+        Assert.True(run.furthest > 20f, "blue never came along the corridor, only to x " + run.furthest);
+        Assert.True(run.highest > 3f, "the jump at " + jumpAt + " s never left the ground");
+        Assert.True(run.furthest < 26f, "blue stood alive at x " + run.furthest + ", past red's pool");
+    }
+
+    // blue stays upstairs, hops the hole and jumps at the closed gate (x 24.5), which reaches almost to the roof
+    [Theory]
+    [InlineData(4.7f)]
+    [InlineData(4.9f)]
+    [InlineData(5.1f)]
+    [InlineData(5.3f)]
+    public void Blue_alone_upstairs_never_passes_the_dark_gate(float jumpAt)
+    {
+        var run = RunAlone(TurnTheBeam, blue: true, "{\"t\": 0.5, \"press\": \"right\"}, {\"t\": 2.7, \"tap\": \"jump\"}", jumpAt, 6f);
+        Assert.True(run.furthest > 23f, "blue never reached the gate, only x " + run.furthest);
+        Assert.True(run.highest > 8f, "the jump at " + jumpAt + " s never left the floor");
+        Assert.True(run.furthest < 24.5f, "blue stood alive at x " + run.furthest + ", past the gate");
     }
 
     /// <summary>

@@ -30,6 +30,8 @@ public sealed class PlayerContain : Component
     public float distanceMagnet = 3.5f;
     public Action<object?>? actionPlayerRespawn;
     public bool CanControllPlayer;
+    /// <summary>Two players: both characters obey their own keys at once, and there is no swap.</summary>
+    public bool isDuo;
     public List<BoDyPartInfo> lstDataBodyPartsBlue = new();
     public List<BoDyPartInfo> lstDataBodyPartsRed = new();
 
@@ -40,6 +42,8 @@ public sealed class PlayerContain : Component
     public void Init()
     {
         CanControllPlayer = true;
+        isDuo = GameController.Instance is { playMode: PlayMode.Duo };
+        DuoControls.SetActive(isDuo);
         actionPlayerRespawn ??= OnRespawnEvent;
         EventDispatcher.Instance.RemoveListener(EventID.PLAYER_RESPAWN, actionPlayerRespawn);
         EventDispatcher.Instance.RegisterListener(EventID.PLAYER_RESPAWN, actionPlayerRespawn);
@@ -47,6 +51,7 @@ public sealed class PlayerContain : Component
 
     protected internal override void OnDestroy()
     {
+        DuoControls.SetActive(false);
         if (actionPlayerRespawn != null) EventDispatcher.Instance.RemoveListener(EventID.PLAYER_RESPAWN, actionPlayerRespawn);
     }
 
@@ -68,9 +73,17 @@ public sealed class PlayerContain : Component
         // the water test tells the two apart by name
         if (playerRed.gameObject.name == playerBlue.gameObject.name) playerRed.gameObject.name += " (red)";
         currentPlayer = playerBlue;
+        // dressed before either is brought to the front, so their parts come along with them
+        if (CatalogueOrNull() != null) LoadSkinPlayer(playerBlue, playerRed);
         MusicManager.Instance.PlayPlayerSpawnerSound();
         playerBlue.ChangeIDLayer(true);
         playerRed.ChangeIDLayer(false);
+        if (isDuo)
+        {
+            // both are steered: both wear their marker, and neither is left riding on its own
+            if (playerRed.arrowCurrent != null) playerRed.arrowCurrent.SetActive(true);
+            return;
+        }
         StartSequence(Helper.StartAction(() => Other(currentPlayer).CheckParentTransform(false), RideCheckDelay));
     }
 
@@ -87,10 +100,15 @@ public sealed class PlayerContain : Component
 
     Player Other(Player p) => p == playerBlue ? playerRed : playerBlue;
 
+    /// <summary>Whether a player steers this character now: the controlled one, or either when two play.</summary>
+    public bool IsSteered(Player p) => isDuo || currentPlayer == p;
+
     // ---- swapping ----
 
     public void ChangePlayer()
     {
+        // two players each keep their own character
+        if (isDuo) return;
         var old = currentPlayer;
         var next = old == playerRed ? playerBlue : playerRed;
         old.CheckParentTransform(false);
@@ -113,7 +131,7 @@ public sealed class PlayerContain : Component
         var label = Play?.gameScene?.timeMagnetTxt;
         if (label != null) label.gameObject.SetActive(isUsing);
         if (!isUsing) CacheSetMagnet(false, false);
-        else CacheSetMagnet(currentPlayer == playerBlue, currentPlayer == playerRed);
+        else CacheSetMagnet(IsSteered(playerBlue), IsSteered(playerRed));
     }
 
     public void CacheSetMagnet(bool blue, bool red)
@@ -176,8 +194,16 @@ public sealed class PlayerContain : Component
 
     public void StopMoveCurrentPlayer()
     {
-        currentPlayer.StopMoveIdle();
-        currentPlayer.SetIntegerRun();
+        Halt(currentPlayer);
+        // two players: both are steered, both stand still
+        if (isDuo) Halt(Other(currentPlayer));
+    }
+
+    static void Halt(Player p)
+    {
+        if (p == null) return;
+        p.StopMoveIdle();
+        p.SetIntegerRun();
     }
 
     // ---- dressing ----
@@ -186,7 +212,7 @@ public sealed class PlayerContain : Component
     public void LoadSkinPlayer(Player blue, Player red)
     {
         var profile = Profile;
-        var catalogue = GameController.Instance is { dataContain: { } data } ? data.dataSkins : null;
+        var catalogue = CatalogueOrNull();
         if (catalogue == null || !catalogue.dictSkin.TryGetValue(profile.CurrentPlayerChoice, out var pair))
         {
             Log.Error("No skin pair " + profile.CurrentPlayerChoice + " to dress the characters in; they keep their look");
@@ -194,6 +220,8 @@ public sealed class PlayerContain : Component
         }
         DressIn(pair, blue, red, profile);
     }
+
+    static DataSkin? CatalogueOrNull() => GameController.Instance is { IsAlive: true, dataContain: { } data } ? data.dataSkins : null;
 
     /// <summary>The dressing itself, once the pair is known (the catalogue lives on the hub).</summary>
     internal void DressIn(SkinInfo pair, Player blue, Player red, UseProfile profile)
@@ -212,15 +240,12 @@ public sealed class PlayerContain : Component
         profile.CurrentPlayerChoice = profile.LastPlayerChoice;
     }
 
-    static void SwitchSkin(Player p, string skin)
-    {
-        if (string.IsNullOrEmpty(skin)) return;
-        p.GetComponent<Skeleton>()?.SetSkin(skin);
-    }
+    static void SwitchSkin(Player p, string skin) => CharacterLooks.SwitchSkin(p.gameObject, skin);
 
     /// <summary>
     /// Fixes one character's parts: each hangs under the bone its name selects (unparented for any
-    /// other name), placed by its local values, drawn on the "Player" layer.
+    /// other name), placed by its local values, drawn on the "Player" layer. A part's order counts
+    /// from its character's own, so the parts of the one in front are in front too.
     /// </summary>
     public void SpawnBodyPart(List<BoDyPartInfo> bodyPart, Transform head, Transform body, Transform arm, Transform arm2,
         Transform rightWrist, Transform rightWrist2, Transform hand, Transform hand2, bool isBlue)
@@ -230,31 +255,14 @@ public sealed class PlayerContain : Component
         var player = isBlue ? playerBlue : playerRed;
         for (int i = 0; i < bodyPart.Count; i++)
         {
-            var info = bodyPart[i];
-            if (info.bodyPartPref == null)
-            {
-                Log.Error("Skin part " + i + " of " + (isBlue ? "blue" : "red") + " on \"" + info.parentBodyPart + "\" has no template; skipped");
-                continue;
-            }
-            Transform? bone = info.parentBodyPart switch
-            {
-                GameConst.head => head,
-                GameConst.body => body,
-                GameConst.rightArm => arm,
-                GameConst.rightArm2 => arm2,
-                GameConst.rightWrist => rightWrist,
-                GameConst.rightWrist2 => rightWrist2,
-                GameConst.rightHand => hand,
-                GameConst.rightHand2 => hand2,
-                _ => null,
-            };
-            var go = ObjectPool.Spawn(info.bodyPartPref, bone);
-            if (bone == null && go.transform.parent != null) go.transform.SetParent(null);
-            go.transform.localScale = new Vector2(info.scale.X, info.scale.Y);
-            go.transform.localPosition = new Vector2(info.position.X, info.position.Y);
-            go.transform.localRotation = info.rotation.Z;
+            var go = BodyPartAttach.Attach(bodyPart[i], head, body, arm, arm2, rightWrist, rightWrist2, hand, hand2, isBlue ? "blue" : "red");
+            if (go == null) continue;
             var renderer = go.GetComponentInChildren<Renderer>(true);
-            if (renderer != null) renderer.sortingLayerName = SortingLayers.Player;
+            if (renderer != null)
+            {
+                renderer.sortingLayerName = SortingLayers.Player;
+                renderer.sortingOrder = BodyPartController.BaseOrder(go, renderer) + (player?.bodyPlayer?.sortingOrder ?? 0);
+            }
             player?.lstObjBodyParts.Add(go);
         }
     }

@@ -60,7 +60,8 @@ public static class LevelBuilder
         GroundBuilder.Build(data, t);
         var checkPoints = ObjectBuilder.CheckPoints(data, t);
         HazardBuilder.Build(data, t, checkPoints);
-        ObjectBuilder.Doors(data, t, level);
+        if (data.prison != null) ObjectBuilder.Prison(data.prison, t);
+        else ObjectBuilder.Doors(data, t, level);
         ObjectBuilder.Keys(data, t);
         ObjectBuilder.Bridges(data, t);
         ObjectBuilder.Fans(data, t);

@@ -60,7 +60,10 @@ public static class GamePlaySceneBuilder
         var lookImg = scene.joystickImg;
         var lookTouch = lookImg.GetComponent<TouchManager>()!;
 
-        follow.bottomControls = new[] { left.GetComponent<RectTransform>()!, right.GetComponent<RectTransform>()!, jumpImg.rectTransform, swapImg.rectTransform, lookImg.rectTransform };
+        var legend = DuoLegend.Build(hudRoot);
+        scene.duoLegend = legend;
+        // the hidden ones do not count: with two players the legend and the look control make the band
+        follow.bottomControls = new[] { left.GetComponent<RectTransform>()!, right.GetComponent<RectTransform>()!, jumpImg.rectTransform, swapImg.rectTransform, lookImg.rectTransform, legend[0], legend[1] };
 
         BuildMissingLevel(hudRoot, scene);
 
@@ -75,6 +78,7 @@ public static class GamePlaySceneBuilder
         var controller = new GameObject("GamePlayController").AddComponent<GamePlayController>();
         controller.touchManager = controllerTouch;
         controller.playerContain = pair;
+        controller.itemManager = controller.gameObject.AddComponent<ItemManager>();
         controller.gameScene = scene;
         controller.cameraFollow = follow;
     }
@@ -146,7 +150,7 @@ public static class GamePlaySceneBuilder
         var magnet = SceneUi.Label(top, "TimeMagnetTxt", "", new Vector2(1f, 1f), new Vector2(-150f, -170f), new Vector2(220f, 70f), 44f, Palette.GoldLight);
         DialogKit.Icon(magnet.transform, "MagnetIcon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), 56f, HudArt.Magnet());
         scene.timeMagnetTxt = magnet;
-        return new[] { caption.rectTransform, hearts.rectTransform };
+        return new[] { caption.rectTransform, hearts.rectTransform, blueSlot.rectTransform, redSlot.rectTransform };
     }
 
     static Button MoveButton(Transform root, string name, Vector2 at, bool left, string key)

@@ -10,7 +10,7 @@ namespace Twinfold.Tests.Mechanisms;
 /// </summary>
 public sealed class LightLevelTests
 {
-    const int ClearTheBeam = 29, TurnTheBeam = 31;
+    const int ClearTheBeam = 29, TurnTheBeam = 31, TurnTheHandle = 32;
 
     // blue jumps the well and runs at the black pool (x 23..28) with the bridge still up, jumping at or before its edge
     [Theory]
@@ -53,6 +53,20 @@ public sealed class LightLevelTests
         Assert.True(run.furthest > 23f, "blue never reached the gate, only x " + run.furthest);
         Assert.True(run.highest > 8f, "the jump at " + jumpAt + " s never left the floor");
         Assert.True(run.furthest < 24.5f, "blue stood alive at x " + run.furthest + ", past the gate");
+    }
+
+    // red runs along its shelf and jumps at the gate (x 14.5), which the slider's mirror keeps shut while blue is not there
+    [Theory]
+    [InlineData(1.8f)]
+    [InlineData(2.0f)]
+    [InlineData(2.2f)]
+    [InlineData(2.5f)]
+    public void Red_alone_never_passes_the_gate_the_slider_works(float jumpAt)
+    {
+        var run = RunAlone(TurnTheHandle, blue: false, "{\"t\": 0.5, \"press\": \"right\"}", jumpAt, 6f);
+        Assert.True(run.furthest > 13f, "red never reached the gate, only x " + run.furthest);
+        Assert.True(run.highest > 8f, "the jump at " + jumpAt + " s never left the shelf");
+        Assert.True(run.furthest < 14.5f, "red stood alive at x " + run.furthest + ", past the gate");
     }
 
     /// <summary>

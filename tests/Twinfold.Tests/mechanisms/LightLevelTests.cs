@@ -10,7 +10,7 @@ namespace Twinfold.Tests.Mechanisms;
 /// </summary>
 public sealed class LightLevelTests
 {
-    const int ClearTheBeam = 29, TurnTheBeam = 31, TurnTheHandle = 32;
+    const int ClearTheBeam = 29, TurnTheBeam = 31, TurnTheHandle = 32, HoldTheBeam = 33;
 
     // blue jumps the well and runs at the black pool (x 23..28) with the bridge still up, jumping at or before its edge
     [Theory]
@@ -67,6 +67,21 @@ public sealed class LightLevelTests
         Assert.True(run.furthest > 13f, "red never reached the gate, only x " + run.furthest);
         Assert.True(run.highest > 8f, "the jump at " + jumpAt + " s never left the shelf");
         Assert.True(run.furthest < 14.5f, "red stood alive at x " + run.furthest + ", past the gate");
+    }
+
+    // blue stands on the switch until the gate is up, then runs for it (x 26.5): the platform swings
+    // back into the beam the moment blue steps off, and the gate is down long before blue gets there
+    [Theory]
+    [InlineData(5.6f)]
+    [InlineData(5.8f)]
+    [InlineData(6.0f)]
+    [InlineData(6.3f)]
+    public void Blue_alone_never_reaches_the_gate_while_it_is_up(float jumpAt)
+    {
+        var run = RunAlone(HoldTheBeam, blue: true, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 0.9, \"release\": \"left\"}, {\"t\": 2.0, \"press\": \"right\"}", jumpAt, 8f);
+        Assert.True(run.furthest > 25f, "blue never ran to the gate, only to x " + run.furthest);
+        Assert.True(run.highest > 3f, "the jump at " + jumpAt + " s never left the floor");
+        Assert.True(run.furthest < 26.5f, "blue stood alive at x " + run.furthest + ", past the gate");
     }
 
     /// <summary>

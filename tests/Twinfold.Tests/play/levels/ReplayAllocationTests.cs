@@ -18,8 +18,9 @@ public class ReplayAllocationTests
     [InlineData(21, 70, 95)]
     // level 16: red waits by its key for the blade on the shelf while blue stands on the lift, and the saws shuttle
     [InlineData(16, 1500, 1615)]
-    // while blue waits on a switch: the spears stab, the fire heads breathe, the arrow launchers fire and reload
-    [InlineData(17, 365, 480)]
+    // level 17: blue waits by the spring while red runs over its slot and the spears stab
+    [InlineData(17, 400, 450)]
+    // while blue waits on a switch: the fire heads breathe, the arrow launchers fire and reload
     [InlineData(18, 370, 460)]
     [InlineData(23, 370, 460)]
     // level 29: red walks along the shelf in the beam, which ends on it; later blue crosses the bridge the lit diamond holds down

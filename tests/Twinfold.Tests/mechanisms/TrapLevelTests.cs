@@ -62,6 +62,11 @@ public sealed class TrapLevelTests
         // red hops the spring, crosses the slot between stabs and jumps the blue pool for blue's lever
         { "17: red jumps the blue pool early", 17, true, false, RedOverTheSlot + ", {\"t\": 3.01, \"tap\": \"jump\"}", 11f, 4f, 0f },
         { "17: red jumps the blue pool from its edge", 17, true, false, RedOverTheSlot + ", {\"t\": 3.07, \"tap\": \"jump\"}", 11f, 4f, 0f },
+        // blue opens the gate from its switch, runs into the air stream, rides up under the gate and
+        // pushes for the shelf, then for the other side
+        { "18: blue runs from the switch into the stream", 18, false, true, "{\"t\": 2.0, \"press\": \"right\"}, {\"t\": 4.33, \"release\": \"right\"}, {\"t\": 4.6, \"press\": \"right\"}, {\"t\": 5.15, \"release\": \"right\"}, {\"t\": 7.8, \"press\": \"right\"}, {\"t\": 8.6, \"release\": \"right\"}, {\"t\": 8.7, \"press\": \"left\"}, {\"t\": 9.5, \"release\": \"left\"}", 11f, 14.2f, 0f },
+        // red waits on the switch until the gate is fully open before it runs for the stream
+        { "18: red opens the gate fully, then rides up", 18, true, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 2.2, \"press\": \"right\"}, {\"t\": 4.3, \"release\": \"right\"}, {\"t\": 5.2, \"press\": \"right\"}, {\"t\": 5.8, \"release\": \"right\"}, {\"t\": 8.6, \"press\": \"right\"}, {\"t\": 9.4, \"release\": \"right\"}, {\"t\": 9.5, \"press\": \"left\"}, {\"t\": 10.3, \"release\": \"left\"}", 11f, 14.2f, 0f },
     };
 
     [Theory]

@@ -13,6 +13,8 @@ public sealed class TrapLevelTests
     // blue on the lower floor, red's climb (from the left wall to the ledge and the shelf) and blue's own
     const string BlueLower23 = "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.2, \"release\": \"right\"}, {\"t\": 4.05, \"press\": \"right\"}";
     const string BlueShelf23 = "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 0.6, \"tap\": \"jump\"}, {\"t\": 1.3, \"tap\": \"jump\"}, {\"t\": 1.9, \"release\": \"left\"}, {\"t\": 2.1, \"press\": \"right\"}, {\"t\": 2.15, \"tap\": \"jump\"}, {\"t\": 3.25, \"tap\": \"jump\"}, {\"t\": 5.6, \"tap\": \"jump\"}";
+    const string BlueLower24 = "{\"t\": 0.3, \"press\": \"right\"}";
+    const string RedShelf24 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 0.7, \"tap\": \"jump\"}, {\"t\": 1.4, \"tap\": \"jump\"}, {\"t\": 2.0, \"release\": \"left\"}, {\"t\": 2.2, \"press\": \"right\"}, {\"t\": 2.25, \"tap\": \"jump\"}, {\"t\": 3.1, \"tap\": \"jump\"}, {\"t\": 4.05, \"tap\": \"jump\"}";
     const string RedShelf23 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 1.2, \"tap\": \"jump\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.5, \"release\": \"left\"}, {\"t\": 2.7, \"press\": \"right\"}, {\"t\": 2.75, \"tap\": \"jump\"}, {\"t\": 3.85, \"tap\": \"jump\"}, {\"t\": 6.1, \"tap\": \"jump\"}";
 
     /// <summary>
@@ -33,6 +35,14 @@ public sealed class TrapLevelTests
         { 23, true, RedShelf23, 7.0f, 24f, 31f, 9.5f, 16f, 12f },
         { 23, true, RedShelf23, 7.1f, 24f, 31f, 9.5f, 16f, 12f },
         { 23, true, RedShelf23, 7.2f, 24f, 31f, 9.5f, 16f, 12f },
+        // level 24: the black pool in the corridor is bridged only while red stands on its switch up on the shelf
+        { 24, false, BlueLower24, 2.6f, 17f, 25f, 1.5f, 6f, 3.5f },
+        { 24, false, BlueLower24, 2.7f, 17f, 25f, 1.5f, 6f, 3.5f },
+        { 24, false, BlueLower24, 2.8f, 17f, 25f, 1.5f, 6f, 3.5f },
+        // the blue pool on the shelf is bridged only once blue has passed the lever in the corridor
+        { 24, true, RedShelf24, 6.1f, 20f, 28f, 9.5f, 17f, 12f },
+        { 24, true, RedShelf24, 6.2f, 20f, 28f, 9.5f, 17f, 12f },
+        { 24, true, RedShelf24, 6.3f, 20f, 28f, 9.5f, 17f, 12f },
     };
 
     [Theory]

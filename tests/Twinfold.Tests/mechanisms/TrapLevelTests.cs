@@ -15,6 +15,8 @@ public sealed class TrapLevelTests
     const string BlueShelf23 = "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 0.6, \"tap\": \"jump\"}, {\"t\": 1.3, \"tap\": \"jump\"}, {\"t\": 1.9, \"release\": \"left\"}, {\"t\": 2.1, \"press\": \"right\"}, {\"t\": 2.15, \"tap\": \"jump\"}, {\"t\": 3.25, \"tap\": \"jump\"}, {\"t\": 5.6, \"tap\": \"jump\"}";
     const string BlueLower24 = "{\"t\": 0.3, \"press\": \"right\"}";
     const string RedShelf24 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 0.7, \"tap\": \"jump\"}, {\"t\": 1.4, \"tap\": \"jump\"}, {\"t\": 2.0, \"release\": \"left\"}, {\"t\": 2.2, \"press\": \"right\"}, {\"t\": 2.25, \"tap\": \"jump\"}, {\"t\": 3.1, \"tap\": \"jump\"}, {\"t\": 4.05, \"tap\": \"jump\"}";
+    const string BlueFan25 = "{\"t\": 2.8, \"press\": \"right\"}, {\"t\": 4.85, \"release\": \"right\"}, {\"t\": 4.95, \"tap\": \"jump\"}, {\"t\": 5.85, \"press\": \"right\"}";
+    const string RedFan25 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 2.4, \"release\": \"right\"}, {\"t\": 2.5, \"tap\": \"jump\"}, {\"t\": 3.4, \"press\": \"right\"}";
     const string RedShelf23 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 1.2, \"tap\": \"jump\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.5, \"release\": \"left\"}, {\"t\": 2.7, \"press\": \"right\"}, {\"t\": 2.75, \"tap\": \"jump\"}, {\"t\": 3.85, \"tap\": \"jump\"}, {\"t\": 6.1, \"tap\": \"jump\"}";
 
     /// <summary>
@@ -43,6 +45,13 @@ public sealed class TrapLevelTests
         { 24, true, RedShelf24, 6.1f, 20f, 28f, 9.5f, 17f, 12f },
         { 24, true, RedShelf24, 6.2f, 20f, 28f, 9.5f, 17f, 12f },
         { 24, true, RedShelf24, 6.3f, 20f, 28f, 9.5f, 17f, 12f },
+        // level 25: the gate on the shelf stands open only while someone is on a switch, and the near one is too far from it to let its holder through
+        { 25, false, BlueFan25, 7.9f, 19f, 25f, 10.5f, 18f, 12.5f },
+        { 25, false, BlueFan25, 8.3f, 19f, 25f, 10.5f, 18f, 12.5f },
+        { 25, false, BlueFan25, 8.8f, 19f, 25f, 10.5f, 18f, 12.5f },
+        { 25, true, RedFan25, 5.5f, 19f, 25f, 10.5f, 18f, 12.5f },
+        { 25, true, RedFan25, 5.9f, 19f, 25f, 10.5f, 18f, 12.5f },
+        { 25, true, RedFan25, 6.3f, 19f, 25f, 10.5f, 18f, 12.5f },
     };
 
     [Theory]

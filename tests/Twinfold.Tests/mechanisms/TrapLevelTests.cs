@@ -1,107 +1,78 @@
-using System.Globalization;
 using Twinfold.Play;
 using Twinfold.Tests.Play.Levels;
 
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>
-/// The levels of arrows, ice and spiders need both characters: one alone, on the best route it has
-/// and jumping at the last moments before the gap, never stands past what the other must hold open.
+/// The trap levels need both characters: one alone, playing its best route with every jump and
+/// shortcut at hand, never gets past the place where the other has to hold a switch or a lever for it.
 /// </summary>
 public sealed class TrapLevelTests
 {
-    // blue on the lower floor, red's climb (from the left wall to the ledge and the shelf) and blue's own
-    const string BlueLower23 = "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.2, \"release\": \"right\"}, {\"t\": 4.05, \"press\": \"right\"}";
-    const string BlueShelf23 = "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 0.6, \"tap\": \"jump\"}, {\"t\": 1.3, \"tap\": \"jump\"}, {\"t\": 1.9, \"release\": \"left\"}, {\"t\": 2.1, \"press\": \"right\"}, {\"t\": 2.15, \"tap\": \"jump\"}, {\"t\": 3.25, \"tap\": \"jump\"}, {\"t\": 5.6, \"tap\": \"jump\"}";
-    const string BlueLower24 = "{\"t\": 0.3, \"press\": \"right\"}";
-    const string RedShelf24 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 0.7, \"tap\": \"jump\"}, {\"t\": 1.4, \"tap\": \"jump\"}, {\"t\": 2.0, \"release\": \"left\"}, {\"t\": 2.2, \"press\": \"right\"}, {\"t\": 2.25, \"tap\": \"jump\"}, {\"t\": 3.1, \"tap\": \"jump\"}, {\"t\": 4.05, \"tap\": \"jump\"}";
-    const string BlueFan25 = "{\"t\": 2.8, \"press\": \"right\"}, {\"t\": 4.85, \"release\": \"right\"}, {\"t\": 4.95, \"tap\": \"jump\"}, {\"t\": 5.85, \"press\": \"right\"}";
-    const string RedFan25 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 2.4, \"release\": \"right\"}, {\"t\": 2.5, \"tap\": \"jump\"}, {\"t\": 3.4, \"press\": \"right\"}";
-    const string BlueHigh26 = "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 0.75, \"tap\": \"jump\"}, {\"t\": 1.5, \"release\": \"right\"}, {\"t\": 5.55, \"press\": \"right\"}, {\"t\": 6.45, \"release\": \"right\"}, {\"t\": 7.35, \"press\": \"right\"}, {\"t\": 8.45, \"tap\": \"jump\"}";
-    const string RedRoom26 = "{\"t\": 1.4, \"tap\": \"swap\"}, {\"t\": 1.6, \"press\": \"right\"}, {\"t\": 1.7, \"tap\": \"jump\"}, {\"t\": 2.5, \"release\": \"right\"}, {\"t\": 5.55, \"press\": \"right\"}, {\"t\": 6.45, \"release\": \"right\"}, {\"t\": 7.35, \"press\": \"right\"}";
-    const string RedShelf23 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 1.2, \"tap\": \"jump\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.5, \"release\": \"left\"}, {\"t\": 2.7, \"press\": \"right\"}, {\"t\": 2.75, \"tap\": \"jump\"}, {\"t\": 3.85, \"tap\": \"jump\"}, {\"t\": 6.1, \"tap\": \"jump\"}";
+    // level 15: red climbs to the shelf, hops the hole and the spike row (held to 7.68 s it stops on
+    // the switch at the wide pit's edge)
+    const string RedOnTheShelf =
+        "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 0.75, \"tap\": \"jump\"}, {\"t\": 2.18, \"tap\": \"jump\"}, " +
+        "{\"t\": 2.98, \"tap\": \"jump\"}, {\"t\": 3.68, \"release\": \"left\"}, {\"t\": 3.98, \"tap\": \"jump\"}, {\"t\": 3.98, \"press\": \"right\"}, " +
+        "{\"t\": 4.95, \"tap\": \"jump\"}, {\"t\": 5.9, \"tap\": \"jump\"}";
+
+    // the same climb for blue, which starts a little to the left (it stops on the switch at 7.45 s)
+    const string BlueOnTheShelf =
+        "{\"t\": 0.5, \"press\": \"left\"}, {\"t\": 0.52, \"tap\": \"jump\"}, {\"t\": 1.95, \"tap\": \"jump\"}, {\"t\": 2.75, \"tap\": \"jump\"}, " +
+        "{\"t\": 3.45, \"release\": \"left\"}, {\"t\": 3.75, \"tap\": \"jump\"}, {\"t\": 3.75, \"press\": \"right\"}, {\"t\": 4.72, \"tap\": \"jump\"}, " +
+        "{\"t\": 5.67, \"tap\": \"jump\"}, {\"t\": 7.45, \"release\": \"right\"}";
 
     /// <summary>
-    /// Level, who plays, the route (held right from its last press), the jump, how far it must get
-    /// alive to have tried, the far bank it may never stand on alive and the band of heights that
-    /// counts as standing there, and how high the jump must take it.
+    /// Who plays alone, whether the way it is denied goes up (else along), its inputs, a place it must
+    /// reach alive (so the shortcut was really tried there) and the line it must never be alive beyond;
+    /// the line lies the way it heads from that place.
     /// </summary>
-    public static TheoryData<int, bool, string, float, float, float, float, float, float> LoneRuns() => new()
+    public static TheoryData<string, int, bool, bool, string, float, float> LoneRuns() => new()
     {
-        // level 23: the red pool in the corridor is bridged only while red stands on its switch up on the shelf
-        { 23, false, BlueLower23, 4.7f, 14f, 21f, 1.5f, 6f, 3.5f },
-        { 23, false, BlueLower23, 4.8f, 14f, 21f, 1.5f, 6f, 3.5f },
-        { 23, false, BlueLower23, 4.9f, 14f, 21f, 1.5f, 6f, 3.5f },
-        // the black pool up top is bridged only while blue stands on its switch in the corridor
-        { 23, false, BlueShelf23, 6.45f, 24f, 31f, 9.5f, 16f, 12f },
-        { 23, false, BlueShelf23, 6.55f, 24f, 31f, 9.5f, 16f, 12f },
-        { 23, false, BlueShelf23, 6.6f, 24f, 31f, 9.5f, 16f, 12f },
-        { 23, true, RedShelf23, 7.0f, 24f, 31f, 9.5f, 16f, 12f },
-        { 23, true, RedShelf23, 7.1f, 24f, 31f, 9.5f, 16f, 12f },
-        { 23, true, RedShelf23, 7.2f, 24f, 31f, 9.5f, 16f, 12f },
-        // level 24: the black pool in the corridor is bridged only while red stands on its switch up on the shelf
-        { 24, false, BlueLower24, 2.6f, 17f, 25f, 1.5f, 6f, 3.5f },
-        { 24, false, BlueLower24, 2.7f, 17f, 25f, 1.5f, 6f, 3.5f },
-        { 24, false, BlueLower24, 2.8f, 17f, 25f, 1.5f, 6f, 3.5f },
-        // the blue pool on the shelf is bridged only once blue has passed the lever in the corridor
-        { 24, true, RedShelf24, 6.1f, 20f, 28f, 9.5f, 17f, 12f },
-        { 24, true, RedShelf24, 6.2f, 20f, 28f, 9.5f, 17f, 12f },
-        { 24, true, RedShelf24, 6.3f, 20f, 28f, 9.5f, 17f, 12f },
-        // level 25: the gate on the shelf stands open only while someone is on a switch, and the near one is too far from it to let its holder through
-        { 25, false, BlueFan25, 7.9f, 19f, 25f, 10.5f, 18f, 12.5f },
-        { 25, false, BlueFan25, 8.3f, 19f, 25f, 10.5f, 18f, 12.5f },
-        { 25, false, BlueFan25, 8.8f, 19f, 25f, 10.5f, 18f, 12.5f },
-        { 25, true, RedFan25, 5.5f, 19f, 25f, 10.5f, 18f, 12.5f },
-        { 25, true, RedFan25, 5.9f, 19f, 25f, 10.5f, 18f, 12.5f },
-        { 25, true, RedFan25, 6.3f, 19f, 25f, 10.5f, 18f, 12.5f },
-        // level 26: blue's pool in the far room is bridged only while blue stands on the floor switch beyond the portal
-        { 26, true, RedRoom26, 7.4f, 21f, 28f, 1.5f, 7f, 3.5f },
-        { 26, true, RedRoom26, 7.5f, 21f, 28f, 1.5f, 7f, 3.5f },
-        { 26, true, RedRoom26, 7.6f, 21f, 28f, 1.5f, 7f, 3.5f },
-        // blue wades its own pool and rides the second portal to the high switch, but red's pool up top is far from it
-        { 26, false, BlueHigh26, 10.5f, 21f, 28f, 9.5f, 13f, 15.5f },
-        { 26, false, BlueHigh26, 10.9f, 21f, 28f, 9.5f, 13f, 15.5f },
-        { 26, false, BlueHigh26, 11.3f, 21f, 28f, 9.5f, 13f, 15.5f },
+        // blue runs at the wide pit below and jumps at its edge: the bridge stays up under the shelf
+        { "15: blue jumps the wide pit early", 15, false, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 0.6, \"tap\": \"jump\"}", 14.5f, 22f },
+        { "15: blue jumps the wide pit late", 15, false, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 0.82, \"tap\": \"jump\"}", 14.5f, 22f },
+        // blue holds the shelf's switch itself, then runs back, drops through the hole and runs for
+        // the lowered bridge below, hopping the narrow pit on the way
+        { "15: blue lowers the bridge and runs for it", 15, false, false, BlueOnTheShelf + ", {\"t\": 7.8, \"press\": \"left\"}, {\"t\": 8.95, \"tap\": \"jump\"}, {\"t\": 10.4, \"release\": \"left\"}, {\"t\": 10.4, \"press\": \"right\"}, {\"t\": 10.8, \"tap\": \"jump\"}, {\"t\": 12.0, \"tap\": \"jump\"}", 20f, 22f },
+        // red runs straight on from the switch and jumps the wide pit up top at its edge
+        { "15: red jumps the pit up top", 15, true, false, RedOnTheShelf + ", {\"t\": 7.8, \"tap\": \"jump\"}", 20.5f, 28f },
+        { "15: red jumps the pit up top from the very edge", 15, true, false, RedOnTheShelf + ", {\"t\": 7.9, \"tap\": \"jump\"}", 20.5f, 28f },
+        // red lands past the shelf's second switch, steps back onto it until the bridge up top is down,
+        // then runs for it and jumps at the pit's edge
+        { "15: red runs from the second switch for the bridge", 15, true, false, RedOnTheShelf + ", {\"t\": 6.8, \"release\": \"right\"}, {\"t\": 6.85, \"press\": \"left\"}, {\"t\": 6.95, \"release\": \"left\"}, {\"t\": 8.0, \"press\": \"right\"}, {\"t\": 9.2, \"tap\": \"jump\"}", 20.5f, 28f },
+        // blue stands on the lift's switch, then runs for the rising lift and jumps at it as it sinks back
+        { "16: blue runs from the switch for the lift", 16, false, true, "{\"t\": 2.04, \"press\": \"right\"}, {\"t\": 3.83, \"release\": \"right\"}, {\"t\": 4.1, \"press\": \"right\"}, {\"t\": 4.5, \"tap\": \"jump\"}, {\"t\": 5.0, \"release\": \"right\"}, {\"t\": 5.3, \"tap\": \"jump\"}", 3f, 12.5f },
+        // red sends the lift all the way up, then runs under it and jumps in the shaft as it comes down
+        { "16: red sends the lift up and jumps for it", 16, true, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 2.3, \"press\": \"right\"}, {\"t\": 3.85, \"release\": \"right\"}, {\"t\": 7.0, \"press\": \"right\"}, {\"t\": 7.3, \"tap\": \"jump\"}, {\"t\": 7.6, \"release\": \"right\"}, {\"t\": 8.6, \"tap\": \"jump\"}", 3f, 12.5f },
     };
 
     [Theory]
     [MemberData(nameof(LoneRuns))]
-    public void One_character_alone_never_stands_past_what_the_other_must_hold_open(int level, bool red, string route, float jumpAt, float reach, float bank, float low, float high, float rise)
-    {
-        string who = red ? "red" : "blue";
-        string release = MathF.Max(10f, jumpAt + 3f).ToString("0.00", CultureInfo.InvariantCulture);
-        var run = Play(level, red, route + ", " + Jump(jumpAt) + ", {\"t\": " + release + ", \"release\": \"right\"}", jumpAt, low, high);
-        Assert.True(run.furthest >= reach, who + " never got to x " + reach + " alive: " + run.furthest);
-        Assert.True(run.highest > rise, "the jump at " + jumpAt + " s rose only to " + run.highest);
-        Assert.True(run.furthestInBand < bank, who + " stood alive at x " + run.furthestInBand + ", past x " + bank);
-    }
-
-    static string Jump(float t) => "{\"t\": " + t.ToString("0.00", CultureInfo.InvariantCulture) + ", \"tap\": \"jump\"}";
-
-    /// <summary>
-    /// Replays the inputs and answers how far right the character got alive, how far right it
-    /// stood alive with its feet between low and high, and how high it rose after the jump.
-    /// </summary>
-    static (float furthest, float furthestInBand, float highest) Play(int level, bool red, string steps, float jumpAt, float low, float high)
+    public void One_character_alone_never_gets_past_the_help_it_needs(string shortcut, int level, bool red, bool climbs, string steps, float reach, float line)
     {
         using var game = new HeadlessGame();
         using var world = new ReplayWorld();
         ReplayWorld.StartLevel(game.engine, level);
         var errors = new List<string>();
-        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 1.0, \"steps\": [" + steps + "]}", errors);
+        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 4.0, \"steps\": [" + steps + "]}", errors);
         Assert.True(script != null, string.Join("; ", errors));
-        float furthest = float.MinValue, inBand = float.MinValue, highest = float.MinValue;
-        var result = SolutionReplay.Run(game.engine, script!, onFrame: t =>
+        float heading = MathF.Sign(line - reach);
+        float furthest = float.MinValue, reachedAtY = float.NaN, highest = float.MinValue;
+        var result = SolutionReplay.Run(game.engine, script!, onFrame: _ =>
         {
-            var pair = GamePlayController.Instance?.playerContain;
-            var p = red ? pair?.playerRed : pair?.playerBlue;
-            if (p == null || p.IsDie) return;
+            var pair = GamePlayController.Instance!.playerContain;
+            var p = red ? pair.playerRed : pair.playerBlue;
+            if (p.IsDie) return;
             var at = p.transform.position;
-            furthest = MathF.Max(furthest, at.X);
-            if (at.Y >= low && at.Y <= high) inBand = MathF.Max(inBand, at.X);
-            if (t > jumpAt) highest = MathF.Max(highest, at.Y);
+            float ahead = (climbs ? at.Y : at.X) * heading;
+            furthest = MathF.Max(furthest, ahead);
+            if (float.IsNaN(reachedAtY) && ahead >= reach * heading) reachedAtY = at.Y;
+            if (!float.IsNaN(reachedAtY)) highest = MathF.Max(highest, at.Y);
         });
-        Assert.False(result.won);
-        return (furthest, inBand, highest);
+        Assert.False(result.won, shortcut);
+        Assert.False(float.IsNaN(reachedAtY), shortcut + ": never reached " + reach + ", only " + furthest * heading);
+        Assert.True(highest > reachedAtY + 1f, shortcut + ": never jumped from there");
+        Assert.True(furthest < line * heading, shortcut + ": was alive at " + furthest * heading + ", past " + line);
     }
 }

@@ -22,6 +22,8 @@ public sealed class ArrowIceSpiderLevelTests
     const string BlueFloor27 = "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.2, \"release\": \"right\"}, {\"t\": 2.0, \"press\": \"right\"}";
     const string BlueFan27 = "{\"t\": 0.5, \"press\": \"right\"}, {\"t\": 0.95, \"release\": \"right\"}, {\"t\": 1.05, \"tap\": \"jump\"}, {\"t\": 1.95, \"press\": \"right\"}";
     const string RedFloor27 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 2.7, \"tap\": \"jump\"}, {\"t\": 3.5, \"release\": \"right\"}, {\"t\": 4.5, \"press\": \"right\"}";
+    const string BlueFloor28 = "{\"t\": 3.4, \"press\": \"right\"}";
+    const string RedPortal28 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 1.8, \"release\": \"left\"}, {\"t\": 2.0, \"press\": \"right\"}, {\"t\": 2.9, \"tap\": \"jump\"}";
     const string RedShelf23 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 1.2, \"tap\": \"jump\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.5, \"release\": \"left\"}, {\"t\": 2.7, \"press\": \"right\"}, {\"t\": 2.75, \"tap\": \"jump\"}, {\"t\": 3.85, \"tap\": \"jump\"}, {\"t\": 6.1, \"tap\": \"jump\"}";
 
     /// <summary>
@@ -76,6 +78,14 @@ public sealed class ArrowIceSpiderLevelTests
         { 27, true, RedFloor27, 4.95f, 23f, 31f, 1.5f, 6f, 3.5f },
         { 27, true, RedFloor27, 5.05f, 23f, 31f, 1.5f, 6f, 3.5f },
         { 27, true, RedFloor27, 5.1f, 23f, 31f, 1.5f, 6f, 3.5f },
+        // level 28: red's pool in the corridor is bridged only while red stands on its switch up on the shelf
+        { 28, false, BlueFloor28, 5.6f, 16f, 24f, 1.5f, 6f, 3.5f },
+        { 28, false, BlueFloor28, 5.7f, 16f, 24f, 1.5f, 6f, 3.5f },
+        { 28, false, BlueFloor28, 5.8f, 16f, 24f, 1.5f, 6f, 3.5f },
+        // blue's pool up top is bridged only while blue stands on its switch in the corridor
+        { 28, true, RedPortal28, 3.75f, 16f, 24f, 7.5f, 12f, 10.5f },
+        { 28, true, RedPortal28, 3.85f, 16f, 24f, 7.5f, 12f, 10.5f },
+        { 28, true, RedPortal28, 3.95f, 16f, 24f, 7.5f, 12f, 10.5f },
     };
 
     [Theory]

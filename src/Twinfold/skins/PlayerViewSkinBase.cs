@@ -10,17 +10,18 @@ namespace Twinfold.Skins;
 /// home screen, the shop, prisons and popups. Its subclasses decide where the parts are drawn.
 ///
 /// Use:
-///   var home = PlayerViewSkinBase.Create&lt;PlayerHome&gt;(at, parent, SortingLayers.Player, 0);
-///   home.Init(dataSkins.GetSkinInfo(id));            // dress (again) in a pair, skeleton skins too
+///   var pair = PlayerViewSkinBase.Create&lt;PlayerViewSkinBase&gt;(at, parent, SortingLayers.Player, 0);  // or a subclass
+///   pair.Dress(dataSkins.GetSkinInfo(id));           // dress (again) in a pair, skeleton skins too
 ///   var gift = PlayerViewSkinBase.Create&lt;PlayerRescueView&gt;(at, parent, SortingLayers.Default, 0);
 ///   gift.Init(pair, popupSortingOrder);              // dressed once, raised onto the popup each show
 ///   class PlayerPrison : PlayerViewSkinBase { protected override void SetLayerPart(GameObject p) => RaiseOnLayer(p, SortingLayers.Map, 50); }
 ///   CharacterLooks.SwitchSkin(character, name);       // one character (in a level or shown) to a skeleton skin
-/// Cards and reward popups that only need a picture use the pair's <see cref="SkinInfo.iconSkin"/> as a shape sprite.
+/// Cards and reward popups that only need a picture use the pair's <see cref="SkinInfo.iconSkin"/> as a shape sprite
+/// (an Image's sprite): the world is drawn before the interface, so a display pair stands under any panel.
 /// </summary>
 public class PlayerViewSkinBase : Component
 {
-    /// <summary>How far apart the two stand, and how much the red one is turned to face the blue.</summary>
+    /// <summary>How far apart the two stand (the red one faces the blue).</summary>
     public const float Spacing = 1.1f;
 
     public Skeleton skeletonBlue = null!, skeletonRed = null!;
@@ -117,6 +118,14 @@ public class PlayerViewSkinBase : Component
     {
     }
 
+    /// <summary>Takes off what the view wore and dresses it in a pair, skeleton skins and parts (the home and shop pairs).</summary>
+    public void Dress(SkinInfo pair)
+    {
+        Undress();
+        InitViewSkin(pair);
+        SwitchSkins();
+    }
+
     /// <summary>Switches both display characters to the pair's skeleton skins.</summary>
     public void SwitchSkins()
     {
@@ -132,7 +141,7 @@ public class PlayerViewSkinBase : Component
         lstSpawnedParts.Clear();
     }
 
-    /// <summary>Puts a part's renderer (the sprite one first) on a layer with its order raised.</summary>
+    /// <summary>Puts a part's renderer on a layer with its order raised.</summary>
     protected static Renderer? RaiseOnLayer(GameObject part, string layer, int by)
     {
         var r = PartRenderer(part);
@@ -142,6 +151,6 @@ public class PlayerViewSkinBase : Component
         return r;
     }
 
-    /// <summary>The renderer a part is drawn by: its sprite-like one when it is marked so, else any.</summary>
+    /// <summary>The renderer a part is drawn by (every part of ours has one flat drawing), or null.</summary>
     protected static Renderer? PartRenderer(GameObject part) => part.GetComponentInChildren<Renderer>(true);
 }

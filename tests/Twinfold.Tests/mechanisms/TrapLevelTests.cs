@@ -23,12 +23,12 @@ public sealed class TrapLevelTests
         "{\"t\": 5.67, \"tap\": \"jump\"}, {\"t\": 7.45, \"release\": \"right\"}";
 
     // level 17: blue wades its pool to its lever and back, red wades its own (red swaps in first and
-    // sets off later, when its slot lets it through); each comes back running for the spring
+    // sets off later, so that the spears over its lever are in); each comes back running for the spring
     const string BlueToItsLever =
         "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 2.35, \"tap\": \"jump\"}, {\"t\": 3.0, \"release\": \"left\"}, {\"t\": 3.2, \"press\": \"right\"}, {\"t\": 4.9, \"tap\": \"jump\"}";
     const string RedToItsLever =
         "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 6.6, \"press\": \"right\"}, {\"t\": 8.65, \"tap\": \"jump\"}, {\"t\": 9.3, \"release\": \"right\"}, " +
-        "{\"t\": 9.5, \"press\": \"left\"}, {\"t\": 11.2, \"tap\": \"jump\"}";
+        "{\"t\": 10.3, \"press\": \"left\"}, {\"t\": 12.0, \"tap\": \"jump\"}";
     const string RedOverTheSlot =
         "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 0.6, \"tap\": \"jump\"}, {\"t\": 1.5, \"release\": \"left\"}, {\"t\": 2.3, \"press\": \"left\"}";
 
@@ -58,7 +58,7 @@ public sealed class TrapLevelTests
         // blue lowers red's bridge, then goes straight up from the spring and steers for its own ledge
         { "17: blue springs for its ledge", 17, false, false, BlueToItsLever + ", {\"t\": 6.3, \"release\": \"right\"}, {\"t\": 6.55, \"press\": \"left\"}", 12f, 9f, 7.5f },
         // red lowers blue's bridge, then springs and steers for its own ledge
-        { "17: red springs for its ledge", 17, true, false, RedToItsLever + ", {\"t\": 12.85, \"release\": \"left\"}, {\"t\": 12.85, \"press\": \"right\"}", 21f, 25f, 7.5f },
+        { "17: red springs for its ledge", 17, true, false, RedToItsLever + ", {\"t\": 13.65, \"release\": \"left\"}, {\"t\": 13.65, \"press\": \"right\"}", 21f, 25f, 7.5f },
         // red hops the spring, crosses the slot between stabs and jumps the blue pool for blue's lever
         { "17: red jumps the blue pool early", 17, true, false, RedOverTheSlot + ", {\"t\": 3.01, \"tap\": \"jump\"}", 11f, 4f, 0f },
         { "17: red jumps the blue pool from its edge", 17, true, false, RedOverTheSlot + ", {\"t\": 3.07, \"tap\": \"jump\"}", 11f, 4f, 0f },

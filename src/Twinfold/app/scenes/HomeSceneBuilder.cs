@@ -25,5 +25,6 @@ public static class HomeSceneBuilder
         var settings = UI.DialogKit.Button(root, "SettingsBtn", "Settings", UI.ButtonKind.Secondary, Vector2.One, new Vector2(-200f, -90f), new Vector2(340f, 104f), UI.SettingBoxTemplate.Gear());
         settings.button.onClick.AddListener(static () => UI.SettingBox.Setup()?.Show());
         home.playButton = SceneUi.Button(root, "PlayButton", "Play", new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(420, 140), SceneUi.Green, static () => { });
+        home.rewards = Home.HomeRewardsBuilder.Build(root, home.playButton);
     }
 }

@@ -22,7 +22,7 @@ public class ReplayAllocationTests
     [InlineData(17, 400, 450)]
     // level 18: red rides the air stream up the shaft past the head breathing across it while blue holds the gate's switch
     [InlineData(18, 540, 620)]
-    // level 23: the arrow launchers fire and reload
+    // level 23: while blue waits on a switch the arrow launchers fire and reload
     [InlineData(23, 1000, 1100)]
     // level 29: red walks along the shelf in the beam, which ends on it; later blue crosses the bridge the lit diamond holds down
     [InlineData(29, 280, 310)]

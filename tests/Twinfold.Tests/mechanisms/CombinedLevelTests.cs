@@ -10,21 +10,28 @@ namespace Twinfold.Tests.Mechanisms;
 public sealed class CombinedLevelTests
 {
     /// <summary>
-    /// Who plays alone, its inputs, a place it must reach alive (so the shortcut was really tried
-    /// there) and the line across its way that it must never be alive beyond.
+    /// Who plays alone, its inputs, how far right it must get alive (so the shortcut was really tried
+    /// there), and the line it must never be alive beyond: further right than it, or, where the way
+    /// it is denied goes down, lower than it.
     /// </summary>
-    public static TheoryData<string, int, bool, string, float, float> LoneRuns() => new()
+    public static TheoryData<string, int, bool, string, float, bool, float> LoneRuns() => new()
     {
         // blue holds the lower switch (the gate up top rises), then hops into the fan, rises and runs
         // for the gate, hopping the spikes: the gate is down long before it gets there
-        { "45: blue runs from the lower switch for the gate", 45, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"tap\": \"jump\"}, {\"t\": 5.96, \"tap\": \"jump\"}, {\"t\": 7.3, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"right\"}", 24.5f, 27f },
+        { "45: blue runs from the lower switch for the gate", 45, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"tap\": \"jump\"}, {\"t\": 5.96, \"tap\": \"jump\"}, {\"t\": 7.3, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"right\"}", 24.5f, false, 27f },
         // red does the same from its start, and a second time jumping at the gate as it shuts
-        { "45: red runs from the lower switch for the gate", 45, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 3.96, \"tap\": \"jump\"}, {\"t\": 5.0, \"tap\": \"jump\"}, {\"t\": 7.0, \"release\": \"right\"}", 24.5f, 27f },
+        { "45: red runs from the lower switch for the gate", 45, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 3.96, \"tap\": \"jump\"}, {\"t\": 5.0, \"tap\": \"jump\"}, {\"t\": 7.0, \"release\": \"right\"}", 24.5f, false, 27f },
+        // blue holds the top switch (the hatch over the shaft slides away), then hops the bump and
+        // runs off the edge into the shaft, or jumps for it: the hatch is back before it gets there
+        { "46: blue runs from the top switch for the shaft", 46, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.3, \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}", 20.5f, true, 13f },
+        { "46: blue jumps from the top switch for the shaft", 46, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.3, \"tap\": \"jump\"}, {\"t\": 4.35, \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}", 20.5f, true, 13f },
+        // red walks onto the top switch from its start and does the same
+        { "46: red runs from the top switch for the shaft", 46, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 4.0, \"release\": \"right\"}", 20.5f, true, 13f },
     };
 
     [Theory]
     [MemberData(nameof(LoneRuns))]
-    public void One_character_alone_never_gets_past_the_help_it_needs(string shortcut, int level, bool red, string steps, float reach, float line)
+    public void One_character_alone_never_gets_past_the_help_it_needs(string shortcut, int level, bool red, string steps, float reach, bool drops, float line)
     {
         using var game = new HeadlessGame();
         using var world = new ReplayWorld();
@@ -32,20 +39,21 @@ public sealed class CombinedLevelTests
         var errors = new List<string>();
         var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 4.0, \"steps\": [" + steps + "]}", errors);
         Assert.True(script != null, string.Join("; ", errors));
-        float heading = MathF.Sign(line - reach);
-        float furthest = float.MinValue;
+        float furthest = float.MinValue, lowest = float.MaxValue;
         bool reached = false;
         var result = SolutionReplay.Run(game.engine, script!, onFrame: _ =>
         {
             var pair = GamePlayController.Instance!.playerContain;
             var p = red ? pair.playerRed : pair.playerBlue;
             if (p.IsDie) return;
-            float ahead = p.transform.position.X * heading;
-            furthest = MathF.Max(furthest, ahead);
-            if (ahead >= reach * heading) reached = true;
+            var at = p.transform.position;
+            furthest = MathF.Max(furthest, at.X);
+            lowest = MathF.Min(lowest, at.Y);
+            if (at.X >= reach) reached = true;
         });
         Assert.False(result.won, shortcut);
-        Assert.True(reached, shortcut + ": never reached " + reach + ", only " + furthest * heading);
-        Assert.True(furthest < line * heading, shortcut + ": was alive at " + furthest * heading + ", past " + line);
+        Assert.True(reached, shortcut + ": never reached x " + reach + ", only " + furthest);
+        if (drops) Assert.True(lowest > line, shortcut + ": was alive at y " + lowest + ", below " + line);
+        else Assert.True(furthest < line, shortcut + ": was alive at x " + furthest + ", past " + line);
     }
 }

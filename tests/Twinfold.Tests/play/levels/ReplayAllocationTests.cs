@@ -12,15 +12,19 @@ public class ReplayAllocationTests
     // level 1: blue walks right from 0.5 s and meets nothing between 2.3 s and 5.4 s
     [Theory]
     [InlineData(1, 140, 320)]
+    // level 8: the swap to red and its run to the magnet while the bridges move
+    [InlineData(8, 760, 1290)]
     // level 12: past its key, blue runs along the lower floor while the tipped rock sits on the switch and the gate stands open
     [InlineData(12, 565, 615)]
     // level 21: red runs along the floor under the coins, short of the first portal, while all four doors' swirls spin
     [InlineData(21, 70, 95)]
     // level 16: red waits by its key for the blade on the shelf while blue stands on the lift, and the saws shuttle
     [InlineData(16, 1500, 1615)]
-    // while blue waits on a switch: the spears stab, the fire heads breathe, the arrow launchers fire and reload
-    [InlineData(17, 365, 480)]
-    [InlineData(18, 370, 460)]
+    // level 17: blue waits by the spring while red runs over its slot and the spears stab
+    [InlineData(17, 400, 450)]
+    // level 18: red rides the air stream up the shaft past the head breathing across it while blue holds the gate's switch
+    [InlineData(18, 540, 620)]
+    // level 23: while blue waits on a switch the arrow launchers fire and reload
     [InlineData(23, 1000, 1100)]
     // level 29: red walks along the shelf in the beam, which ends on it; later blue crosses the bridge the lit diamond holds down
     [InlineData(29, 280, 310)]

@@ -17,6 +17,10 @@ public sealed class SettingBox : BaseBox
     public GameObject onMusicImg = null!, offMusicImg = null!;
     public GameObject onVibrationImg = null!, offVibrationImg = null!;
     public Button rateBtn = null!;
+    /// <summary>The rate button's label: it says so when no store page is set.</summary>
+    public Text? rateLabel;
+    public const string TEXT_RATE = "Rate Us";
+    public const string TEXT_NO_STORE_PAGE = "No store page set";
     public bool isInitStated;
 
     /// <summary>The language buttons, in the order of <see cref="LocalizeService.SupportedLanguage"/>.</summary>
@@ -77,7 +81,16 @@ public sealed class SettingBox : BaseBox
         SetOnOffVibration2(GameController.Instance.useProfile.OnVibration);
         UpdateUISoundMusic();
         ShowLanguage();
+        ShowRate();
         isInitStated = true;
+    }
+
+    /// <summary>The rate button works only with a web address of the store page in settings.json.</summary>
+    void ShowRate()
+    {
+        bool hasPage = LinkOpener.TryGetWebAddress(Services.Config.OPEN_LINK_RATE, out _);
+        rateBtn.interactable = hasPage;
+        if (rateLabel != null) rateLabel.text = LocalizationTable.Get(hasPage ? TEXT_RATE : TEXT_NO_STORE_PAGE);
     }
 
     public void SetOnOffMusic(bool isOn)
@@ -124,9 +137,14 @@ public sealed class SettingBox : BaseBox
         if (togVibration != null) togVibration.isOn = GameController.Instance.useProfile.OnVibration;
     }
 
-    /// <summary>The rate prompt: a question with "Rate" and "Later"; rating thanks the player.</summary>
+    /// <summary>The rate prompt: a question with "Rate" and "Later"; rating opens the store page and thanks the player.</summary>
     public void OnClickRate()
     {
+        if (!LinkOpener.TryGetWebAddress(Services.Config.OPEN_LINK_RATE, out _))
+        {
+            ShowRate();
+            return;
+        }
         var box = ConfirmBox.Setup();
         box?.AddMessageYesNo("Rate Us", "Do you like our game?", ThankForRating, null, "Rate", "Later");
         box?.Show();
@@ -135,6 +153,7 @@ public sealed class SettingBox : BaseBox
     static void ThankForRating()
     {
         Log.Info("The player rated the game from the settings");
+        LinkOpener.Open(Services.Config.OPEN_LINK_RATE, "store");
         var box = ConfirmBox.instance;
         if (box == null) return;
         // the same dialog thanks the player once it has shrunk away

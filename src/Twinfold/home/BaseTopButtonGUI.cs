@@ -49,24 +49,30 @@ public abstract class BaseTopButtonGUI : Component
         else receiveParticle?.Play();
     }
 
-    // rewards on their way to this counter: it rolls when the first of them lands
+    // a reward granted but not yet landed here: the number waits for it (claimed in a popup, then flying in)
     int held;
-    double heldSince;
+    bool flying;
+    double flyingSince;
     bool sparkleHeld;
-    /// <summary>A hold that no flight released (an effect cut short) lets go after this many real seconds.</summary>
-    const float MaxHoldSeconds = 3f;
+    /// <summary>Icons that never land (an effect cut short) let the number go after this many real seconds.</summary>
+    const float MaxFlightSeconds = 3f;
 
-    /// <summary>Keeps the number still until <see cref="ReleaseRoll"/>: icons are flying in.</summary>
-    public void HoldRoll()
+    /// <summary>Keeps the number still: a reward for this counter is granted and will fly in.</summary>
+    public void HoldRoll() => held++;
+
+    /// <summary>The held reward is on its way; the number rolls when it lands or at the latest after a short while.</summary>
+    public void Flying()
     {
-        if (held == 0) heldSince = Time.unscaledTime;
-        held++;
+        if (held == 0) return;
+        flying = true;
+        flyingSince = Time.unscaledTime;
     }
 
     public void ReleaseRoll()
     {
         if (held == 0) return;
         held = 0;
+        flying = false;
         UpdateValue();
         if (sparkleHeld) receiveParticle?.Play();
         sparkleHeld = false;
@@ -74,7 +80,7 @@ public abstract class BaseTopButtonGUI : Component
 
     protected internal override void Update()
     {
-        if (held > 0 && Time.unscaledTime - heldSince > MaxHoldSeconds) ReleaseRoll();
+        if (flying && Time.unscaledTime - flyingSince > MaxFlightSeconds) ReleaseRoll();
     }
 
     /// <summary>Rolls the number to <see cref="GetValue"/>; a hidden counter just shows it.</summary>

@@ -110,6 +110,7 @@ public sealed class DailyGiftPanel : BaseBox
         if (day.dailyLoginType == DailyLogin.DailyLoginType.Item)
         {
             Close();
+            HomeController.HoldCounters(day.gifts);
             var gifts = GiftDatabase.Current;
             for (int i = 0; i < day.gifts.Count; i++) gifts.Claim(day.gifts[i].type, day.gifts[i].amount, Reason.daily_login);
             ShowReward(t, day.gifts);

@@ -175,6 +175,7 @@ public sealed class LuckySpinBox : BaseBox
             if (itemSpins[i].Id == gift.id) slotId = itemSpins[i].Id;
         var prize = gift.GetReward();
         if (prize.type == GiftType.RandomSkin) prize = PickSkin(row);
+        HomeController.HoldCounters([prize]);
         AddReward(prize);
 
         lightingItem.SetActive(false);

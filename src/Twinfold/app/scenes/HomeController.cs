@@ -80,29 +80,49 @@ public sealed class HomeController : Singleton<HomeController>
         MoneyEffectController.Current?.SpawnEffectText_FlyUp(new Vector2(0f, 2f), LocalizationTable.Get(THANK_RATE), Color.White, true), ThankTextDelay));
 
     /// <summary>
+    /// The counters of these rewards keep their numbers from the grant until the rewards fly in
+    /// (<see cref="FlyToCounters"/>), so the player sees them arrive.
+    /// </summary>
+    public static void HoldCounters(IReadOnlyList<GiftRewardShow> rewards)
+    {
+        if (MoneyEffectController.Current == null) return;
+        for (int i = 0; i < rewards.Count; i++) CounterOf(rewards[i].type)?.HoldRoll();
+    }
+
+    /// <summary>
     /// Coins and hearts of a claimed reward fly from the popup into their counters, which roll when
     /// the first icon lands (at once when there is no home screen or no effects to fly).
     /// </summary>
     public static void FlyToCounters(PopupRewardBase? from, IReadOnlyList<GiftRewardShow> rewards)
     {
-        var home = Instance;
         var effects = MoneyEffectController.Current;
         var start = from != null && from.IsAlive ? from.contentPool.gameObject.GetComponent<RectTransform>() : null;
         for (int i = 0; i < rewards.Count; i++)
         {
-            BaseTopButtonGUI? counter = rewards[i].type switch
+            var counter = CounterOf(rewards[i].type);
+            if (counter == null) continue;
+            if (effects == null || start == null)
             {
-                GiftType.Coin => home?.homeScene.coinTop,
-                GiftType.Health => home?.homeScene.healthTop,
-                _ => null,
-            };
-            if (counter == null || !counter.IsAlive || effects == null || start == null) continue;
+                counter.ReleaseRoll();
+                continue;
+            }
             var target = counter.receiveParticle?.icon.gameObject.GetComponent<RectTransform>() ?? counter.GetComponent<RectTransform>()!;
-            counter.HoldRoll();
-            var c = counter;
-            effects.SpawnEffect_GoDestination2(start, rewards[i].type, rewards[i].amount, () => c.ReleaseRoll(), target, false, null, FlyingIcons);
+            counter.Flying();
+            effects.SpawnEffect_GoDestination2(start, rewards[i].type, rewards[i].amount, counter.ReleaseRoll, target, false, null, FlyingIcons);
         }
         GameUtils.RaiseMessage(new GameEvent.OnIAPSucsses());
+    }
+
+    static BaseTopButtonGUI? CounterOf(GiftType type)
+    {
+        var scene = Instance is { IsAlive: true } home ? home.homeScene : null;
+        BaseTopButtonGUI? counter = type switch
+        {
+            GiftType.Coin => scene?.coinTop,
+            GiftType.Health => scene?.healthTop,
+            _ => null,
+        };
+        return counter != null && counter.IsAlive ? counter : null;
     }
 
     internal static AdmobAds? Ads

@@ -32,7 +32,7 @@ public static class HomeSceneBuilder
 
     public static void Build()
     {
-        SceneUi.NightCamera();
+        SceneUi.NightCamera().gameObject.AddComponent<HomeCameraShake>();
         var scene = new GameObject("HomeScene").AddComponent<HomeScene>();
         var canvas = SceneUi.Canvas("HomeCanvas", "UI", 0);
         // drawn only once the controller has decided to show the home screen rather than go straight to play

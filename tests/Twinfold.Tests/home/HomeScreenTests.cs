@@ -1,0 +1,153 @@
+using Twinfold.App;
+using Twinfold.Home;
+using Twinfold.Platform;
+using Twinfold.Play;
+
+namespace Twinfold.Tests.Home;
+
+/// <summary>The home screen itself: the currency bar's rolling counters, the level card, the feature buttons and the hand.</summary>
+public sealed class HomeScreenTests
+{
+    static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Local);
+
+    [Fact]
+    public void The_first_showing_rolls_both_counters_up_from_nothing_in_a_second()
+    {
+        using var home = new HomeScreenRig(level: 4, build: false);
+        home.Profile.Coin = 740;
+        home.Profile.Health = 6;
+        home.Build();
+        var coins = home.Scene.coinTop;
+        Assert.True(coins.Shown < 740, "the coins did not roll");
+        home.Seconds(0.5f);
+        Assert.InRange(coins.Shown, 1, 739);
+        home.Seconds(0.6f);
+        Assert.Equal("740", coins.valueText.text);
+        Assert.Equal("6", home.Scene.healthTop.valueText.text);
+    }
+
+    [Fact]
+    public void A_reward_rolls_its_counter_in_real_time_with_the_game_stood_still_and_only_a_rise_sparkles()
+    {
+        using var home = new HomeScreenRig(level: 4);
+        home.Seconds(1.5f);
+        var coins = home.Scene.coinTop;
+        var hearts = home.Scene.healthTop;
+        int coinGlints = coins.receiveParticle!.plays, heartGlints = hearts.receiveParticle!.plays;
+        int before = home.Profile.Coin;
+        Time.timeScale = 0f;
+        try
+        {
+            home.Profile.AddCoin(500);
+            GameUtils.RaiseMessage(new GameEvent.OnIAPSucsses());
+            // a second message in the same frame retargets the roll but makes no second comparison
+            GameUtils.RaiseMessage(new GameEvent.OnIAPSucsses());
+            home.Step();
+            Assert.Equal(coinGlints + 1, coins.receiveParticle.plays);
+            Assert.Equal(heartGlints, hearts.receiveParticle.plays);
+            home.Seconds(0.5f);
+            Assert.InRange(coins.Shown, before + 1, before + 499);
+            home.Seconds(0.6f);
+            Assert.Equal(before + 500, coins.Shown);
+
+            home.Profile.AddCoin(-200);
+            GameUtils.RaiseMessage(new GameEvent.OnIAPSucsses());
+            home.Seconds(1.1f);
+            Assert.Equal(before + 300, coins.Shown);
+            Assert.Equal(coinGlints + 1, coins.receiveParticle.plays);
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+        }
+    }
+
+    [Fact]
+    public void A_claimed_reward_flies_into_the_counter_which_rolls_when_the_icons_land()
+    {
+        using var home = new HomeScreenRig(level: 6, now: Noon);
+        home.Seconds(1.5f);
+        var panel = DailyGiftPanel.instance!;
+        var coins = home.Scene.coinTop;
+        int shown = coins.Shown;
+        panel._dailyItems[0].claimBtn.onClick.Invoke();
+        home.Seconds(0.5f);
+        PopupRewardBase.instance!.Claim();
+        home.Step(2);
+        Assert.Contains(home.rig.Running(), e => e.typeMoveEffect == MoneyEffect.TypeMoveEffect.MoveToCome && e.gameObject.ActiveSelf);
+        Assert.Equal(shown, coins.Shown);
+        home.Seconds(3f);
+        Assert.Equal(shown + 200, coins.Shown);
+    }
+
+    [Theory]
+    // the last level's outcome → marker shown
+    [InlineData(StateGame.Playing, 0, "")]
+    [InlineData(StateGame.Win, 5, "success")]
+    [InlineData(StateGame.Lose, 6, "fail")]
+    public void The_card_names_the_level_play_starts_and_how_the_last_one_went(StateGame last, int lastLevel, string marker)
+    {
+        using var home = new HomeScreenRig(level: 6, build: false);
+        GameController.LastStateLevel = last;
+        GameController.LastLevelPlay = lastLevel;
+        home.Build();
+        Assert.Equal(LocalizationTable.Get("Level") + " 6", home.Scene.levelTxt.text);
+        Assert.Equal(marker == "success", home.Scene.successObj.ActiveSelf);
+        Assert.Equal(marker == "fail", home.Scene.failObject.ActiveSelf);
+        if (marker.Length > 0) Assert.StartsWith(LocalizationTable.Get("Level") + " " + lastLevel, home.Scene.outcomeTxt.text);
+    }
+
+    [Fact]
+    public void A_feature_adds_its_button_under_the_last_one_of_its_column_with_a_dot_it_switches()
+    {
+        using var home = new HomeScreenRig(level: 8);
+        var scene = home.Scene;
+        var left = scene.AddFeatureButton("GiftBtn", "Daily Gift", HomeIcons.Calendar(), HomeSide.Left);
+        var right = scene.AddFeatureButton("ShopBtn", "Shop", HomeIcons.Wheel(), HomeSide.Right);
+        home.Step(2);
+        var spin = scene.luckySpinBtn.GetComponent<RectTransform>()!.screenRect;
+        var added = left.Rect.screenRect;
+        Assert.True(added.min.Y >= spin.max.Y, "the new button overlaps the one above it");
+        Assert.True(right.Rect.screenRect.min.X > Screen.width / 2f);
+        Assert.False(left.dot.ActiveSelf);
+        left.SetDot(true);
+        Assert.True(left.dot.activeInHierarchy);
+        Assert.Equal(LocalizationTable.Get("Daily Gift"), left.label.text);
+    }
+
+    [Theory]
+    // level → where the hand points: play, the wheel, or nowhere
+    [InlineData(4, "play")]
+    [InlineData(6, "")]
+    [InlineData(8, "spin")]
+    public void The_hand_points_at_play_in_the_first_levels_and_at_the_wheel_until_its_first_spin(int level, string at)
+    {
+        using var home = new HomeScreenRig(level, now: Noon, build: false);
+        var tut = TutorialHand(home);
+        home.Build();
+        home.Seconds(0.3f);
+        var hand = tut.m_handTut;
+        Assert.Equal(at.Length > 0, hand.ActiveSelf);
+        if (at.Length == 0) return;
+        var target = (at == "play" ? home.Scene.playBtn : home.Scene.luckySpinBtn).GetComponent<RectTransform>()!;
+        Assert.Same(target, at == "play" ? tut.homePlayButton : tut.homeLuckySpinButton);
+        if (at == "spin")
+        {
+            home.Scene.OnClickLuckySpin();
+            Assert.False(hand.ActiveSelf);
+        }
+    }
+
+    static TutorialController TutorialHand(HomeScreenRig home)
+    {
+        var tut = home.rig.ads.hub.AddComponent<TutorialController>();
+        tut.m_handTut = new GameObject("Hand");
+        tut.m_handTut.AddComponent<RectTransform>();
+        tut.handTutPopup = new GameObject("PopupHand");
+        tut.handTutPopup.AddComponent<RectTransform>();
+        tut.canvasHantut = tut.m_handTut.AddComponent<Canvas>();
+        tut.canvasHantutPopup = tut.handTutPopup.AddComponent<Canvas>();
+        GameController.Instance.tutController = tut;
+        return tut;
+    }
+}

@@ -16,6 +16,8 @@ public sealed class HomeController : Singleton<HomeController>
     public Button playButton = null!;
     /// <summary>The card and the play button; hidden until the screen is shown, so a skipped home screen never flashes.</summary>
     public GameObject? screen;
+    /// <summary>The pairs standing on the home screen and the shop button's dot.</summary>
+    public Skins.PlayerHomeController? playerHomeController;
 
     protected override void OnAwake() => GameController.Instance.currentScene = SceneType.MainHome;
 
@@ -36,6 +38,7 @@ public sealed class HomeController : Singleton<HomeController>
         ShowLevel();
         LocalizationTable.LanguageChanged += ShowLevel;
         screen?.SetActive(true);
+        playerHomeController?.Init();
         playButton.onClick.AddListener(LoadGamePlay);
     }
 

@@ -162,7 +162,7 @@ public sealed class ShopSkinBox : BaseBox
         {
             var card = GetElement();
             card.Init(skins[i], this);
-            ShopSkinBoxTemplate.PlaceCard(card, i);
+            ShopSkinBoxTemplate.PlaceCard(card, i, skins.Count);
             if (current == null && skins[i].id == choice) current = card;
         }
         current ??= FirstShown();

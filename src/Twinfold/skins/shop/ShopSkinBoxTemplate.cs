@@ -18,6 +18,10 @@ public static class ShopSkinBoxTemplate
     static readonly Vector2 CardSize = new(176f, 206f);
     static readonly Vector2 CardSpacing = new(190f, 220f);
     const float FirstRowY = 152f;
+    /// <summary>A tab of few pairs shows them larger, in fewer columns.</summary>
+    const int FewCards = 8, FewColumns = 4;
+    const float FewScale = 1.22f;
+    const float GridTop = 262f;
     static readonly Vector2 TabSize = new(300f, 84f);
     const float TabSpacing = 316f;
     const float TabY = 318f;
@@ -121,12 +125,18 @@ public static class ShopSkinBoxTemplate
         return dot.gameObject;
     }
 
-    /// <summary>Where the card of that index stands in the grid.</summary>
-    public static void PlaceCard(ShopSkinElement card, int index)
+    /// <summary>Where the card of that index stands in a grid of <paramref name="count"/> cards.</summary>
+    public static void PlaceCard(ShopSkinElement card, int index, int count)
     {
         var rt = card.GetComponent<RectTransform>()!;
-        int row = index / Columns, col = index % Columns;
-        rt.anchoredPosition = new Vector2((col - (Columns - 1) * 0.5f) * CardSpacing.X, FirstRowY - row * CardSpacing.Y);
+        bool few = count <= FewCards;
+        int columns = few ? FewColumns : Columns;
+        float scale = few ? FewScale : 1f;
+        var spacing = CardSpacing * scale;
+        float firstRow = few ? GridTop - CardSize.Y * scale * 0.5f : FirstRowY;
+        int row = index / columns, col = index % columns;
+        rt.anchoredPosition = new Vector2((col - (columns - 1) * 0.5f) * spacing.X, firstRow - row * spacing.Y);
+        card.transform.localScale = new Vector2(scale, scale);
     }
 
     /// <summary>The shown action buttons one under the other, in the order they matter.</summary>

@@ -45,9 +45,34 @@ sealed class PopupDemoDriver : Component
             case "settings":
                 SettingBox.Setup()?.Show();
                 break;
+            case "shop":
+            case "shop-rescue":
+            case "shop-coin":
+                Shop(demo);
+                break;
             case "unlock":
                 RewardIAPBox.Setup2()?.Show(new List<GiftRewardShow> { new(GiftType.Gift_Pair01, 1) }, null, false);
                 break;
+        }
+    }
+
+    static void Shop(string demo)
+    {
+        var profile = GameController.Instance.useProfile;
+        var skins = GameController.Instance.dataContain.dataSkins;
+        profile.Coin = 299;
+        skins.GetSkinInfo(1).NumVideoWatchToUnlock = 1;
+        skins.GetSkinInfo(3).NumVideoWatchToUnlock = 1;
+        skins.GetSkinInfo(6).IsUnlocked = true;
+        skins.GetSkinInfo(8).IsRescued = true;
+        skins.GetSkinInfo(9).IsUnlocked = true;
+        var shop = Skins.ShopSkinBox.Setup();
+        shop?.Show();
+        if (demo == "shop-rescue") shop?.SwitchTabRescue();
+        if (demo == "shop-coin")
+        {
+            shop?.SwitchTabCoin();
+            shop?.poolElements.Find(c => c.gameObject.ActiveSelf && c.skinData.id == 4)?.OnClickElement();
         }
     }
 

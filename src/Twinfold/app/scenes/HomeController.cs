@@ -26,6 +26,8 @@ public sealed class HomeController : Singleton<HomeController>
     public bool isShowingPopupRate;
     /// <summary>The whole screen; hidden until the screen is shown, so a skipped home screen never flashes.</summary>
     public GameObject? screen;
+    /// <summary>The pairs standing on the home screen and the shop button's dot.</summary>
+    public Skins.PlayerHomeController? playerHomeController;
 
     /// <summary>The screen's play button and level text, as the play flows reach them.</summary>
     public Button playButton => homeScene.playBtn;
@@ -51,6 +53,7 @@ public sealed class HomeController : Singleton<HomeController>
         screen?.SetActive(true);
         homeScene.Init();
         MusicManager.Instance.PlayBGMusic();
+        playerHomeController?.Init();
         luckySpinController.Init();
         var tut = gc.tutController;
         if (tut != null && tut.IsAlive)

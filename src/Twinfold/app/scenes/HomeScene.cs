@@ -15,6 +15,7 @@ namespace Twinfold.App;
 /// </summary>
 public sealed class HomeScene : BaseScene
 {
+    /// <summary>The skin shop's button, standing in <see cref="shopSlot"/>.</summary>
     public Button? skinBtn;
     public Button playBtn = null!;
     public Button settingBtn = null!;
@@ -51,7 +52,6 @@ public sealed class HomeScene : BaseScene
         playBtn.onClick.AddListener(OnClickPlayLevel);
         dailyLoginBtn.onClick.AddListener(OnClickDailyLogin);
         luckySpinBtn.onClick.AddListener(OnClickLuckySpin);
-        skinBtn?.onClick.AddListener(OnClickSkin);
         ShowLevel();
         LocalizationTable.LanguageChanged += ShowLevel;
     }
@@ -108,10 +108,8 @@ public sealed class HomeScene : BaseScene
         changePlayerRightBtn?.gameObject.SetActive(true);
     }
 
-    /// <summary>Opens the skin shop once it is on the screen (its button is added by the shop).</summary>
-    public Action? openSkinShop;
-
-    public void OnClickSkin() => openSkinShop?.Invoke();
+    /// <summary>The skin shop (its button on the screen opens it by itself).</summary>
+    public void OnClickSkin() => Skins.ShopSkinBox.Setup()?.Show();
 
     public void OnClickSetting() => SettingBox.Setup()?.Show();
 

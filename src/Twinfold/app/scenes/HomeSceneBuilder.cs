@@ -19,13 +19,13 @@ public static class HomeSceneBuilder
     const float CoinX = -740f, HeartX = -380f, HeartVideoX = -150f;
     const float PillIconSize = 92f, PillTextSize = 50f, PillIconInset = 22f;
     static readonly Vector2 CardSize = new(580f, 210f);
-    const float CardY = -270f, LevelTextSize = 84f, OutcomeTextSize = 34f, OutcomeIconSize = 50f;
-    static readonly Vector2 PairSlotSize = new(640f, 400f);
-    const float PairSlotY = 0f;
+    const float CardY = -250f, LevelTextSize = 84f, OutcomeTextSize = 34f, OutcomeIconSize = 50f;
+    static readonly Vector2 PairSlotSize = new(640f, 520f);
+    const float PairSlotY = -20f;
     static readonly Vector2 PlayButtonSize = new(440f, 150f);
-    const float PlayButtonY = 235f;
-    static readonly Vector2 ShopSlotSize = new(170f, 170f);
-    const float ShopSlotX = 400f;
+    const float PlayButtonY = 200f;
+    static readonly Vector2 ShopSlotSize = new(300f, 104f);
+    const float ShopSlotX = 410f;
     const float ColumnX = 150f, ColumnTop = -200f;
     /// <summary>A feature button: its round face, the label under it and the distance between two of them.</summary>
     const float FeatureSize = 140f, FeatureLabelSize = 32f, FeatureSpacing = 205f, FeatureDot = 44f;
@@ -49,10 +49,12 @@ public static class HomeSceneBuilder
         LevelCard(root, scene);
 
         scene.pairSlot = RectTransform.Create("PairSlot", root).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, PairSlotY), PairSlotSize);
-        Plinth(scene.pairSlot);
 
         scene.playBtn = SceneUi.Button(root, "PlayButton", "Play", new Vector2(0.5f, 0f), new Vector2(0f, PlayButtonY), PlayButtonSize, SceneUi.Green, static () => { });
         scene.shopSlot = RectTransform.Create("ShopSlot", root).Place(new Vector2(0.5f, 0f), new Vector2(ShopSlotX, PlayButtonY), ShopSlotSize);
+        var (shop, shopDot) = Skins.PlayerHomeTemplate.ShopButton(scene.shopSlot.transform, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        scene.skinBtn = shop.button;
+        var pairs = Skins.PlayerHomeTemplate.HomePair(scene.pairSlot.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, shopDot);
 
         scene.leftColumn = Column(root, "LeftColumn", new Vector2(0f, 1f), ColumnX);
         scene.rightColumn = Column(root, "RightColumn", new Vector2(1f, 1f), -ColumnX);
@@ -78,6 +80,7 @@ public static class HomeSceneBuilder
         home.screen = canvas.gameObject;
         home.dailyLoginController = dailyController;
         home.luckySpinController = spinController;
+        home.playerHomeController = pairs;
     }
 
     static RectTransform Column(Transform root, string name, Vector2 anchor, float x) =>
@@ -168,15 +171,5 @@ public static class HomeSceneBuilder
         scene.outcomeTxt.wrap = false;
         scene.outcomeTxt.bestFit = true;
         scene.outcomeTxt.minFontSize = DialogStyle.MinTextSize;
-    }
-
-    /// <summary>The low stone plinth the pair stands on, with its shadow.</summary>
-    static void Plinth(RectTransform slot)
-    {
-        var shade = SceneUi.Panel(slot.transform, "Shade", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(560f, 40f), Color.Black.WithAlpha(0.25f), 20f, 0f);
-        shade.shape.kind = ShapeKind.Ellipse;
-        var top = SceneUi.Panel(slot.transform, "Plinth", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(520f, 46f), Color.Hex("#A67C4E"), 20f, 4f);
-        top.shape.WithGradient(Color.Hex("#6E4E31"));
-        SceneUi.Panel(top.transform, "Highlight", new Vector2(0.5f, 1f), new Vector2(0f, -9f), new Vector2(480f, 10f), Color.Hex("#E6C88F"), 5f, 0f);
     }
 }

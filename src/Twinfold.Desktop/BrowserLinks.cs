@@ -9,7 +9,7 @@ namespace Twinfold.Desktop;
 /// </summary>
 static class BrowserLinks
 {
-    public static void Install() => App.LinkOpener.opener = Open;
+    public static void Install() => LinkOpener.opener = Open;
 
     static bool Open(Uri uri)
     {

@@ -50,6 +50,20 @@ sealed class PopupDemoDriver : Component
             case "shop-coin":
                 Shop(demo);
                 break;
+            case "chest":
+                RewardAccumulateBox.Setup()?.Show(null);
+                break;
+            case "chest-open":
+                var chests = RewardAccumulateBox.Setup()!;
+                chests.Show(null);
+                yield return Wait.RealSeconds(0.8f);
+                chests.elements[1].claimFreeBtn.onClick.Invoke();
+                yield return Wait.RealSeconds(0.8f);
+                PopupRewardBase.instance?.Close();
+                break;
+            case "offer":
+                SpeciallOfferVideoBox.Setup()?.Show(TypeSpecialOfferVideo.Coin, null);
+                break;
             case "unlock":
                 RewardIAPBox.Setup2()?.Show(new List<GiftRewardShow> { new(GiftType.Gift_Pair01, 1) }, null, false);
                 break;

@@ -12,13 +12,14 @@ namespace Twinfold.Desktop;
 
 /// <summary>
 /// The --demo-popups NAME option: a small home-like scene with one dialog open, for judging the
-/// dialogs by eye and by screenshot. Names: confirm, message, reward, reward-x2, claim, unlock, interstitial, settings, shop, shop-rescue, shop-coin.
+/// dialogs by eye and by screenshot. Names: confirm, message, reward, reward-x2, claim, unlock, interstitial, settings, shop, shop-rescue, shop-coin,
+/// chest, chest-open, offer, daily, spin, spin-wait, spin-turn, fly.
 /// It is not part of the game.
 /// </summary>
 static class PopupDemos
 {
     const string SceneName = "PopupDemo";
-    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "shop", "shop-rescue", "shop-coin" };
+    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "shop", "shop-rescue", "shop-coin", "chest", "chest-open", "offer" };
 
     /// <summary>The demo asked for on the command line, if any.</summary>
     public static string? demo;
@@ -72,6 +73,8 @@ static class PopupDemos
         gc.admobAds = ads;
         gc.dataContain = data;
         gc.moneyEffectController = effects;
+        gc.rewardAccumulateController = hub.AddComponent<RewardAccumulateController>();
+        gc.speciallOfferVideoController = hub.AddComponent<SpeciallOfferVideoController>();
         data.dataSkins.Add(new SkinInfo { id = 0, nameSkin = "Classic", isDefaultUnlock = true, typeSkin = TypeSkin.Coin });
         data.dataSkins.Add(new SkinInfo { id = 1, nameSkin = "Lanterns", typeSkin = TypeSkin.Special, giftType = GiftType.Gift_Pair01, numVideoRequireUnlock = 3 });
         // one pair of every state the shop shows, for judging its cards by eye

@@ -29,6 +29,10 @@ public sealed class GameController : Component
     public ReviewInAppController reviewInAppController = null!;
     public SceneType currentScene = SceneType.StartLoading;
     public DataContain dataContain = null!;
+    /// <summary>The chest after won levels; absent in a hub built without it.</summary>
+    public RewardAccumulateController? rewardAccumulateController;
+    /// <summary>The pack-for-a-video offer after won levels and in the skin shop; absent in a hub built without it.</summary>
+    public SpeciallOfferVideoController? speciallOfferVideoController;
 
     protected internal override void Awake()
     {

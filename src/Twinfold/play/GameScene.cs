@@ -1,6 +1,7 @@
 using System.Numerics;
 using Twinfold.App;
 using Twinfold.App.UI;
+using Twinfold.Home;
 using Twinfold.Platform;
 using Twinfold.Services;
 
@@ -114,15 +115,25 @@ public sealed class GameScene : BaseScene
             fxWin.transform.position = at;
             fxWin.SetActive(true);
         }
+        var gc = GameController.Instance;
+        // every win past their gates fills the chest and the offer a step, so both come back
+        gc.rewardAccumulateController?.AddProgressAfterWin();
+        gc.speciallOfferVideoController?.AddProgressAfterWin();
         StartSequence(EndOfLevel(isShowInter));
     }
 
     IEnumerator<object?> EndOfLevel(bool isShowInter)
     {
         yield return Wait.Seconds(EndOfLevelDelay);
-        // the reward bar and the special offer get their turn here once they exist
-        Continuation(isShowInter);
+        // one end-of-level offer at most: the chest first, else the special offer
+        var gc = GameController.Instance;
+        continuation ??= Continuation;
+        if (gc.rewardAccumulateController is { } chest && chest.IsCanShow()) chest.CheckHassRewardAccumulate(continuation, isShowInter);
+        else if (gc.speciallOfferVideoController is { } offer && offer.IsCanShowEndGame()) offer.CheckHasSpecialOfferEndGame(continuation, isShowInter);
+        else Continuation(isShowInter);
     }
+
+    Action<bool>? continuation;
 
     /// <summary>After the end-of-level offer: the advert if asked for, then the next level or home.</summary>
     public void Continuation(bool isShowInter)

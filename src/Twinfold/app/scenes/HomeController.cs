@@ -28,6 +28,8 @@ public sealed class HomeController : Singleton<HomeController>
     public GameObject? screen;
     /// <summary>The pairs standing on the home screen and the shop button's dot.</summary>
     public Skins.PlayerHomeController? playerHomeController;
+    /// <summary>The reward features of the screen (play area, special gift, video packs, rate prompt).</summary>
+    public HomeRewards? rewards;
 
     /// <summary>The screen's play button and level text, as the play flows reach them.</summary>
     public Button playButton => homeScene.playBtn;
@@ -52,6 +54,8 @@ public sealed class HomeController : Singleton<HomeController>
         }
         screen?.SetActive(true);
         homeScene.Init();
+        // the video packs, the rate prompt's rule, the play area and the special gift
+        rewards?.Init(this);
         MusicManager.Instance.PlayBGMusic();
         playerHomeController?.Init();
         luckySpinController.Init();

@@ -29,6 +29,8 @@ public static class HomeSceneBuilder
     const float ColumnX = 150f, ColumnTop = -200f;
     /// <summary>A feature button: its round face, the label under it and the distance between two of them.</summary>
     const float FeatureSize = 140f, FeatureLabelSize = 32f, FeatureSpacing = 205f, FeatureDot = 44f;
+    /// <summary>The reward features' own buttons, shrunk to stand in a column.</summary>
+    const float SpecialGiftScale = 0.72f, PackScale = 0.72f;
 
     public static void Build()
     {
@@ -81,6 +83,49 @@ public static class HomeSceneBuilder
         home.dailyLoginController = dailyController;
         home.luckySpinController = spinController;
         home.playerHomeController = pairs;
+        home.rewards = HomeRewardsBuilder.Build(root, scene.playBtn);
+        PlaceRewards(scene, home.rewards);
+    }
+
+    /// <summary>
+    /// The reward features in the screen's places: the special gift and the two video packs head the
+    /// right column, the play area's offers take the play button's place with their plain play beside it.
+    /// </summary>
+    static void PlaceRewards(HomeScene scene, HomeRewards rewards)
+    {
+        int slot = 0;
+        if (rewards.specialGiftController is { } gift) IntoColumn(scene, gift.specialObj.GetComponent<RectTransform>()!, slot++, SpecialGiftScale);
+        if (rewards.healthWtcVideo is { } hearts) IntoColumn(scene, hearts.GetComponent<RectTransform>()!, slot++, PackScale);
+        if (rewards.coinWtcVideo is { } coins) IntoColumn(scene, coins.GetComponent<RectTransform>()!, slot++, PackScale);
+        var play = rewards.playGruopController;
+        if (play == null) return;
+        var playAt = scene.playBtn.GetComponent<RectTransform>()!;
+        foreach (var group in new PlayGruopUI?[] { play.skipLevelGruop, play.startWithItemGruop })
+        {
+            if (group == null) continue;
+            Copy(playAt, group.playVideoBtn.GetComponent<RectTransform>()!, Vector2.Zero);
+            if (group.playNowBtn != null) Copy(playAt, group.playNowBtn.GetComponent<RectTransform>()!, new Vector2(-ShopSlotX, 0f));
+        }
+        if (play.startWithItemGruop is { } withItem)
+        {
+            Copy(playAt, withItem.iconItem.GetComponent<RectTransform>()!, new Vector2(PlayButtonSize.X * 0.5f, PlayButtonSize.Y * 0.5f));
+            Copy(playAt, withItem.valueItem.GetComponent<RectTransform>()!, new Vector2(PlayButtonSize.X * 0.5f, PlayButtonSize.Y * 0.5f - 56f));
+        }
+    }
+
+    /// <summary>Puts a feature's own button at a place of the right column, shrunk to the column's width.</summary>
+    static void IntoColumn(HomeScene scene, RectTransform rt, int index, float scale)
+    {
+        rt.transform.SetParent(scene.rightColumn.transform, false);
+        rt.Place(new Vector2(0.5f, 1f), new Vector2(0f, -FeatureSize * 0.5f - 10f - index * FeatureSpacing), rt.sizeDelta);
+        rt.transform.localScale = new Vector2(scale);
+    }
+
+    /// <summary>Stands <paramref name="rt"/> where <paramref name="at"/> stands, moved by <paramref name="offset"/>.</summary>
+    static void Copy(RectTransform at, RectTransform rt, Vector2 offset)
+    {
+        rt.transform.SetParent(at.transform.parent, false);
+        rt.Place(at.anchorMin, at.anchoredPosition + offset, rt.sizeDelta);
     }
 
     static RectTransform Column(Transform root, string name, Vector2 anchor, float x) =>

@@ -49,6 +49,8 @@ public static class LoadingSceneBuilder
         var review = hub.AddComponent<ReviewInAppController>();
         var data = hub.AddComponent<DataContain>();
         var effects = hub.AddComponent<MoneyEffectController>();
+        var chest = hub.AddComponent<RewardAccumulateController>();
+        var offer = hub.AddComponent<SpeciallOfferVideoController>();
         hub.AddComponent<StoreAutosave>();
         var tut = TutorialHandBuilder.Build(hub);
         HubParts?.Invoke(hub);
@@ -60,6 +62,8 @@ public static class LoadingSceneBuilder
         gc.tutController = tut;
         gc.dataContain = data;
         gc.moneyEffectController = effects;
+        gc.rewardAccumulateController = chest;
+        gc.speciallOfferVideoController = offer;
         HubWiring?.Invoke(gc);
     }
 

@@ -88,7 +88,7 @@ public sealed class SettingBox : BaseBox
     /// <summary>The rate button works only with a web address of the store page in settings.json.</summary>
     void ShowRate()
     {
-        bool hasPage = LinkOpener.TryGetWebAddress(Services.Config.OPEN_LINK_RATE, out _);
+        bool hasPage = LinkOpener.IsOpenable(Services.Config.OPEN_LINK_RATE, out _);
         rateBtn.interactable = hasPage;
         if (rateLabel != null) rateLabel.text = LocalizationTable.Get(hasPage ? TEXT_RATE : TEXT_NO_STORE_PAGE);
     }
@@ -140,7 +140,7 @@ public sealed class SettingBox : BaseBox
     /// <summary>The rate prompt: a question with "Rate" and "Later"; rating opens the store page and thanks the player.</summary>
     public void OnClickRate()
     {
-        if (!LinkOpener.TryGetWebAddress(Services.Config.OPEN_LINK_RATE, out _))
+        if (!LinkOpener.IsOpenable(Services.Config.OPEN_LINK_RATE, out _))
         {
             ShowRate();
             return;
@@ -153,7 +153,7 @@ public sealed class SettingBox : BaseBox
     static void ThankForRating()
     {
         Log.Info("The player rated the game from the settings");
-        LinkOpener.Open(Services.Config.OPEN_LINK_RATE, "store");
+        LinkOpener.TryOpen(Services.Config.OPEN_LINK_RATE);
         var box = ConfirmBox.instance;
         if (box == null) return;
         // the same dialog thanks the player once it has shrunk away

@@ -23,6 +23,8 @@ public sealed class FlowRun : IDisposable
     public int frames;
     /// <summary>Interstitial cards counted as they were closed while waiting.</summary>
     public int interstitialsClosed;
+    /// <summary>End-of-level offers (the chest, the special offer) declined while waiting.</summary>
+    public int offersDeclined;
     bool booted;
 
     public FlowRun(string adFill)
@@ -94,9 +96,22 @@ public sealed class FlowRun : IDisposable
                 card.Close();
                 interstitialsClosed++;
             }
+            // and declines an end-of-level offer as soon as it can
+            if (DeclineOffer()) offersDeclined++;
             Step();
         }
         return done();
+    }
+
+    static bool DeclineOffer()
+    {
+        foreach (var decline in new[] { Twinfold.Home.RewardAccumulateBox.instance?.noThankBtn, Twinfold.Home.SpeciallOfferVideoBox.instance?.noThankBtn })
+        {
+            if (decline == null || !decline.IsAlive || !decline.gameObject.activeInHierarchy) continue;
+            decline.onClick.Invoke();
+            return true;
+        }
+        return false;
     }
 
     public bool InLevel =>

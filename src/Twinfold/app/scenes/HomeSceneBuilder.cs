@@ -25,7 +25,7 @@ public static class HomeSceneBuilder
     static readonly Vector2 PlayButtonSize = new(440f, 150f);
     const float PlayButtonY = 200f;
     static readonly Vector2 ShopSlotSize = new(300f, 104f);
-    const float ShopSlotX = 410f;
+    const float ShopSlotX = 440f;
     const float ColumnX = 150f, ColumnTop = -200f;
     /// <summary>A feature button: its round face, the label under it and the distance between two of them.</summary>
     const float FeatureSize = 140f, FeatureLabelSize = 32f, FeatureSpacing = 205f, FeatureDot = 44f;
@@ -93,10 +93,11 @@ public static class HomeSceneBuilder
     /// </summary>
     static void PlaceRewards(HomeScene scene, HomeRewards rewards)
     {
+        // the packs always stand; the gift comes and goes below them
         int slot = 0;
-        if (rewards.specialGiftController is { } gift) IntoColumn(scene, gift.specialObj.GetComponent<RectTransform>()!, slot++, SpecialGiftScale);
         if (rewards.healthWtcVideo is { } hearts) IntoColumn(scene, hearts.GetComponent<RectTransform>()!, slot++, PackScale);
         if (rewards.coinWtcVideo is { } coins) IntoColumn(scene, coins.GetComponent<RectTransform>()!, slot++, PackScale);
+        if (rewards.specialGiftController is { } gift) IntoColumn(scene, gift.specialObj.GetComponent<RectTransform>()!, slot, SpecialGiftScale);
         var play = rewards.playGruopController;
         if (play == null) return;
         var playAt = scene.playBtn.GetComponent<RectTransform>()!;

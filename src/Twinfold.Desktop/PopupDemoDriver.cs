@@ -64,10 +64,47 @@ sealed class PopupDemoDriver : Component
             case "offer":
                 SpeciallOfferVideoBox.Setup()?.Show(TypeSpecialOfferVideo.Coin, null);
                 break;
+            case "spin":
+            case "spin-wait":
+                LuckySpinBox.Setup()?.Show();
+                break;
+            case "spin-turn":
+                var wheel = LuckySpinBox.Setup()!;
+                wheel.Show();
+                yield return Wait.RealSeconds(1.0f);
+                wheel.btnFree.onClick.Invoke();
+                break;
+            case "fly":
+                // the calendar opened by itself: take the day, then claim it and watch it fly in
+                yield return Wait.RealSeconds(0.6f);
+                DailyGiftPanel.instance?.OnClickRewardEvent();
+                yield return Wait.RealSeconds(1.8f);
+                PopupRewardBase.instance?.Claim();
+                break;
             case "unlock":
                 RewardIAPBox.Setup2()?.Show(new List<GiftRewardShow> { new(GiftType.Gift_Pair01, 1) }, null, false);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The profile a home-screen demo starts from: well into the game, two days of the calendar
+    /// taken, and for the waiting wheel a free spin an hour ago.
+    /// </summary>
+    public static void PrepareHome(Twinfold.App.Profile.UseProfile profile, string demo)
+    {
+        profile.currentLevel = 12;
+        profile.Coin = 1250;
+        profile.Health = 4;
+        var now = Clocks.TamperResistant.Now;
+        if (demo == "daily" || demo == "fly")
+        {
+            for (int d = 0; d < 2; d++) profile.SetGetRewarded(d, 1);
+            profile.SetLastDayRewardIndex(1);
+            profile.SetTimeLastClaimDailyLogin(now.AddDays(-1));
+        }
+        else DailyLoginController.TimeShowBefore = Clocks.Device.Now;
+        if (demo == "spin-wait") profile.LuckySpinLastTimeFreeSpined = LuckySpinTime.Write(now.AddHours(-1));
     }
 
     static void Shop(string demo)

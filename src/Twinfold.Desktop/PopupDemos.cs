@@ -19,7 +19,11 @@ namespace Twinfold.Desktop;
 static class PopupDemos
 {
     const string SceneName = "PopupDemo";
-    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "shop", "shop-rescue", "shop-coin", "chest", "chest-open", "offer" };
+    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "shop", "shop-rescue", "shop-coin", "chest", "chest-open", "offer",
+        "daily", "spin", "spin-wait", "spin-turn", "fly" };
+
+    /// <summary>The demos shown over the real home screen, whose features they are.</summary>
+    static readonly string[] OnHomeScreen = { "daily", "spin", "spin-wait", "spin-turn", "fly" };
 
     /// <summary>The demo asked for on the command line, if any.</summary>
     public static string? demo;
@@ -52,14 +56,23 @@ static class PopupDemos
 
     static void Build()
     {
-        var cam = new GameObject("Main Camera").AddComponent<Camera>();
-        cam.orthographicSize = 5.4f;
-        Backdrop();
-        BuildHub();
-        new GameObject("Demo").AddComponent<PopupDemoDriver>().demo = demo ?? "confirm";
+        string name = demo ?? "confirm";
+        if (Array.IndexOf(OnHomeScreen, name) >= 0)
+        {
+            PopupDemoDriver.PrepareHome(BuildHub(), name);
+            HomeSceneBuilder.Build();
+        }
+        else
+        {
+            var cam = new GameObject("Main Camera").AddComponent<Camera>();
+            cam.orthographicSize = 5.4f;
+            Backdrop();
+            BuildHub();
+        }
+        new GameObject("Demo").AddComponent<PopupDemoDriver>().demo = name;
     }
 
-    static void BuildHub()
+    static UseProfile BuildHub()
     {
         var hub = new GameObject("GameController");
         var profile = hub.AddComponent<UseProfile>();
@@ -86,6 +99,7 @@ static class PopupDemos
         data.dataSkins.Add(new SkinInfo { id = 7, nameSkin = "Miners", typeSkin = TypeSkin.Rescue, giftType = GiftType.Gift_Pair07, levelRescue = 12 });
         data.dataSkins.Add(new SkinInfo { id = 8, nameSkin = "Divers", typeSkin = TypeSkin.Rescue, giftType = GiftType.Gift_Pair08, levelRescue = 6 });
         data.dataSkins.Add(new SkinInfo { id = 9, nameSkin = "Astronauts", typeSkin = TypeSkin.Rescue, giftType = GiftType.Gift_Pair09, levelRescue = 24 });
+        return profile;
     }
 
     static void Art(string name, Vector2 at, int order, params Shape[] parts)

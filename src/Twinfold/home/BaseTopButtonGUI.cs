@@ -95,7 +95,7 @@ public abstract class BaseTopButtonGUI : Component
         if (_textTween == null || !_textTween.IsActive())
         {
             _textTween = Tweens.To(() => _valueCache, SetShown, GetValue, RollSeconds, LerpInt);
-            _textTween.SetUpdate(true).SetAutoKill(false).OnComplete(() => valueText.text = Decimal(GetValue));
+            _textTween.SetUpdate(true).SetAutoKill(false).OnComplete(() => valueText.text = Decimal(held > 0 ? _valueCache : GetValue));
         }
         _textTween.ChangeValues(_valueCache, GetValue, RollSeconds);
         _textTween.Play();

@@ -85,7 +85,7 @@ public static class LuckySpinTemplate
         var label = DialogKit.Label(countdown.transform, "Label", "Free spin in", CountdownTextSize, DialogStyle.BodyText, mid, new Vector2(-130f, 0f), new Vector2(440f, 60f), TextAlignment.MiddleRight);
         label.wrap = false;
         label.bestFit = true;
-        box.txtRestTimeFree = DialogKit.Label(countdown.transform, "TxtRestTimeFree", "", CountdownTextSize, DialogStyle.Orange.Shade(-0.3f), mid, new Vector2(220f, 0f), new Vector2(260f, 60f), TextAlignment.MiddleLeft);
+        box.txtRestTimeFree = DialogKit.Label(countdown.transform, "TxtRestTimeFree", "", CountdownTextSize, DialogStyle.Orange.Shade(-0.3f), mid, new Vector2(244f, 0f), new Vector2(260f, 60f), TextAlignment.MiddleLeft);
         box.txtRestTimeFree.wrap = false;
         box.RestTimeFreeObj = countdown.gameObject;
 

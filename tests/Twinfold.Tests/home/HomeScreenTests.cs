@@ -62,22 +62,25 @@ public sealed class HomeScreenTests
         }
     }
 
-    [Fact]
-    public void A_claimed_reward_flies_into_the_counter_which_rolls_when_the_icons_land()
+    [Theory]
+    // seconds on the screen before the claim: while the counter's first roll runs, and after it
+    [InlineData(0.3f)]
+    [InlineData(1.5f)]
+    public void A_claimed_reward_flies_into_the_counter_which_rolls_when_the_icons_land(float claimAfter)
     {
         using var home = new HomeScreenRig(level: 6, now: Noon);
-        home.Seconds(1.5f);
-        var panel = DailyGiftPanel.instance!;
         var coins = home.Scene.coinTop;
-        int shown = coins.Shown;
-        panel._dailyItems[0].claimBtn.onClick.Invoke();
-        home.Seconds(0.5f);
+        int before = home.Profile.Coin;
+        home.Seconds(claimAfter);
+        DailyGiftPanel.instance!._dailyItems[0].claimBtn.onClick.Invoke();
+        home.Seconds(1.2f);
+        Assert.Equal(before.ToString(System.Globalization.CultureInfo.InvariantCulture), coins.valueText.text);
         PopupRewardBase.instance!.Claim();
         home.Step(2);
         Assert.Contains(home.rig.Running(), e => e.typeMoveEffect == MoneyEffect.TypeMoveEffect.MoveToCome && e.gameObject.ActiveSelf);
-        Assert.Equal(shown, coins.Shown);
+        Assert.True(coins.Shown <= before, "the counter rolled before the coins landed");
         home.Seconds(3f);
-        Assert.Equal(shown + 200, coins.Shown);
+        Assert.Equal(before + 200, coins.Shown);
     }
 
     [Theory]

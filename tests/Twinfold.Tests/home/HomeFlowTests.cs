@@ -12,6 +12,19 @@ public sealed class HomeFlowTests
     [Fact]
     public void Three_wins_then_the_days_gift_and_a_spin_and_level_four_and_a_restart_shows_every_counter_as_it_was()
     {
+        try
+        {
+            Flow();
+        }
+        finally
+        {
+            // the remote values of this run must not reach the next test
+            Twinfold.Services.RemoteConfigController.UseService(null);
+        }
+    }
+
+    static void Flow()
+    {
         using var run = new FlowRun("never");
         // the calendar and the wheel from level 4 on, so the first home screen has both
         File.WriteAllText(Path.Combine(run.dir, "remote.json"), JsonSerializer.Serialize(new Dictionary<string, string>

@@ -1,0 +1,64 @@
+using Twinfold.App;
+using Twinfold.Platform;
+using Twinfold.Play;
+using Twinfold.Services;
+using Twinfold.Skins;
+using Twinfold.Tests.Play.Flow;
+
+namespace Twinfold.Tests.Skins;
+
+/// <summary>The trial met as a player meets it: from the home screen, through the video, into a level.</summary>
+public sealed class SkinTrialFlowTests
+{
+    const int HomeLevel = 5;
+    const int Tried = 7;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trial_from_the_home_pair_or_the_shop_starts_the_level_at_once_with_the_trial_flag_set(bool fromShop)
+    {
+        using var run = new FlowRun("always");
+        run.Boot();
+        Assert.True(run.StepUntil(() => GameController.Instance is { IsAlive: true, dataContain: not null }, 5f), "no hub");
+        var gc = GameController.Instance;
+        gc.useProfile.currentLevel = HomeLevel;
+        var catalogue = gc.dataContain.dataSkins;
+        if (!catalogue.dictSkin.ContainsKey(0)) catalogue.Add(new SkinInfo { id = 0, typeSkin = TypeSkin.Coin, isDefaultUnlock = true, nameSkin = "Classic" });
+        if (!catalogue.dictSkin.ContainsKey(Tried)) catalogue.Add(new SkinInfo { id = Tried, typeSkin = TypeSkin.Coin, priceCoinUnlock = 900, nameSkin = "Lanterns" });
+        var pair = catalogue.GetSkinInfo(Tried);
+        Assert.True(run.StepUntil(() => run.AtHome, 20f), "no home screen; " + run.Errors());
+        Assert.True(run.StepUntil(() => gc.admobAds.IsLoadedVideoReward(), 5f), "no video loaded");
+        run.Step(30);
+
+        var home = HomeController.Instance!.playerHomeController!;
+        Button tryButton;
+        if (fromShop)
+        {
+            var shop = ShopSkinBox.Setup()!;
+            shop.Show(TypeSkin.Coin, Tried);
+            run.Step();
+            ShopRig.Card(shop, Tried).OnClickElement();
+            tryButton = shop.tryNowBtn;
+        }
+        else
+        {
+            // the player steps with the arrows to the suggested pair
+            Assert.Contains(Tried, gc.useProfile.IDTryPlayer);
+            for (int i = 0; i < home.listPlayerHome.Count && home.listPlayerHome[home.view.nextIndex].idPlayer != Tried; i++) FlowRun.Click(home.view.rightBtn);
+            tryButton = home.listPlayerHome.Find(p => p.idPlayer == Tried)!.watchVideoTrySkinBtn;
+        }
+        run.Step();
+        FlowRun.Click(tryButton);
+        run.Step();
+        Assert.IsType<RewardedAdCard>(run.Card);
+        Assert.True(run.StepUntil(() => pair.IsWatchedTry, RewardedAdCard.CountdownSeconds + 2f), "the video never paid");
+        Assert.Equal(Tried, gc.useProfile.CurrentPlayerChoice);
+        Assert.Equal(0, gc.useProfile.LastPlayerChoice);
+
+        // no tap on play: the level comes up by itself
+        run.WaitForLevel(HomeLevel);
+        Assert.True(pair.IsWatchedTry);
+        Assert.True(run.errors.Count == 0, run.Errors());
+    }
+}

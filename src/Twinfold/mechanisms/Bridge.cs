@@ -74,6 +74,12 @@ public sealed class Bridge : Component, ICharacterContact
     {
         if (keptTweensMade) return;
         keptTweensMade = true;
+        BuildKeptTweens();
+    }
+
+    // apart from the check above: the captured locals would cost an allocation on every call
+    void BuildKeptTweens()
+    {
         var platform = objBridge;
         var b1 = button1;
         var b2 = button2;

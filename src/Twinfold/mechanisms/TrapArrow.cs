@@ -36,6 +36,9 @@ public sealed class TrapArrow : Component
         SpawnerArrow(IndexArrow.Arrow1);
         SpawnerArrow(IndexArrow.Arrow2);
         SpawnerArrow(IndexArrow.Arrow3);
+        // a volley in flight while the slots reload, and its three impacts, come from the pools
+        ObjectPool.Preload(prefArrow, SlotCount);
+        if (loaded[0]?.fxHit is { } hit) ObjectPool.Preload(hit, SlotCount);
     }
 
     // the impact names its launcher: only that launcher reloads, and only the arrow's own slot

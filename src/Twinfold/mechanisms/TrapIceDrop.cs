@@ -26,7 +26,13 @@ public sealed class TrapIceDrop : BaseObject, ICharacterContact
 
     public override bool CanPlayerInteract(TypePlayer typePlayer) => true;
 
-    protected internal override void Start() => rigidBody ??= GetComponent<Rigidbody2D>()!;
+    protected internal override void Start()
+    {
+        rigidBody ??= GetComponent<Rigidbody2D>()!;
+        // the shatter is made now, not in the frame the ice lands
+        if (fxIceDropExplosion != null) ObjectPool.Preload(fxIceDropExplosion, 1);
+        if (fxSmokeExplosion != null) ObjectPool.Preload(fxSmokeExplosion, 1);
+    }
 
     /// <summary>Lets the ice go: gravity takes it.</summary>
     public void DropIce()

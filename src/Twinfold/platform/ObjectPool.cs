@@ -54,6 +54,25 @@ public static class ObjectPool
         if (!stack.Contains(go)) stack.Push(go);
     }
 
+    /// <summary>
+    /// Adds <paramref name="count"/> instances to the free list now, while a level is built, so that
+    /// the ones play asks for later come from the list instead of being made mid-play. Each owner
+    /// adds what it may need at once (three arrows of a launcher in flight together); the instances
+    /// go with the scene like every other.
+    /// </summary>
+    public static void Preload(Template template, int count)
+    {
+        var free = Free;
+        if (!free.TryGetValue(template, out var stack)) free[template] = stack = new Stack<GameObject>();
+        for (int i = 0; i < count; i++)
+        {
+            var made = template.Instantiate(Vector2.Zero, null);
+            made.AddComponent<PoolTag>().template = template;
+            made.SetActive(false);
+            stack.Push(made);
+        }
+    }
+
     public static bool IsPooled(GameObject go) => go.GetComponent<PoolTag>() != null;
 
     internal static void Clear() => Free.Clear();

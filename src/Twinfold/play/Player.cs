@@ -122,6 +122,10 @@ public sealed class Player : Component
         transform.position = paramPos;
         animator?.SetInteger(GameConst.random_win, -1);
         LayerStand = LayerMask.GetMask(NameTag.Ground, NameTag.Rock, "objBridge");
+        // made now rather than at the first respawn, swap or portal arrival in the middle of play
+        if (effectReSpawn != null) ObjectPool.Preload(effectReSpawn, 1);
+        if (effectChangePlayer != null) ObjectPool.Preload(effectChangePlayer, 1);
+        if (effectAppearPortal != null) ObjectPool.Preload(effectAppearPortal, 1);
     }
 
     // ---- every physics step ----

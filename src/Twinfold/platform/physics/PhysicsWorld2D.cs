@@ -39,22 +39,25 @@ public sealed class PhysicsWorld2D : IDisposable
     // objects kept across a scene change wait here until the next scene's world takes them in
     static readonly List<Component> homeless = new();
 
+    // Room for what a level holds, so that the lists do not grow (and allocate) in its first frames.
+    const int TypicalPairs = 128, TypicalBodies = 32;
+
     readonly World world;
     readonly List<Rigidbody2D> bodies = new();
     readonly List<Collider2D> colliders = new();
     readonly List<Collider2D> carriedColliders = new();
-    readonly List<Rigidbody2D> writeOrder = new();
-    readonly List<int> writeDepth = new();
+    readonly List<Rigidbody2D> writeOrder = new(TypicalBodies);
+    readonly List<int> writeDepth = new(TypicalBodies);
     readonly List<Action> deferred = new();
-    readonly Dictionary<long, TouchingPair> touching = new();
-    readonly List<ContactRecord> records = new();
-    readonly List<Component> hookBuffer = new();
+    readonly Dictionary<long, TouchingPair> touching = new(TypicalPairs);
+    readonly List<ContactRecord> records = new(TypicalPairs);
+    readonly List<Component> hookBuffer = new(TypicalBodies);
     readonly Collision2D collisionForA = new();
     readonly Collision2D collisionForB = new();
     readonly List<RaycastHit2D> hits = new();
-    readonly List<Fixture> candidates = new();
-    readonly List<Fixture> triggerCandidates = new();
-    readonly List<TriggerMeeting> triggerMeetings = new();
+    readonly List<Fixture> candidates = new(TypicalPairs);
+    readonly List<Fixture> triggerCandidates = new(TypicalPairs);
+    readonly List<TriggerMeeting> triggerMeetings = new(TypicalPairs);
     readonly QueryReportFixtureDelegate triggerCallback;
     readonly RayCastReportFixtureDelegate rayCallback;
     readonly QueryReportFixtureDelegate candidateCallback;
@@ -77,6 +80,33 @@ public sealed class PhysicsWorld2D : IDisposable
         rayCallback = OnRayHit;
         candidateCallback = OnCandidate;
         triggerCallback = OnTriggerCandidate;
+        WarmUp();
+    }
+
+    // How many boxes the warm-up piles up: enough touching pairs for the contacts a level makes
+    // when it starts (characters on the ground, sensors around them).
+    const int WarmUpBoxes = 12;
+
+    /// <summary>
+    /// The solver sets up its working arrays on its first steps, and every contact of a new pair is
+    /// made the first time it is needed. Do that once now, while the scene is built, with a pile of
+    /// boxes that is then removed (their contacts wait in the engine's pool for the level's own),
+    /// so that the first frames of play allocate nothing.
+    /// </summary>
+    void WarmUp()
+    {
+        var floor = world.CreateBody(new AVector2(0f, -1f), 0f, BodyType.Static);
+        floor.CreateRectangle(10f, 2f, 1f, AVector2.Zero);
+        var boxes = new Body[WarmUpBoxes];
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            boxes[i] = world.CreateBody(new AVector2(0.1f * i, 0.4f), 0f, BodyType.Dynamic);
+            boxes[i].CreateRectangle(1f, 1f, 1f, AVector2.Zero);
+        }
+        for (int i = 0; i < 3; i++) world.Step(Time.FixedStep);
+        for (int i = 0; i < boxes.Length; i++) world.Remove(boxes[i]);
+        world.Remove(floor);
+        world.Step(Time.FixedStep);
     }
 
     /// <summary>Number of bodies and fixed colliders in the world (for diagnostics and tests).</summary>
@@ -107,16 +137,22 @@ public sealed class PhysicsWorld2D : IDisposable
         var own = c.ownBody;
         c.fixture = null;
         c.ownBody = null;
-        Run(() => DestroyShape(f, own));
+        if (world.IsLocked) DeferDestroyShape(f, own);
+        else DestroyShape(f, own);
     }
+
+    void DeferDestroyShape(Fixture? f, Body? own) => deferred.Add(() => DestroyShape(f, own));
 
     internal void Register(Rigidbody2D rb)
     {
         if (disposed) return;
         rb.world = this;
         bodies.Add(rb);
-        Run(() => CreateBody(rb));
+        if (world.IsLocked) DeferCreateBody(rb);
+        else CreateBody(rb);
     }
+
+    void DeferCreateBody(Rigidbody2D rb) => deferred.Add(() => CreateBody(rb));
 
     internal void Unregister(Rigidbody2D rb)
     {
@@ -126,19 +162,24 @@ public sealed class PhysicsWorld2D : IDisposable
         var b = rb.body;
         if (b != null) rb.RememberVelocity(rb.velocity, rb.angularVelocity);
         rb.body = null;
-        Run(() =>
+        if (world.IsLocked) DeferRemoveBody(rb, b);
+        else RemoveBody(rb, b);
+    }
+
+    void DeferRemoveBody(Rigidbody2D rb, Body? b) => deferred.Add(() => RemoveBody(rb, b));
+
+    void RemoveBody(Rigidbody2D rb, Body? b)
+    {
+        if (b != null && b.World == world) world.Remove(b);
+        // its colliders fall back to another body above them or become fixed shapes
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (b != null && b.World == world) world.Remove(b);
-            // its colliders fall back to another body above them or become fixed shapes
-            for (int i = 0; i < colliders.Count; i++)
-            {
-                var c = colliders[i];
-                if (c.attached != rb) continue;
-                c.fixture = null;
-                c.attached = null;
-                RebuildNow(c);
-            }
-        });
+            var c = colliders[i];
+            if (c.attached != rb) continue;
+            c.fixture = null;
+            c.attached = null;
+            RebuildNow(c);
+        }
     }
 
     /// <summary>Runs a change of the world now, or after the step when the world is in the middle of one.</summary>

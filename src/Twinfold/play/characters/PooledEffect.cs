@@ -17,6 +17,16 @@ public sealed class PooledEffect : Component
     float age;
     bool pending;
 
+    // the look each burst was built with, taken once the template has filled it in
+    protected internal override void Awake() => TakeBaseLook();
+
+    void TakeBaseLook()
+    {
+        if (baseLook.Count > 0) return;
+        baseLook.Capacity = bursts.Count;
+        for (int i = 0; i < bursts.Count; i++) baseLook.Add((bursts[i].speedMin, bursts[i].speedMax, bursts[i].sizeMin, bursts[i].sizeMax));
+    }
+
     protected internal override void OnEnable()
     {
         age = 0f;
@@ -31,8 +41,7 @@ public sealed class PooledEffect : Component
             // thrown on the first frame, once the spawner has set the effect's scale
             pending = false;
             float s = MathF.Abs(transform.lossyScale.X);
-            if (baseLook.Count == 0)
-                for (int i = 0; i < bursts.Count; i++) baseLook.Add((bursts[i].speedMin, bursts[i].speedMax, bursts[i].sizeMin, bursts[i].sizeMax));
+            TakeBaseLook();
             for (int i = 0; i < bursts.Count; i++)
             {
                 var b = bursts[i];

@@ -40,4 +40,46 @@ public class AllocationTests
         Run(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    static (GameObject coin, GameObject[] boxes) BuildScene()
+    {
+        PhysicsFixture.Box("ground", new Vector2(0, 0), new Vector2(40, 1), "Ground");
+        var boxes = new GameObject[6];
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            boxes[i] = PhysicsFixture.Box("b" + i, new Vector2(i * 0.7f - 2f, 1.2f), new Vector2(0.8f, 0.8f));
+            PhysicsFixture.Body(boxes[i]);
+        }
+        var coin = PhysicsFixture.Box("coin", new Vector2(0, 1), new Vector2(1, 1), "Trigger", trigger: true);
+        return (coin, boxes);
+    }
+
+    [Fact]
+    public void The_first_steps_of_a_new_scene_and_a_collider_switched_off_allocate_nothing()
+    {
+        // the same scene once before, so that what the process does only once is not measured
+        using (var warm = new PhysicsFixture())
+        {
+            var (c, _) = BuildScene();
+            warm.Steps(3);
+            c.GetComponent<BoxCollider2D>()!.enabled = false;
+            warm.Steps(1);
+        }
+
+        using var f = new PhysicsFixture();
+        var (coin, _) = BuildScene();
+        // a frame of no time: the scene's objects start, as they do in the frame a level is built
+        f.game.engine.Tick(0f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // the boxes land on the ground and on each other: the world's first contacts
+        f.Steps(3);
+        long firstSteps = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        coin.GetComponent<BoxCollider2D>()!.enabled = false;
+        f.Steps(1);
+        long switchedOff = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 0L), (firstSteps, switchedOff));
+    }
 }

@@ -11,7 +11,6 @@ namespace Twinfold.Tests.Skins;
 public sealed class SkinTrialFlowTests
 {
     const int HomeLevel = 5;
-    const int Tried = 7;
 
     [Theory]
     [InlineData(false)]
@@ -24,41 +23,45 @@ public sealed class SkinTrialFlowTests
         var gc = GameController.Instance;
         gc.useProfile.currentLevel = HomeLevel;
         var catalogue = gc.dataContain.dataSkins;
-        if (!catalogue.dictSkin.ContainsKey(0)) catalogue.Add(new SkinInfo { id = 0, typeSkin = TypeSkin.Coin, isDefaultUnlock = true, nameSkin = "Classic" });
-        if (!catalogue.dictSkin.ContainsKey(Tried)) catalogue.Add(new SkinInfo { id = Tried, typeSkin = TypeSkin.Coin, priceCoinUnlock = 900, nameSkin = "Lanterns" });
-        var pair = catalogue.GetSkinInfo(Tried);
         Assert.True(run.StepUntil(() => run.AtHome, 20f), "no home screen; " + run.Errors());
         Assert.True(run.StepUntil(() => gc.admobAds.IsLoadedVideoReward(), 5f), "no video loaded");
         run.Step(30);
 
         var home = HomeController.Instance!.playerHomeController!;
         Button tryButton;
+        int choice = gc.useProfile.CurrentPlayerChoice;
+        SkinInfo pair;
         if (fromShop)
         {
+            pair = catalogue.GetSkinWithType(TypeSkin.Coin).Find(s => !s.IsUnlocked)!;
+            int tried = pair.id;
             var shop = ShopSkinBox.Setup()!;
-            shop.Show(TypeSkin.Coin, Tried);
+            shop.Show(TypeSkin.Coin, tried);
             run.Step();
-            ShopRig.Card(shop, Tried).OnClickElement();
+            ShopRig.Card(shop, tried).OnClickElement();
             tryButton = shop.tryNowBtn;
         }
         else
         {
-            // the player steps with the arrows to the suggested pair
-            Assert.Contains(Tried, gc.useProfile.IDTryPlayer);
-            for (int i = 0; i < home.listPlayerHome.Count && home.listPlayerHome[home.view.nextIndex].idPlayer != Tried; i++) FlowRun.Click(home.view.rightBtn);
-            tryButton = home.listPlayerHome.Find(p => p.idPlayer == Tried)!.watchVideoTrySkinBtn;
+            // the player steps with the arrows to a suggested pair
+            int tried = gc.useProfile.IDTryPlayer[0];
+            pair = catalogue.GetSkinInfo(tried);
+            for (int i = 0; i < home.listPlayerHome.Count && home.listPlayerHome[home.view.nextIndex].idPlayer != tried; i++) FlowRun.Click(home.view.rightBtn);
+            tryButton = home.listPlayerHome.Find(p => p.idPlayer == tried)!.watchVideoTrySkinBtn;
         }
         run.Step();
         FlowRun.Click(tryButton);
         run.Step();
         Assert.IsType<RewardedAdCard>(run.Card);
         Assert.True(run.StepUntil(() => pair.IsWatchedTry, RewardedAdCard.CountdownSeconds + 2f), "the video never paid");
-        Assert.Equal(Tried, gc.useProfile.CurrentPlayerChoice);
-        Assert.Equal(0, gc.useProfile.LastPlayerChoice);
+        Assert.Equal(pair.id, gc.useProfile.CurrentPlayerChoice);
+        Assert.Equal(choice, gc.useProfile.LastPlayerChoice);
 
-        // no tap on play: the level comes up by itself
+        // no tap on play: the level comes up by itself, the pair worn once and the kept choice back
         run.WaitForLevel(HomeLevel);
-        Assert.True(pair.IsWatchedTry);
+        Assert.Same(pair, GamePlayController.Instance!.playerContain.dataSkin);
+        Assert.False(pair.IsWatchedTry);
+        Assert.Equal(choice, gc.useProfile.CurrentPlayerChoice);
         Assert.True(run.errors.Count == 0, run.Errors());
     }
 }

@@ -45,7 +45,12 @@ public sealed class PlayerHomeView : Component
 
     void HideAll()
     {
-        for (int i = 0; i < listPlayerHome.Count; i++) listPlayerHome[i].gameObject.SetActive(false);
+        for (int i = 0; i < listPlayerHome.Count; i++)
+        {
+            if (!listPlayerHome[i].gameObject.ActiveSelf) continue;
+            listPlayerHome[i].TakeOff();
+            listPlayerHome[i].gameObject.SetActive(false);
+        }
     }
 
     public void SetActiveBtn()

@@ -52,9 +52,12 @@ public sealed class PlayerHome : PlayerViewSkinBase
         b.onClick.AddListener(a);
     }
 
-    protected internal override void OnEnable() => popupCanvas?.SetActive(true);
-
-    protected internal override void OnDisable() => popupCanvas?.SetActive(false);
+    /// <summary>Shows or hides the pair together with its buttons.</summary>
+    public void SetShown(bool shown)
+    {
+        gameObject.SetActive(shown);
+        popupCanvas?.SetActive(shown);
+    }
 
     protected internal override void OnDestroy()
     {

@@ -130,7 +130,7 @@ public sealed class PlayerHomeController : Component
     {
         var home = Skins.PlayerHomeTemplate.Spawn(holder ?? transform);
         home.Init(id, suggest, canUse);
-        home.gameObject.SetActive(false);
+        home.SetShown(false);
         listPlayerHome.Add(home);
     }
 

@@ -33,9 +33,9 @@ public static class PlayerHomeTemplate
     {
         var mid = new Vector2(0.5f, 0.5f);
         var rt = RectTransform.Create("PlayerHomeButtons", parent).Stretch();
-        var shadow = DialogKit.Box(rt.transform, "Shadow", mid, new Vector2(0f, PictureY - PictureSize * 0.5f), new Vector2(ShadowWidth, 44f));
+        var shadow = DialogKit.Box(rt.transform, "Shadow", mid, new Vector2(0f, PictureY - PictureSize * 0.5f), new Vector2(ShadowWidth, 30f));
         shadow.shape.kind = ShapeKind.Ellipse;
-        shadow.color = Color.Black.WithAlpha(0.28f);
+        shadow.color = Color.Black.WithAlpha(0.2f);
         shadow.raycastTarget = false;
         RectTransform.Create(FigurePlace, rt.transform).Place(mid, new Vector2(0f, PictureY), new Vector2(PictureSize, PictureSize), mid);
         DialogKit.Button(rt.transform, ShopButtonName, TEXT_SHOP, ButtonKind.Main, mid, new Vector2(-ButtonSpacing * 0.5f, ButtonRowY), PairButton, Hanger());

@@ -30,7 +30,7 @@ public sealed class PlayerHomeView : Component
         var shown = controller.GetPlayerShow(isShowCurrent);
         HideAll();
         if (shown == null) return;
-        shown.gameObject.SetActive(true);
+        shown.SetShown(true);
         shown.Show();
         nextIndex = listPlayerHome.IndexOf(shown);
     }
@@ -39,7 +39,7 @@ public sealed class PlayerHomeView : Component
     {
         HideAll();
         if (index < 0 || index >= listPlayerHome.Count) return;
-        listPlayerHome[index].gameObject.SetActive(true);
+        listPlayerHome[index].SetShown(true);
         listPlayerHome[index].Show();
     }
 
@@ -49,7 +49,7 @@ public sealed class PlayerHomeView : Component
         {
             if (!listPlayerHome[i].gameObject.ActiveSelf) continue;
             listPlayerHome[i].TakeOff();
-            listPlayerHome[i].gameObject.SetActive(false);
+            listPlayerHome[i].SetShown(false);
         }
     }
 

@@ -9,8 +9,8 @@ namespace Twinfold.Skins;
 /// </summary>
 public sealed class StandFollow : Component
 {
-    /// <summary>How tall a display character stands at scale 1, in world units.</summary>
-    public const float FigureHeight = 1.5f;
+    /// <summary>How tall a display character stands at scale 1, in world units, with room for a hat.</summary>
+    public const float FigureHeight = 2.1f;
 
     public RectTransform? place;
 

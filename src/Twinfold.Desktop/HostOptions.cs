@@ -3,8 +3,8 @@ using Twinfold.Platform;
 
 namespace Twinfold.Desktop;
 
-/// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase, --level-picture N FILE, --verify-level N [--script FILE],
-/// --no-msaa, --frame-report FILE, --level-file FILE, --no-pictures.</summary>
+/// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase, --level-picture N FILE, --skin-picture FILE, --verify-level N [--script FILE],
+/// --no-msaa, --frame-report FILE, --level-file FILE, --no-pictures, --write-icon FILE.</summary>
 sealed class HostOptions
 {
     public string? dataDir;
@@ -19,17 +19,20 @@ sealed class HostOptions
     public string? playScript;
     public int levelPicture;
     public string? levelPictureFile;
+    public string? skinPicture;
     public int windowWidth = 1280, windowHeight = 720;
     public bool noMsaa;
     public bool noPictures;
     public string? frameReport;
     public string? levelFile;
+    /// <summary>--write-icon FILE: write the game's icon as a picture and exit.</summary>
+    public string? writeIcon;
     /// <summary>--verify-level N [--script FILE]: replay a solution headless and exit 0 only when it wins.</summary>
     public int verifyLevel;
     public string? verifyScript;
 
     public const string Usage =
-        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE] [--verify-level N [--script FILE]] [--language NAME] [--no-msaa] [--frame-report FILE] [--level-file FILE] [--no-pictures]";
+        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE] [--skin-picture FILE] [--verify-level N [--script FILE]] [--language NAME] [--no-msaa] [--frame-report FILE] [--level-file FILE] [--no-pictures] [--write-icon FILE]";
 
     /// <summary>Reads the options; a bad one is logged and left at its default.</summary>
     public static HostOptions Parse(string[] args)
@@ -84,10 +87,12 @@ sealed class HostOptions
                     }
                     else if (pn != null) Log.Error("--level-picture wants a level number from 1 and a file, got '" + pn + " " + pf + "'; ignored");
                     break;
+                case "--skin-picture": o.skinPicture = Value(); break;
                 case "--no-msaa": o.noMsaa = true; break;
                 case "--no-pictures": o.noPictures = true; break;
                 case "--frame-report": o.frameReport = Value(); break;
                 case "--level-file": o.levelFile = Value(); break;
+                case "--write-icon": o.writeIcon = Value(); break;
                 case "--verify-level":
                     var vn = Value();
                     if (vn != null && int.TryParse(vn, NumberStyles.None, CultureInfo.InvariantCulture, out int vl) && vl >= 1 && vl <= Twinfold.App.Profile.KeyPref.MAX_LEVEL) o.verifyLevel = vl;

@@ -21,6 +21,8 @@ static class Program
         if (options.verifyLevel != 0) return options.verifyLevel > 0 ? VerifyLevel(options.verifyLevel, options.verifyScript) : 2;
         if (options.checkPicture != null) return PictureCheck.Run(options.checkPicture);
         if (options.levelPictureFile != null) return LevelPicture.Run(options.levelPicture, options.levelPictureFile);
+        if (options.writeIcon != null) return WindowIcon.Write(options.writeIcon);
+        if (options.skinPicture != null) return SkinPicture.Run(options.skinPicture);
         if (options.exportSounds != null)
         {
             foreach (var f in SoundBank.ExportWav(options.exportSounds)) Console.WriteLine(f);
@@ -50,6 +52,7 @@ static class Program
         // Escape is the game's back key, never a way out of the window
         Raylib.SetExitKey(KeyboardKey.Null);
         Rlgl.DisableBackfaceCulling();
+        WindowIcon.Apply();
         if (!options.mute) Raylib.InitAudioDevice();
 
         var engine = new Engine();

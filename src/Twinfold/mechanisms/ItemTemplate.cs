@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinfold.App;
 using Twinfold.Platform;
 using Twinfold.Play;
+using Twinfold.Skins;
 
 namespace Twinfold.Mechanisms;
 
@@ -16,10 +17,19 @@ public static class ItemTemplate
     static readonly Color Badge = Palette.Orange;
     static readonly Color Heart = Color.Hex("#FF4D6D");
     const int Order = 9;
+    /// <summary>A pair's picture is drawn in a -0.5..0.5 frame; this fits it inside the bubble.</summary>
+    const float PairPictureScale = 0.62f;
 
     public static bool IsFree(TypeItem type) => type is TypeItem.HealthPlus_Free or TypeItem.Magnet_Free or TypeItem.Ramdom_Skin_Free;
 
     public static GameObject Build(TypeItem typeItem, Vector2 at, int indexInListItem, Transform? parent = null)
+        => Build(typeItem, at, indexInListItem, parent, typeItem, null);
+
+    /// <summary>
+    /// An item that gives <paramref name="typeItem"/> but shows the picture of <paramref name="pictureOf"/>
+    /// (a random skin item with no pair left to draw still looks like one); a random skin item shows its pair.
+    /// </summary>
+    public static GameObject Build(TypeItem typeItem, Vector2 at, int indexInListItem, Transform? parent, TypeItem pictureOf, SkinInfo? pair)
     {
         var root = new GameObject("Item_" + typeItem, parent);
         root.transform.position = at;
@@ -31,7 +41,7 @@ public static class ItemTemplate
             Shape.Circle(Vector2.Zero, BubbleRadius, Color.White.WithAlpha(0.35f)).WithOutline(Color.White.WithAlpha(0.8f), MechanismArt.Outline),
             Shape.Ring(Vector2.Zero, BubbleRadius - 0.06f, BubbleRadius - 0.11f, Color.White.WithAlpha(0.7f), 110f, 160f));
         var icon = MechanismArt.Renderer(bodyObj.transform, "Icon", Order + 1, Vector2.Zero);
-        SetIcon(icon, typeItem);
+        SetIcon(icon, pictureOf, pair);
         if (!IsFree(typeItem))
         {
             MechanismArt.Renderer(bodyObj.transform, "Video", Order + 2, new Vector2(BubbleRadius * 0.7f, -BubbleRadius * 0.7f),
@@ -44,12 +54,20 @@ public static class ItemTemplate
         item.typeItem = typeItem;
         item.indexInListItem = indexInListItem;
         item.icon = icon;
+        item.dataSkin = pair;
         return root;
     }
 
-    /// <summary>Draws the icon of an item kind into a renderer.</summary>
-    public static void SetIcon(ShapeRenderer icon, TypeItem type)
+    /// <summary>Draws the icon of an item kind into a renderer; a skin item with a pair that has a picture shows that picture.</summary>
+    public static void SetIcon(ShapeRenderer icon, TypeItem type, SkinInfo? pair = null)
     {
+        icon.transform.localScale = Vector2.One;
+        if (pair?.iconSkin is { Length: > 0 } id && ShapeSprites.Has(id) && ShapeSprites.Get(id) is { } picture)
+        {
+            icon.Set(picture);
+            icon.transform.localScale = new Vector2(PairPictureScale, PairPictureScale);
+            return;
+        }
         switch (type)
         {
             case TypeItem.HealthPlus:

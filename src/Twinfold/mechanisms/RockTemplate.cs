@@ -64,6 +64,8 @@ public static class RockTemplate
             face.transform.localPosition = c;
             face.transform.localRotation = MirrorTilt;
             face.tag = NameTag.MirrowInRock;
+            // a trigger only the beam looks for
+            face.layer = LayerMask.NameToLayer(LightController.LightLayer);
             MechanismArt.Trigger(face, MirrorSize, Vector2.Zero);
             MechanismArt.Renderer(face.transform, "Glass", Order + 1, Vector2.Zero,
                 Shape.RoundedRect(Vector2.Zero, MirrorSize + new Vector2(0.1f, 0.1f), 0.06f, MechanismArt.MetalDark).WithOutline(MechanismArt.OutlineColor, MechanismArt.Outline * 0.6f),

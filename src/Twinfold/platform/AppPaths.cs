@@ -22,6 +22,8 @@ public static class AppPaths
             if (string.IsNullOrEmpty(xdg)) xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
             return Path.Combine(xdg, "Twinfold");
         }
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Twinfold");
+        // on macOS the runtime's roaming folder is ~/.config; the local one is the system's own place
+        var folder = OperatingSystem.IsMacOS() ? Environment.SpecialFolder.LocalApplicationData : Environment.SpecialFolder.ApplicationData;
+        return Path.Combine(Environment.GetFolderPath(folder), "Twinfold");
     }
 }

@@ -15,6 +15,7 @@ public sealed class GamePlayController : Singleton<GamePlayController>
 
     public TouchManager touchManager = null!;
     public PlayerContain playerContain = null!;
+    public ItemManager itemManager = null!;
     public GameScene gameScene = null!;
     public CameraFollow cameraFollow = null!;
     /// <summary>The loaded level; empty when its resource is missing.</summary>
@@ -41,6 +42,7 @@ public sealed class GamePlayController : Singleton<GamePlayController>
         playerContain.Init();
         InitLevel(Profile.currentLevel);
         gameScene.Init();
+        if (level != null && itemManager != null) itemManager.Init();
         if (level == null) gameScene.ShowLevelMissing(GameController.LastLevelPlay, levelNotMadeYet);
         MusicManager.Instance.PlayBGMusic();
     }

@@ -68,6 +68,8 @@ public sealed class PlayerContain : Component
         // the water test tells the two apart by name
         if (playerRed.gameObject.name == playerBlue.gameObject.name) playerRed.gameObject.name += " (red)";
         currentPlayer = playerBlue;
+        // dressed before either is brought to the front, so their parts come along with them
+        if (CatalogueOrNull() != null) LoadSkinPlayer(playerBlue, playerRed);
         MusicManager.Instance.PlayPlayerSpawnerSound();
         playerBlue.ChangeIDLayer(true);
         playerRed.ChangeIDLayer(false);
@@ -186,7 +188,7 @@ public sealed class PlayerContain : Component
     public void LoadSkinPlayer(Player blue, Player red)
     {
         var profile = Profile;
-        var catalogue = GameController.Instance is { dataContain: { } data } ? data.dataSkins : null;
+        var catalogue = CatalogueOrNull();
         if (catalogue == null || !catalogue.dictSkin.TryGetValue(profile.CurrentPlayerChoice, out var pair))
         {
             Log.Error("No skin pair " + profile.CurrentPlayerChoice + " to dress the characters in; they keep their look");
@@ -194,6 +196,8 @@ public sealed class PlayerContain : Component
         }
         DressIn(pair, blue, red, profile);
     }
+
+    static DataSkin? CatalogueOrNull() => GameController.Instance is { IsAlive: true, dataContain: { } data } ? data.dataSkins : null;
 
     /// <summary>The dressing itself, once the pair is known (the catalogue lives on the hub).</summary>
     internal void DressIn(SkinInfo pair, Player blue, Player red, UseProfile profile)
@@ -212,15 +216,12 @@ public sealed class PlayerContain : Component
         profile.CurrentPlayerChoice = profile.LastPlayerChoice;
     }
 
-    static void SwitchSkin(Player p, string skin)
-    {
-        if (string.IsNullOrEmpty(skin)) return;
-        p.GetComponent<Skeleton>()?.SetSkin(skin);
-    }
+    static void SwitchSkin(Player p, string skin) => CharacterLooks.SwitchSkin(p.gameObject, skin);
 
     /// <summary>
     /// Fixes one character's parts: each hangs under the bone its name selects (unparented for any
-    /// other name), placed by its local values, drawn on the "Player" layer.
+    /// other name), placed by its local values, drawn on the "Player" layer. A part's order counts
+    /// from its character's own, so the parts of the one in front are in front too.
     /// </summary>
     public void SpawnBodyPart(List<BoDyPartInfo> bodyPart, Transform head, Transform body, Transform arm, Transform arm2,
         Transform rightWrist, Transform rightWrist2, Transform hand, Transform hand2, bool isBlue)
@@ -230,31 +231,14 @@ public sealed class PlayerContain : Component
         var player = isBlue ? playerBlue : playerRed;
         for (int i = 0; i < bodyPart.Count; i++)
         {
-            var info = bodyPart[i];
-            if (info.bodyPartPref == null)
-            {
-                Log.Error("Skin part " + i + " of " + (isBlue ? "blue" : "red") + " on \"" + info.parentBodyPart + "\" has no template; skipped");
-                continue;
-            }
-            Transform? bone = info.parentBodyPart switch
-            {
-                GameConst.head => head,
-                GameConst.body => body,
-                GameConst.rightArm => arm,
-                GameConst.rightArm2 => arm2,
-                GameConst.rightWrist => rightWrist,
-                GameConst.rightWrist2 => rightWrist2,
-                GameConst.rightHand => hand,
-                GameConst.rightHand2 => hand2,
-                _ => null,
-            };
-            var go = ObjectPool.Spawn(info.bodyPartPref, bone);
-            if (bone == null && go.transform.parent != null) go.transform.SetParent(null);
-            go.transform.localScale = new Vector2(info.scale.X, info.scale.Y);
-            go.transform.localPosition = new Vector2(info.position.X, info.position.Y);
-            go.transform.localRotation = info.rotation.Z;
+            var go = BodyPartAttach.Attach(bodyPart[i], head, body, arm, arm2, rightWrist, rightWrist2, hand, hand2, isBlue ? "blue" : "red");
+            if (go == null) continue;
             var renderer = go.GetComponentInChildren<Renderer>(true);
-            if (renderer != null) renderer.sortingLayerName = SortingLayers.Player;
+            if (renderer != null)
+            {
+                renderer.sortingLayerName = SortingLayers.Player;
+                renderer.sortingOrder = BodyPartController.BaseOrder(go, renderer) + (player?.bodyPlayer?.sortingOrder ?? 0);
+            }
             player?.lstObjBodyParts.Add(go);
         }
     }

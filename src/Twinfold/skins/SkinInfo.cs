@@ -1,5 +1,6 @@
 using Twinfold.Home;
 using Twinfold.Platform;
+using Twinfold.Play;
 
 namespace Twinfold.Skins;
 
@@ -22,6 +23,8 @@ public sealed class SkinInfo
     public string skinBlue = "";
     public string skinRed = "";
     public GiftType giftType = GiftType.None;
+    /// <summary>The in-level skin item that stands for this pair; nothing reads it.</summary>
+    public TypeItem typeItem;
     public List<BoDyPartInfo> bodyPartBlue = new();
     public List<BoDyPartInfo> bodyPartRed = new();
     /// <summary>The pair's picture (a shape sprite id) in the shop, on pick-ups and in reward popups.</summary>

@@ -61,4 +61,22 @@ public sealed class SkinInfoTests : IDisposable
         Assert.True(data.IsFullSkin());
         Assert.Empty(data.GetSkinNotUseYet());
     }
+
+    [Fact]
+    public void Of_two_pairs_with_one_gift_type_only_the_first_is_granted()
+    {
+        using var game = new Twinfold.Tests.HeadlessGame();
+        var data = new DataSkin();
+        data.Add(new SkinInfo { id = 0, isDefaultUnlock = true });
+        data.Add(new SkinInfo { id = 4, giftType = GiftType.Gift_Pair03 });
+        data.Add(new SkinInfo { id = 8, giftType = GiftType.Gift_Pair03 });
+        var gifts = new GiftDatabase(data);
+
+        gifts.Claim(GiftType.Gift_Pair03, 1, Reason.none);
+        gifts.Claim(GiftType.Gift_Pair03, 1, Reason.none);
+
+        Assert.True(data.GetSkinInfo(4).IsUnlocked);
+        Assert.False(data.GetSkinInfo(8).IsUnlocked);
+        Assert.False(store.HasKey("prefTypeSkin8"));
+    }
 }

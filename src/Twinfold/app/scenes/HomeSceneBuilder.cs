@@ -85,6 +85,7 @@ public static class HomeSceneBuilder
         home.playerHomeController = pairs;
         home.rewards = HomeRewardsBuilder.Build(root, scene.playBtn);
         PlaceRewards(scene, home.rewards);
+        Skins.HackTestTemplate.Build(root);
     }
 
     /// <summary>

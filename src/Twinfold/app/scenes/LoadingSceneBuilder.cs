@@ -48,6 +48,7 @@ public static class LoadingSceneBuilder
         var ads = hub.AddComponent<AdmobAds>();
         var review = hub.AddComponent<ReviewInAppController>();
         var data = hub.AddComponent<DataContain>();
+        data.LoadCatalogue();
         var effects = hub.AddComponent<MoneyEffectController>();
         var chest = hub.AddComponent<RewardAccumulateController>();
         var offer = hub.AddComponent<SpeciallOfferVideoController>();

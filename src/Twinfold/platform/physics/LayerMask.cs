@@ -34,6 +34,7 @@ public struct LayerMask
         n[12] = "LightSlider";
         n[13] = "Trigger";
         n[14] = "Item";
+        n[15] = "Light";
         return n;
     }
 

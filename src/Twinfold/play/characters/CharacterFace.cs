@@ -46,13 +46,14 @@ public sealed class CharacterFace : Component
         look += (want - look) * MathF.Min(1f, LookSpeed * dt);
 
         var offset = look * LookReach;
-        Place(head.eyeBack, head.pupilBack, head.glintBack, CharacterArt.EyeBack, offset, closed);
-        Place(head.eyeFront, head.pupilFront, head.glintFront, CharacterArt.EyeFront, offset, closed);
+        Place(head.eyeBack, head.pupilBack, head.glintBack, CharacterArt.EyeBack, offset, closed, head.eyeSize);
+        Place(head.eyeFront, head.pupilFront, head.glintFront, CharacterArt.EyeFront, offset, closed, head.eyeSize);
+        for (int i = 0; i < head.overEyes.Length; i++) head.overEyes[i].visible = !closed;
     }
 
-    static void Place(Shape eye, Shape pupil, Shape glint, Vector2 at, Vector2 offset, bool closed)
+    static void Place(Shape eye, Shape pupil, Shape glint, Vector2 at, Vector2 offset, bool closed, Vector2 open)
     {
-        eye.size = closed ? new Vector2(CharacterArt.EyeSize.X, 0.035f) : CharacterArt.EyeSize;
+        eye.size = closed ? new Vector2(open.X, 0.035f) : open;
         pupil.visible = !closed;
         glint.visible = !closed;
         pupil.center = at + offset;

@@ -70,20 +70,12 @@ public static class CharacterTemplates
         col.size = ColliderSize;
         col.offset = ColliderOffset;
 
-        var look = root.AddComponent<CharacterRenderer>();
-        var rig = BuildRig(type, root.transform, look, out var headArt);
-        var face = root.AddComponent<CharacterFace>();
-        face.head = headArt;
+        var look = AddLook(root, type, out var rig);
+        var face = root.GetComponent<CharacterFace>()!;
         face.body = rb;
 
         var marker = Floating("ArrowCurrent", MarkerAt, CharacterArt.Marker(type), root.transform, 0.12f, 0.8f);
         var magnet = Floating("IconMagnet", MagnetAt, CharacterArt.Magnet(), root.transform, 0.06f, 1.1f);
-
-        // the rig's own look is its default skin; skin pairs add theirs by name
-        root.AddComponent<Skeleton>().AddSkin(DefaultSkin, static _ => { });
-
-        var animator = root.AddComponent<Animator>();
-        animator.controller = CharacterClips.Controller;
 
         var p = root.AddComponent<Player>();
         p.typePlayer = type;
@@ -115,6 +107,31 @@ public static class CharacterTemplates
         return root;
     }
 
+    /// <summary>
+    /// A character to look at, not to play: the drawn rig with its face, skins and motion, without a
+    /// body, a collider or controls. The shop cards, the home pair, prisons and popups show these.
+    /// </summary>
+    public static GameObject BuildDisplay(TypePlayer type, Transform? parent = null)
+    {
+        var root = new GameObject(type == TypePlayer.Red ? RedName : BlueName, parent);
+        AddLook(root, type, out _);
+        return root;
+    }
+
+    // the drawing, the rig, the face, the skins and the animator: what every character has
+    static CharacterRenderer AddLook(GameObject root, TypePlayer type, out Transform rig)
+    {
+        var look = root.AddComponent<CharacterRenderer>();
+        rig = BuildRig(type, root.transform, look, out var headArt);
+        var face = root.AddComponent<CharacterFace>();
+        face.head = headArt;
+        // the rig's own look is its default skin; skin pairs add theirs by name when first worn
+        root.AddComponent<Skeleton>().AddSkin(DefaultSkin, r => CharacterLooks.Apply(r, CharacterLook.Default(type)));
+        var animator = root.AddComponent<Animator>();
+        animator.controller = CharacterClips.Controller;
+        return look;
+    }
+
     // a bouncing sign over the character, hidden until wanted
     static GameObject Floating(string name, Vector2 at, Shape[] art, Transform root, float bounce, float period)
     {
@@ -139,12 +156,13 @@ public static class CharacterTemplates
     static Transform BuildRig(TypePlayer type, Transform root, CharacterRenderer look, out HeadArt headArt)
     {
         var skin = new GameObject(CharacterClips.Rig, root).transform;
-        Part(skin, "Leg2", new Vector2(-0.11f, 0.42f), CharacterArt.Leg(type, back: true), look, 0);
-        var arm2 = Part(skin, "Right Arm2", new Vector2(-0.16f, 0.7f), CharacterArt.Arm(type, back: true), look, 1);
-        Part(skin, "Body", new Vector2(0f, CharacterClips.BodyY), CharacterArt.Body(type), look, 2);
-        Part(skin, "Leg", new Vector2(0.1f, 0.42f), CharacterArt.Leg(type, back: false), look, 3);
-        var arm = Part(skin, "Right Arm", new Vector2(0.15f, 0.7f), CharacterArt.Arm(type, back: false), look, 4);
-        headArt = CharacterArt.Head(type);
+        var k = CharacterLook.Default(type);
+        Part(skin, "Leg2", new Vector2(-0.11f, 0.42f), CharacterArt.Leg(k, back: true), look, 0);
+        var arm2 = Part(skin, "Right Arm2", new Vector2(-0.16f, 0.7f), CharacterArt.Arm(k, back: true), look, 1);
+        Part(skin, "Body", new Vector2(0f, CharacterClips.BodyY), CharacterArt.Body(k), look, 2);
+        Part(skin, "Leg", new Vector2(0.1f, 0.42f), CharacterArt.Leg(k, back: false), look, 3);
+        var arm = Part(skin, "Right Arm", new Vector2(0.15f, 0.7f), CharacterArt.Arm(k, back: false), look, 4);
+        headArt = CharacterArt.Head(k);
         Part(skin, "Head", new Vector2(0f, CharacterClips.HeadY), headArt.shapes, look, 5);
 
         Follower(skin, "Right Wrist", arm, new Vector2(0f, -CharacterArt.ArmLength * 0.7f));

@@ -60,12 +60,14 @@ public static class LevelBuilder
         GroundBuilder.Build(data, t);
         var checkPoints = ObjectBuilder.CheckPoints(data, t);
         HazardBuilder.Build(data, t, checkPoints);
-        ObjectBuilder.Doors(data, t, level);
+        if (data.prison != null) ObjectBuilder.Prison(data.prison, t);
+        else ObjectBuilder.Doors(data, t, level);
         ObjectBuilder.Keys(data, t);
         ObjectBuilder.Bridges(data, t);
         ObjectBuilder.Fans(data, t);
         FurnitureBuilder.Build(data, t);
         TrapBuilder.Build(data, t, checkPoints);
+        LightBuilder.Build(data, t);
         ObjectBuilder.Items(data, t, level);
         ObjectBuilder.Coins(data, t, level);
 

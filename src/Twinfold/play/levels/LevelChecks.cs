@@ -50,12 +50,24 @@ internal static class LevelChecks
 
         bool blueIn = Inside(level, f, "positionBlue", level.positionBlue);
         bool redIn = Inside(level, f, "positionRed", level.positionRed);
-        Inside(level, f, "doorBlue", level.doorBlue.at);
-        Inside(level, f, "doorRed", level.doorRed.at);
         StandingBox(level, f, "positionBlue", level.positionBlue, LevelLoader.CharacterWidth, LevelLoader.CharacterHeight);
         StandingBox(level, f, "positionRed", level.positionRed, LevelLoader.CharacterWidth, LevelLoader.CharacterHeight);
-        StandingBox(level, f, "doorBlue", level.doorBlue.at, DoorData.Width, DoorData.Height);
-        StandingBox(level, f, "doorRed", level.doorRed.at, DoorData.Width, DoorData.Height);
+        // the goal: the two doors, or the prison of a rescue level
+        var goals = new List<(Vector2 at, string name)>();
+        if (level.prison is { } prison)
+        {
+            if (Inside(level, f, "prison", prison.at)) StandingBox(level, f, "prison", prison.at, PrisonData.Width, PrisonData.Height);
+            goals.Add((prison.at, "prison"));
+        }
+        else if (level.typeLevel == TypeLevel.OpenDoor)
+        {
+            Inside(level, f, "doorBlue", level.doorBlue.at);
+            Inside(level, f, "doorRed", level.doorRed.at);
+            StandingBox(level, f, "doorBlue", level.doorBlue.at, DoorData.Width, DoorData.Height);
+            StandingBox(level, f, "doorRed", level.doorRed.at, DoorData.Width, DoorData.Height);
+            goals.Add((level.doorBlue.at, "doorBlue"));
+            goals.Add((level.doorRed.at, "doorRed"));
+        }
 
         if (level.limitCameraLeft.X > 0) f.Fault("limitCameraLeft", "x " + N(level.limitCameraLeft.X) + " cuts off the level's left edge (0)");
         if (level.limitCameraRight.X < w) f.Fault("limitCameraRight", "x " + N(level.limitCameraRight.X) + " cuts off the level's right edge (" + w + ")");
@@ -73,9 +85,9 @@ internal static class LevelChecks
 
         // what the two characters can reach from their starts, walking or swimming through anything but ground
         var open = blueIn && redIn ? OpenFrom(level, level.positionBlue, level.positionRed) : null;
-        foreach (var (door, name) in new[] { (level.doorBlue, "doorBlue"), (level.doorRed, "doorRed") })
-            if (open != null && Inside(level, door.at) && !Reached(open, door.at + new Vector2(0f, 0.5f)))
-                f.Fault(name, "at " + P(door.at) + " is sealed in ground: no way leads to it from the starts");
+        foreach (var (at, name) in goals)
+            if (open != null && Inside(level, at) && !Reached(open, at + new Vector2(0f, 0.5f)))
+                f.Fault(name, "at " + P(at) + " is sealed in ground: no way leads to it from the starts");
 
         foreach (var o in placed)
         {
@@ -242,7 +254,7 @@ internal static class LevelChecks
         return false;
     }
 
-    static bool Overlaps(LevelData level, Vector2 lo, Vector2 size)
+    internal static bool Overlaps(LevelData level, Vector2 lo, Vector2 size)
     {
         const float slack = 0.01f;
         for (int x = (int)MathF.Floor(lo.X + slack); x <= (int)MathF.Floor(lo.X + size.X - slack); x++)
@@ -253,7 +265,7 @@ internal static class LevelChecks
 
     static string Cell(LevelData level, int x, int y) => "grid row " + (level.height - 1 - y) + " col " + x;
 
-    static string P(Vector2 v) => "[" + v.X.ToString("0.##", CultureInfo.InvariantCulture) + ", " + v.Y.ToString("0.##", CultureInfo.InvariantCulture) + "]";
+    internal static string P(Vector2 v) => "[" + v.X.ToString("0.##", CultureInfo.InvariantCulture) + ", " + v.Y.ToString("0.##", CultureInfo.InvariantCulture) + "]";
 
     static string N(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 }

@@ -29,6 +29,8 @@ public sealed class LevelData
     public Vector2 limitCameraDown;
     public DoorData doorBlue = new(TypePlayer.Blue, Vector2.Zero);
     public DoorData doorRed = new(TypePlayer.Red, Vector2.Zero);
+    /// <summary>The goal of a rescue level; null in a level won at its doors.</summary>
+    public PrisonData? prison;
     public List<KeyData> keys = new();
     public List<Vector2> coins = new();
     public List<CoinShapeData> coinShapes = new();
@@ -41,6 +43,9 @@ public sealed class LevelData
     public List<SpringData> springs = new();
     public List<PortalData> portals = new();
     public List<TrapData> traps = new();
+    public List<LightData> lights = new();
+    public List<LightMirrorData> mirrors = new();
+    public List<LightSliderData> sliders = new();
 
     public TileKind TileAt(int x, int y) => x < 0 || y < 0 || x >= width || y >= height ? TileKind.Empty : tiles[x, y];
 
@@ -97,12 +102,28 @@ public sealed class LevelData
         foreach (var s in springs) Put(s.at + new Vector2(0, 0.1f), 'z');
         foreach (var p in portals)
             foreach (var d in p.doors) Put(d.at + new Vector2(0, 0.1f), 'p');
+        foreach (var l in lights)
+        {
+            Put(l.at, '*');
+            Put(l.diamond, 'x');
+            Put(l.gateStart, '=');
+        }
+        foreach (var m in mirrors) Put(m.at, 'm');
+        foreach (var s in sliders)
+        {
+            Put(s.at + new Vector2(0, 0.1f), 'h');
+            Put(s.mirror, 'm');
+        }
         foreach (var c in AllCoinPositions()) Put(c, 'o');
         foreach (var c in checkPoints) Put(c.at + new Vector2(0, 0.1f), 'c');
         foreach (var i in items) Put(i.at, 'i');
         foreach (var k in keys) Put(k.at, k.colour == TypePlayer.Blue ? 'K' : 'L');
-        Put(doorBlue.at + new Vector2(0, 0.1f), 'D');
-        Put(doorRed.at + new Vector2(0, 0.1f), 'E');
+        if (prison != null) Put(prison.at + new Vector2(0, 0.1f), 'P');
+        else
+        {
+            Put(doorBlue.at + new Vector2(0, 0.1f), 'D');
+            Put(doorRed.at + new Vector2(0, 0.1f), 'E');
+        }
         Put(positionBlue + new Vector2(0, 0.1f), 'B');
         Put(positionRed + new Vector2(0, 0.1f), 'R');
 
@@ -113,7 +134,7 @@ public sealed class LevelData
             for (int x = 0; x < width; x++) sb.Append(canvas[y, x]);
             sb.Append('\n');
         }
-        sb.Append("B/R start blue/red, D/E door blue/red, K/L key blue/red, o coin, c checkpoint, s switch, / lever, = platform at rest, f fan, | air stream, i item, O rock, M mirror rock, z spring, p portal door\n");
+        sb.Append("B/R start blue/red, D/E door blue/red, P prison, K/L key blue/red, o coin, c checkpoint, s switch, / lever, = platform at rest, f fan, | air stream, i item, O rock, M mirror rock, z spring, p portal door, * lamp, x diamond (its gate =), m mirror, h mirror slider\n");
         return sb.ToString();
     }
 

@@ -157,7 +157,6 @@ public static class LevelLoader
         level.name = f.String(root, "name", "name") ?? "";
         level.idea = f.String(root, "idea", "idea") ?? "";
         var type = f.Enum<TypeLevel>(root, "typeLevel", "typeLevel");
-        if (type == TypeLevel.Rescue) f.Fault("typeLevel", "Rescue levels need a prison, which this format does not describe yet");
         level.typeLevel = type ?? TypeLevel.OpenDoor;
 
         if (!ReadGrid(root, level, f)) return null;
@@ -170,8 +169,7 @@ public static class LevelLoader
         level.limitCameraRight = f.Point(root, "limitCameraRight", "limitCameraRight", Coordinate) ?? default;
         level.limitCameraUp = f.Point(root, "limitCameraUp", "limitCameraUp", Coordinate) ?? default;
         level.limitCameraDown = f.Point(root, "limitCameraDown", "limitCameraDown", Coordinate) ?? default;
-        level.doorBlue = ReadDoor(root, "doorBlue", TypePlayer.Blue, f);
-        level.doorRed = ReadDoor(root, "doorRed", TypePlayer.Red, f);
+        ReadGoal(root, level, f);
 
         var placed = new List<LevelChecks.Placed>();
         if (!root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
@@ -195,6 +193,27 @@ public static class LevelLoader
         if (v is null) return 1;
         if (v != 1f && v != -1f) f.Fault(key, "must be 1 (right) or -1 (left), not " + NumberRange.Text(v.Value));
         return v < 0 ? -1 : 1;
+    }
+
+    // a level is won at its two doors, or, in a rescue level, at its prison: never both
+    static void ReadGoal(JsonElement root, LevelData level, JsonFields f)
+    {
+        if (level.typeLevel == TypeLevel.Rescue)
+        {
+            foreach (var key in new[] { "doorBlue", "doorRed" })
+                if (f.Has(root, key)) f.Fault(key, "a Rescue level has no doors: its goal is the prison");
+            if (!root.TryGetProperty("prison", out var prison) || prison.ValueKind != JsonValueKind.Object)
+            {
+                f.Fault("prison", "missing (a Rescue level is won at its prison: {\"at\": [x, y]})");
+                return;
+            }
+            var at = f.Point(prison, "at", "prison", Coordinate);
+            if (at != null) level.prison = new PrisonData(at.Value);
+            return;
+        }
+        if (f.Has(root, "prison")) f.Fault("prison", "only a Rescue level has a prison (typeLevel is " + level.typeLevel + ")");
+        level.doorBlue = ReadDoor(root, "doorBlue", TypePlayer.Blue, f);
+        level.doorRed = ReadDoor(root, "doorRed", TypePlayer.Red, f);
     }
 
     static DoorData ReadDoor(JsonElement root, string key, TypePlayer colour, JsonFields f)
@@ -276,6 +295,7 @@ public static class LevelLoader
         if (type == null) return;
         place += " (" + type + ")";
         if (TrapReader.TryRead(type, o, place, level, f)) return;
+        if (LightReader.TryRead(type, o, place, level, f, placed)) return;
         Vector2? At() => f.Point(o, "at", place, Coordinate);
         switch (type)
         {
@@ -350,7 +370,7 @@ public static class LevelLoader
                 FurnitureReader.ReadPortal(o, place, level, f, placed);
                 break;
             default:
-                f.Fault(place, "unknown object type (Key, Coin, CoinShape, Bridge, Fan, CheckPoint, Item, Rock, Spring, Portal, " + string.Join(", ", TrapReader.Types) + ")");
+                f.Fault(place, "unknown object type (Key, Coin, CoinShape, Bridge, Fan, CheckPoint, Item, Rock, Spring, Portal, " + string.Join(", ", TrapReader.Types) + ", " + string.Join(", ", LightReader.Types) + ")");
                 break;
         }
     }

@@ -75,6 +75,7 @@ public static class GamePlaySceneBuilder
         var controller = new GameObject("GamePlayController").AddComponent<GamePlayController>();
         controller.touchManager = controllerTouch;
         controller.playerContain = pair;
+        controller.itemManager = controller.gameObject.AddComponent<ItemManager>();
         controller.gameScene = scene;
         controller.cameraFollow = follow;
     }

@@ -15,8 +15,7 @@ public sealed class PlayerHomeController : Component
     public PlayerHomeView view = null!;
     public DataSkin dataSkins = null!;
     public readonly List<PlayerHome> listPlayerHome = new();
-    public Template PlayerHomeTemplate = null!;
-    /// <summary>Where the display pairs stand.</summary>
+    /// <summary>Where the display pairs' interface stands; the pairs themselves stand in the world over it.</summary>
     public Transform? holder;
     public List<int> listIDPlayerOwner = new();
     public List<int> listIDPlayerTry = new();
@@ -33,7 +32,8 @@ public sealed class PlayerHomeController : Component
         InitState();
         view.controller = this;
         view.Init();
-        view.ShowSkin(false);
+        // the player's own pair greets them; the suggestions wait behind the arrows
+        view.ShowSkin(true);
         view.SetActiveBtn();
         unlockHandler = _ => UnlockNewPlayerHandle();
         EventDispatcher.Instance.RegisterListener(EventID.UNLOCK_NEW_SKIN, unlockHandler);
@@ -128,9 +128,9 @@ public sealed class PlayerHomeController : Component
 
     void Spawn(int id, bool suggest, bool canUse)
     {
-        var home = PlayerHomeTemplate.Instantiate(holder ?? transform).GetComponent<PlayerHome>()!;
+        var home = Skins.PlayerHomeTemplate.Spawn(holder ?? transform);
         home.Init(id, suggest, canUse);
-        home.gameObject.SetActive(false);
+        home.SetShown(false);
         listPlayerHome.Add(home);
     }
 

@@ -28,22 +28,40 @@ public static class PlayerHomeTemplate
 
     public static readonly Template Stand = new(DialogPaths.PLAYERHOME, BuildStand);
 
+    /// <summary>The interface of one pair: the ground shadow, the place the pair stands in and its three buttons.</summary>
     static GameObject BuildStand(Transform? parent)
     {
         var mid = new Vector2(0.5f, 0.5f);
-        var rt = RectTransform.Create("PlayerHome", parent).Place(mid, Vector2.Zero, StandSize, mid);
-        var home = rt.gameObject.AddComponent<PlayerHome>();
-        var shadow = DialogKit.Box(rt.transform, "Shadow", mid, new Vector2(0f, PictureY - PictureSize * 0.45f), new Vector2(ShadowWidth, 44f));
+        var rt = RectTransform.Create("PlayerHomeButtons", parent).Stretch();
+        var shadow = DialogKit.Box(rt.transform, "Shadow", mid, new Vector2(0f, PictureY - PictureSize * 0.5f), new Vector2(ShadowWidth, 30f));
         shadow.shape.kind = ShapeKind.Ellipse;
-        shadow.color = Color.Black.WithAlpha(0.28f);
+        shadow.color = Color.Black.WithAlpha(0.2f);
         shadow.raycastTarget = false;
-        home.picture = DialogKit.Sprite(rt.transform, "Pair", mid, new Vector2(0f, PictureY), PictureSize, null);
-        home.picture.gameObject.AddComponent<PreviewBob>();
-        home.buySkinBtn = DialogKit.Button(rt.transform, "ShopBtn", TEXT_SHOP, ButtonKind.Main, mid, new Vector2(-ButtonSpacing * 0.5f, ButtonRowY), PairButton, Hanger()).button;
-        home.watchVideoTrySkinBtn = DialogKit.Button(rt.transform, "TryBtn", TEXT_TRY, ButtonKind.Video, mid, new Vector2(ButtonSpacing * 0.5f, ButtonRowY), PairButton).button;
-        home.watchVideoUnlockNowBtn = DialogKit.Button(rt.transform, "ClaimBtn", TEXT_CLAIM, ButtonKind.Video, mid, new Vector2(0f, ButtonRowY), PairButton).button;
+        RectTransform.Create(FigurePlace, rt.transform).Place(mid, new Vector2(0f, PictureY), new Vector2(PictureSize, PictureSize), mid);
+        DialogKit.Button(rt.transform, ShopButtonName, TEXT_SHOP, ButtonKind.Main, mid, new Vector2(-ButtonSpacing * 0.5f, ButtonRowY), PairButton, Hanger());
+        DialogKit.Button(rt.transform, TryButtonName, TEXT_TRY, ButtonKind.Video, mid, new Vector2(ButtonSpacing * 0.5f, ButtonRowY), PairButton);
+        DialogKit.Button(rt.transform, ClaimButtonName, TEXT_CLAIM, ButtonKind.Video, mid, new Vector2(0f, ButtonRowY), PairButton);
         return rt.gameObject;
     }
+
+    const string FigurePlace = "Figure", ShopButtonName = "ShopBtn", TryButtonName = "TryBtn", ClaimButtonName = "ClaimBtn";
+
+    /// <summary>One pair of the home: the pair itself in the world, standing on its interface under <paramref name="parent"/>.</summary>
+    public static PlayerHome Spawn(Transform parent)
+    {
+        var ui = Stand.Instantiate(parent);
+        var view = PlayerViewSkinBase.Create<PlayerHome>(Vector2.Zero, null, SortingLayers.Player, 0);
+        view.popupCanvas = ui;
+        view.buySkinBtn = Part<Button>(ui, ShopButtonName);
+        view.watchVideoTrySkinBtn = Part<Button>(ui, TryButtonName);
+        view.watchVideoUnlockNowBtn = Part<Button>(ui, ClaimButtonName);
+        view.gameObject.AddComponent<StandFollow>().place = Part<RectTransform>(ui, FigurePlace);
+        view.gameObject.AddComponent<HomeWave>();
+        return view;
+    }
+
+    static T Part<T>(GameObject ui, string name) where T : Component =>
+        ui.transform.Find(name)?.gameObject.GetComponent<T>() ?? throw new InvalidOperationException("the home pair's interface lacks \"" + name + "\"");
 
     /// <summary>
     /// The pairs' place on a home canvas, with the arrows either side; <paramref name="shopDot"/> is
@@ -56,7 +74,6 @@ public static class PlayerHomeTemplate
         var controller = rt.gameObject.AddComponent<PlayerHomeController>();
         var holder = RectTransform.Create("Pairs", rt.transform).Stretch();
         controller.holder = holder.transform;
-        controller.PlayerHomeTemplate = Stand;
         controller.notiShopSkin = shopDot;
         var view = rt.gameObject.AddComponent<PlayerHomeView>();
         view.leftBtn = Arrow(rt.transform, "LeftBtn", -1f);

@@ -30,7 +30,7 @@ public sealed class PlayerHomeView : Component
         var shown = controller.GetPlayerShow(isShowCurrent);
         HideAll();
         if (shown == null) return;
-        shown.gameObject.SetActive(true);
+        shown.SetShown(true);
         shown.Show();
         nextIndex = listPlayerHome.IndexOf(shown);
     }
@@ -39,13 +39,18 @@ public sealed class PlayerHomeView : Component
     {
         HideAll();
         if (index < 0 || index >= listPlayerHome.Count) return;
-        listPlayerHome[index].gameObject.SetActive(true);
+        listPlayerHome[index].SetShown(true);
         listPlayerHome[index].Show();
     }
 
     void HideAll()
     {
-        for (int i = 0; i < listPlayerHome.Count; i++) listPlayerHome[i].gameObject.SetActive(false);
+        for (int i = 0; i < listPlayerHome.Count; i++)
+        {
+            if (!listPlayerHome[i].gameObject.ActiveSelf) continue;
+            listPlayerHome[i].TakeOff();
+            listPlayerHome[i].SetShown(false);
+        }
     }
 
     public void SetActiveBtn()

@@ -86,7 +86,7 @@ public class LevelValidationTests
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"CoinShape\", \"shape\": \"pair\", \"at\": [9, 5.5], \"spaceX\": 4}", "a coin at [13, 5.5] lies outside the 12x6 grid")]
     [InlineData("{\"type\": \"Coin\", \"at\": [6, 4]}", "{\"type\": \"Fan\", \"at\": [3, 2], \"width\": 1, \"height\": -2, \"strength\": 30}", "objects[3] (Fan): height -2 is outside 0.5..19")]
     [InlineData("\"redFacing\": -1", "\"redFacing\": 0", "redFacing: must be 1 (right) or -1 (left), not 0")]
-    [InlineData("\"typeLevel\": \"OpenDoor\"", "\"typeLevel\": \"Rescue\"", "typeLevel: Rescue levels need a prison")]
+    [InlineData("\"typeLevel\": \"OpenDoor\"", "\"typeLevel\": \"Rescue\"", "doorBlue: a Rescue level has no doors")]
     [InlineData("\"#####bb#####\",\n    \"############\"", "\"#####bb#####\",\n    \"#####.######\"", "grid row 5 col 5: hole in the floor")]
     [InlineData("\"#..........#\",\n    \"#..........#\",\n    \"#####bb", "\"#......b...#\",\n    \"#..........#\",\n    \"#####bb", "grid row 2 col 7: b has nothing under it")]
     [InlineData("\"name\": \"Fixture\",", "", "name: name missing")]

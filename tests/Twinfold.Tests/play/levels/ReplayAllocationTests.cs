@@ -22,6 +22,9 @@ public class ReplayAllocationTests
     [InlineData(17, 365, 480)]
     [InlineData(18, 370, 460)]
     [InlineData(23, 370, 460)]
+    // level 29: red walks along the shelf in the beam, which ends on it; later blue crosses the bridge the lit diamond holds down
+    [InlineData(29, 280, 310)]
+    [InlineData(29, 1045, 1090)]
     public void A_steady_stretch_of_a_level_allocates_nothing(int level, int fromFrame, int toFrame)
     {
         // one unmeasured pass first: what the process does once (type set-up, code recompiled while

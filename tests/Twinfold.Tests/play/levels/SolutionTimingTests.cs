@@ -4,11 +4,11 @@ namespace Twinfold.Tests.Play.Levels;
 
 /// <summary>
 /// A player who plays a solution a little differently is not punished by a pixel: the levels of
-/// rocks, springs, portals and traps still win with every input moved a little earlier or later.
+/// rocks, springs, portals, traps and light still win with every input moved a little earlier or later.
 /// </summary>
 public class SolutionTimingTests
 {
-    static readonly int[] Levels = { 9, 11, 12, 13, 14, 15, 16, 17, 18, 19, 21, 22, 23, 24, 25, 26, 27, 28 };
+    static readonly int[] Levels = { 9, 11, 12, 13, 14, 15, 16, 17, 18, 19, 21, 22, 23, 24, 25, 26, 27, 28, 29, 31, 32, 33, 34, 35, 36 };
     const float Shift = 0.05f;
 
     public static TheoryData<int, int> Cases()

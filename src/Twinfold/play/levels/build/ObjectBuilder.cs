@@ -23,6 +23,9 @@ public static class ObjectBuilder
         level.doorRed = DoorTemplate.Build(TypePlayer.Red, data.doorRed.at, parent).GetComponent<Door>()!;
     }
 
+    /// <summary>The prison of a rescue level, its goal in place of the doors.</summary>
+    public static void Prison(PrisonData prison, Transform parent) => PrisonTemplate.Build(prison.at, parent);
+
     public static void Keys(LevelData data, Transform parent)
     {
         foreach (var k in data.keys) KeyTemplate.Build(k.colour, k.at, parent);

@@ -81,6 +81,19 @@ sealed class PopupDemoDriver : Component
                 yield return Wait.RealSeconds(1.8f);
                 PopupRewardBase.instance?.Claim();
                 break;
+            case "gift":
+                // three locked pairs on offer, one of them owned already and one part-way
+                SpecialGiftController.CheckReset();
+                GameController.Instance.dataContain.dataSkins.GetSkinInfo(3).IsUnlocked = true;
+                SpecialGiftController.SetNumVideoWatched(0, 2);
+                SpecialGiftBox.Setup()?.Show();
+                break;
+            case "rate":
+                var rate = RateGameBox.Setup()!;
+                rate.Show();
+                yield return Wait.RealSeconds(0.6f);
+                rate.ClickStar(4);
+                break;
             case "unlock":
                 RewardIAPBox.Setup2()?.Show(new List<GiftRewardShow> { new(GiftType.Gift_Pair01, 1) }, null, false);
                 break;

@@ -80,7 +80,11 @@ public static class HomeRewardsBuilder
     static ItemVideoUI Pack(Transform root, string name, GiftType type, string icon, Vector2 at)
     {
         var button = DialogKit.Button(root, name, "+0", ButtonKind.Video, new Vector2(0f, 1f), at, PackSize);
-        DialogKit.Sprite(button.transform, "Gift", new Vector2(1f, 0.5f), new Vector2(-52f, 2f), 66f, icon);
+        DialogKit.Sprite(button.transform, "Gift", new Vector2(1f, 0.5f), new Vector2(-48f, 2f), 66f, icon);
+        // the amount stands between the play mark and the reward's icon
+        var text = button.label.rectTransform;
+        text.anchoredPosition -= new Vector2(30f, 0f);
+        text.sizeDelta -= new Vector2(60f, 0f);
         var pack = button.gameObject.AddComponent<ItemVideoUI>();
         pack.typeItem = type;
         pack.watchVideoBtn = button.button;

@@ -42,6 +42,8 @@ public class PlayGruopUI : Component
         playNowBtn?.gameObject.SetActive(false);
         playVideoBtn.gameObject.SetActive(false);
         StopPending();
+        // the group's own pictures (the reward of the play-with-item group) go with it
+        gameObject.SetActive(false);
     }
 
     public virtual void WatchVideo() => RewardVideo.Watch(actinWatchVideo, WatchVideoSuccess, playVideoBtn);

@@ -14,6 +14,8 @@ public sealed class SpecialGiftBox : BaseBox
 
     public List<SpecialGiftElement> elements = new();
     public Button? closeBtn;
+    /// <summary>Centre distance of the cards; the cards on offer stand centred in the panel.</summary>
+    public float cardSpacing;
 
     public static SpecialGiftBox? Setup(bool isSaveBox = false, Action? actionOpenBoxSave = null)
     {
@@ -42,6 +44,12 @@ public sealed class SpecialGiftBox : BaseBox
             if (id == SpecialGiftController.EmptySlot) continue;
             elements[i].gameObject.SetActive(true);
             elements[i].InitState(i, id, order);
+        }
+        int shown = elements.Count(e => e.gameObject.ActiveSelf), k = 0;
+        foreach (var e in elements)
+        {
+            if (!e.gameObject.ActiveSelf || e.GetComponent<RectTransform>() is not { } rt) continue;
+            rt.anchoredPosition = new System.Numerics.Vector2((k++ - (shown - 1) * 0.5f) * cardSpacing, rt.anchoredPosition.Y);
         }
     }
 }

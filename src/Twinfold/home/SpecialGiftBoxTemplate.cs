@@ -26,6 +26,7 @@ public static class SpecialGiftBoxTemplate
         var box = frame.root.AddComponent<SpecialGiftBox>();
         box.isPopup = true;
         box.mainPanel = frame.mainPanel;
+        box.cardSpacing = CardSpacing;
         var panel = frame.mainPanel.transform;
         DialogKit.Label(panel, "Hint", SpecialGiftBox.TEXT_HINT, DialogStyle.BodySize, DialogStyle.BodyText, new Vector2(0.5f, 0.5f), new Vector2(0f, HintY), new Vector2(PanelSize.X - 200f, 70f)).bestFit = true;
         for (int i = 0; i < SpecialGiftController.Slots; i++)

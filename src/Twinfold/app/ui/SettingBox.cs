@@ -137,7 +137,7 @@ public sealed class SettingBox : BaseBox
         if (togVibration != null) togVibration.isOn = GameController.Instance.useProfile.OnVibration;
     }
 
-    /// <summary>The rate prompt: a question with "Rate" and "Later"; rating opens the store page and thanks the player.</summary>
+    /// <summary>The rate prompt: five stars; five open the store page, fewer are thanked. Without a store page the button says so instead.</summary>
     public void OnClickRate()
     {
         if (!LinkOpener.IsOpenable(Services.Config.OPEN_LINK_RATE, out _))
@@ -145,24 +145,7 @@ public sealed class SettingBox : BaseBox
             ShowRate();
             return;
         }
-        var box = ConfirmBox.Setup();
-        box?.AddMessageYesNo("Rate Us", "Do you like our game?", ThankForRating, null, "Rate", "Later");
-        box?.Show();
-    }
-
-    static void ThankForRating()
-    {
-        Log.Info("The player rated the game from the settings");
-        LinkOpener.TryOpen(Services.Config.OPEN_LINK_RATE);
-        var box = ConfirmBox.instance;
-        if (box == null) return;
-        // the same dialog thanks the player once it has shrunk away
-        box.actionHide = static () =>
-        {
-            var thanks = ConfirmBox.Setup();
-            thanks?.AddMessageYes("Rate Us", "Thank you for the review!", null);
-            thanks?.Show();
-        };
+        Home.RateGameBox.Setup()?.Show();
     }
 
     public void OnClickLanguage(string language)

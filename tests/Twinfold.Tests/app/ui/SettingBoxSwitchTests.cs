@@ -78,7 +78,11 @@ public sealed class SettingBoxSwitchTests
             Assert.Equal(opens ? "RATE US" : "NO STORE PAGE SET", box.rateLabel!.text.ToUpperInvariant());
             box.OnClickRate();
             home.Seconds(1f);
-            if (ConfirmBox.instance is { IsAlive: true } ask && ask.gameObject.activeInHierarchy) ask.yesBtn.onClick.Invoke();
+            if (Twinfold.Home.RateGameBox.instance is { IsAlive: true } ask && ask.gameObject.activeInHierarchy)
+            {
+                ask.ClickStar(5);
+                ask.btnConfirm.onClick.Invoke();
+            }
             Assert.Equal(opens ? before + 1 : before, LinkOpener.opened.Count);
             if (opens) Assert.Equal(new Uri(link).AbsoluteUri, LinkOpener.opened[^1]);
         }

@@ -153,11 +153,11 @@ public sealed class PlayerDressingTests
     static SkinPartKind Crown => SkinPartArt.TryGet("crown", out var k) ? k : throw new InvalidOperationException("no crown");
 
     [Fact]
-    public void A_home_pair_wears_its_parts_and_skins_and_can_be_dressed_again()
+    public void A_shown_pair_wears_its_parts_and_skins_and_can_be_dressed_again()
     {
         using var game = new HeadlessGame();
-        var home = PlayerViewSkinBase.Create<PlayerHome>(new Vector2(3f, 1f), null, SortingLayers.Player, 20);
-        home.Init(ShownPair());
+        var home = PlayerViewSkinBase.Create<PlayerViewSkinBase>(new Vector2(3f, 1f), null, SortingLayers.Player, 20);
+        home.Dress(ShownPair());
 
         var hat = home.lstSpawnedParts[0];
         Assert.Same(home.headBlue, hat.transform.parent);
@@ -168,7 +168,7 @@ public sealed class PlayerDressingTests
         Assert.True(home.lstSpawnedParts[1].GetComponent<ShapeRenderer>()!.sortingOrder > 25);
         Assert.Equal("test_pale_red", home.skeletonRed.skinName);
 
-        home.Init(Pair());
+        home.Dress(Pair());
         Assert.Empty(home.lstSpawnedParts);
         Assert.False(hat.ActiveSelf);
         Assert.Equal(CharacterTemplates.DefaultSkin, home.skeletonRed.skinName);

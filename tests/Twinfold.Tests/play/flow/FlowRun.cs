@@ -194,11 +194,17 @@ public sealed class FlowRun : IDisposable
     }
 
     /// <summary>What the engine holds now: objects, physics bodies, running tweens.</summary>
-    public string Census()
+    /// <param name="skipDialogs">Leaves out the dialogs at the root (a home screen opens some by itself on some visits; they go with its scene).</param>
+    public string Census(bool skipDialogs = false)
     {
-        int objects = 0;
-        foreach (var root in engine.RootObjects) objects += CountTree(root.transform);
-        return "objects " + objects + ", roots " + engine.RootObjects.Count + ", bodies " + engine.physics.BodyCount
+        int objects = 0, roots = 0;
+        foreach (var root in engine.RootObjects)
+        {
+            if (skipDialogs && root.GetComponent<Twinfold.App.UI.BaseBox>() != null) continue;
+            objects += CountTree(root.transform);
+            roots++;
+        }
+        return "objects " + objects + ", roots " + roots + ", bodies " + engine.physics.BodyCount
             + ", tweens " + engine.tweens.ActiveCount;
     }
 

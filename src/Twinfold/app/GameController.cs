@@ -33,10 +33,13 @@ public sealed class GameController : Component
     public RewardAccumulateController? rewardAccumulateController;
     /// <summary>The pack-for-a-video offer after won levels and in the skin shop; absent in a hub built without it.</summary>
     public SpeciallOfferVideoController? speciallOfferVideoController;
+    /// <summary>How the next levels are played: by one player, or by two at once.</summary>
+    public Twinfold.Play.PlayMode playMode;
 
     protected internal override void Awake()
     {
         Instance = this;
+        if (GameBoot.Options.twoPlayers) playMode = Twinfold.Play.PlayMode.Duo;
         Init();
         GameObject.DontDestroyOnLoad(gameObject);
     }

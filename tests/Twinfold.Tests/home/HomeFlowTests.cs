@@ -39,7 +39,17 @@ public sealed class HomeFlowTests
             network = "online",
             remoteConfigSource = Path.Combine(run.dir, "remote.json"),
         }));
+        // the remote values' service is made anew from this run's settings, as at a start of the game
+        Twinfold.Services.RemoteConfigController.UseService(null);
         run.Boot();
+        // the remote values come from their service's worker: let them arrive, as they do behind the first level
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!Twinfold.Services.RemoteConfigController.FetchedKeys.Contains("level_start_show_daily_login") && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            run.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(Twinfold.Services.RemoteConfigController.FetchedKeys.Contains("level_start_show_daily_login"), "the remote values never arrived; " + run.Errors());
         for (int level = 1; level <= 3; level++) run.PlayLevel(level);
         Assert.True(run.StepUntil(() => run.AtHome, 20f), "no home screen after level 3; " + run.Errors());
         run.Step(30);

@@ -122,7 +122,10 @@ public sealed class PlayerDressingTests
 
         var first = Spawn();
         Assert.Same(trial, first.dataSkin);
-        Assert.Same(first.playerBlue.head, Assert.Single(first.playerBlue.lstObjBodyParts).transform.parent);
+        var hat = Assert.Single(first.playerBlue.lstObjBodyParts);
+        Assert.Same(first.playerBlue.head, hat.transform.parent);
+        // dressed before blue was brought to the front, so its hat came along
+        Assert.Equal(2 + 10, hat.GetComponent<ShapeRenderer>()!.sortingOrder);
         Assert.Equal("test_pale_red", first.playerRed.GetComponent<Skeleton>()!.skinName);
         Assert.False(trial.IsWatchedTry);
         Assert.Equal(kept.id, rig.ads.profile.CurrentPlayerChoice);
@@ -200,5 +203,22 @@ public sealed class PlayerDressingTests
             Assert.Equal(2, hat().sortingOrder);
         }
         Assert.Equal(2, view.lstParts.Count);
+    }
+
+    [Fact]
+    public void A_part_taken_again_from_the_pool_starts_from_its_own_order()
+    {
+        using var b = new CharacterBench();
+        var shown = PlayerViewSkinBase.Create<PlayerViewSkinBase>(Vector2.Zero, null, SortingLayers.Player, 40);
+        shown.Dress(Pair(new BoDyPartInfo { bodyPartPref = Hat, parentBodyPart = GameConst.head }));
+        var hat = shown.lstSpawnedParts[0];
+        Assert.Equal(42, hat.GetComponent<ShapeRenderer>()!.sortingOrder);
+        shown.Undress();
+
+        b.pair.ChangePlayer();
+        b.pair.DressIn(Pair(new BoDyPartInfo { bodyPartPref = Hat, parentBodyPart = GameConst.head }), b.blue, b.red, new UseProfile());
+
+        Assert.Same(hat, b.blue.lstObjBodyParts[0]);
+        Assert.Equal(2, hat.GetComponent<ShapeRenderer>()!.sortingOrder);
     }
 }

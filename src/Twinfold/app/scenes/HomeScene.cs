@@ -34,8 +34,6 @@ public sealed class HomeScene : BaseScene
     public RectTransform pairSlot = null!;
     /// <summary>The place of the skin shop's button, beside the pair.</summary>
     public RectTransform shopSlot = null!;
-    /// <summary>The place beside the heart counter for the button that grants hearts for a video.</summary>
-    public RectTransform heartVideoSlot = null!;
     /// <summary>The columns the feature buttons stack in, top down.</summary>
     public RectTransform leftColumn = null!, rightColumn = null!;
     /// <summary>Every feature button on the screen, in the order they were added.</summary>

@@ -16,7 +16,7 @@ public static class HomeSceneBuilder
     static readonly Vector2 GearSize = new(128f, 128f);
     const float GearX = 108f;
     static readonly Vector2 CoinPill = new(330f, 96f), HeartPill = new(270f, 96f);
-    const float CoinX = -740f, HeartX = -380f, HeartVideoX = -150f;
+    const float CoinX = -740f, HeartX = -380f;
     const float PillIconSize = 92f, PillTextSize = 50f, PillIconInset = 22f;
     static readonly Vector2 CardSize = new(580f, 210f);
     const float CardY = -250f, LevelTextSize = 84f, OutcomeTextSize = 34f, OutcomeIconSize = 50f;
@@ -46,7 +46,6 @@ public static class HomeSceneBuilder
 
         scene.coinTop = Counter<CoinButtonGUI>(root, "CoinTop", new Vector2(CoinX, TopRowY), CoinPill, HomeIcons.Coin());
         scene.healthTop = Counter<HearthButtonGUI>(root, "HealthTop", new Vector2(HeartX, TopRowY), HeartPill, HomeIcons.Heart());
-        scene.heartVideoSlot = RectTransform.Create("HeartVideoSlot", root).Place(Vector2.One, new Vector2(HeartVideoX, TopRowY), new Vector2(120f, 120f));
 
         LevelCard(root, scene);
 

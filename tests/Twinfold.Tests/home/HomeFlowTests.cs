@@ -103,3 +103,50 @@ public sealed class HomeFlowTests
         Assert.False(DailyGiftPanel.instance is { IsAlive: true } again && again.gameObject.activeInHierarchy, "the calendar opened again");
     }
 }
+
+/// <summary>A reward taken at home is on disk at once: a game closed before its popup is dismissed keeps it.</summary>
+public sealed class HomeRewardKeptTests
+{
+    [Theory]
+    [InlineData("daily")]
+    [InlineData("spin")]
+    public void A_game_closed_while_the_reward_shows_keeps_the_reward_and_its_record(string feature)
+    {
+        using var run = new FlowRun("never");
+        run.Boot();
+        Prefs.SetInt(Twinfold.App.Profile.KeyPref.CURRENT_LEVEL, 9);
+        Assert.True(run.StepUntil(() => run.AtHome, 10f), "the home screen never came up");
+        run.Step(30);
+        var profile = GameController.Instance.useProfile;
+        int coins = profile.Coin, hearts = profile.Health;
+        if (feature == "daily")
+        {
+            DailyGiftPanel.instance!._dailyItems[0].claimBtn.onClick.Invoke();
+            run.Step(5);
+        }
+        else
+        {
+            DailyGiftPanel.instance?.Close();
+            var wheel = LuckySpinBox.Setup()!;
+            wheel.Show();
+            run.Step(40);
+            wheel.btnFree.onClick.Invoke();
+            // closed while the disk still turns
+            run.Step(60);
+            Assert.True(wheel.IsSpinning);
+        }
+        int grantedCoins = profile.Coin - coins, grantedHearts = profile.Health - hearts;
+        Assert.True(grantedCoins > 0 || grantedHearts > 0, "nothing was granted");
+        string store = Path.Combine(run.dir, FileStore.FileName);
+
+        // the process ends here, without a clean close: only what is on disk counts
+        if (grantedCoins > 0) Assert.Equal(coins + grantedCoins, FlowRun.StoredInt(store, Twinfold.App.Profile.KeyPref.COIN));
+        if (grantedHearts > 0) Assert.Equal(hearts + grantedHearts, FlowRun.StoredInt(store, Twinfold.App.Profile.KeyPref.HEALTH));
+        if (feature == "daily")
+        {
+            Assert.Equal(1, FlowRun.StoredInt(store, "GET_REWARD2_0"));
+            Assert.Equal(0, FlowRun.StoredInt(store, "LAST_DAY_REWARD2_INDEX"));
+        }
+        else Assert.Contains(Twinfold.App.Profile.KeyPref.LUCKY_SPIN_LAST_TIME_FREE_SPINED, File.ReadAllText(store));
+    }
+}

@@ -122,12 +122,11 @@ public static class HomeSceneBuilder
         rt.transform.localScale = new Vector2(scale);
     }
 
-    /// <summary>Stands <paramref name="rt"/> where <paramref name="at"/> stands, moved by <paramref name="offset"/>.</summary>
-    static void Copy(RectTransform at, RectTransform rt, Vector2 offset)
-    {
-        rt.transform.SetParent(at.transform.parent, false);
-        rt.Place(at.anchorMin, at.anchoredPosition + offset, rt.sizeDelta);
-    }
+    /// <summary>
+    /// Stands <paramref name="rt"/> where <paramref name="at"/> stands, moved by <paramref name="offset"/>. It stays
+    /// in its own group (which covers the whole screen), so it still shows and hides with it.
+    /// </summary>
+    static void Copy(RectTransform at, RectTransform rt, Vector2 offset) => rt.Place(at.anchorMin, at.anchoredPosition + offset, rt.sizeDelta);
 
     static RectTransform Column(Transform root, string name, Vector2 anchor, float x) =>
         RectTransform.Create(name, root).Place(anchor, new Vector2(x, ColumnTop), new Vector2(FeatureSpacing, FeatureSpacing * 4f), new Vector2(0.5f, 1f));

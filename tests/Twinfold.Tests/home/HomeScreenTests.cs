@@ -153,4 +153,18 @@ public sealed class HomeScreenTests
         GameController.Instance.tutController = tut;
         return tut;
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(20)]
+    public void The_play_areas_offer_shows_its_item_only_with_its_button(int level)
+    {
+        using var home = new HomeScreenRig(level);
+        home.Seconds(0.5f);
+        var withItem = home.Home.rewards!.playGruopController!.startWithItemGruop!;
+        bool offered = withItem.playVideoBtn.gameObject.activeInHierarchy;
+        Assert.Equal(offered, withItem.iconItem.gameObject.activeInHierarchy);
+        Assert.Equal(offered, withItem.valueItem.gameObject.activeInHierarchy);
+    }
 }

@@ -196,4 +196,51 @@ public sealed class LuckySpinTests
         // read: an hour into the cool-down; not read: the free spin is offered
         Assert.Equal(!readable, LuckySpinController.IsHasNoti());
     }
+
+    /// <summary>A wheel whose only prize with weight is slot <paramref name="slot"/>, spun free once it is open.</summary>
+    static LuckySpinBox SpinOnly(HomeScreenRig home, int slot)
+    {
+        var rows = GameController.Instance.dataContain.luckySpinDataBase.rewards;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            rows[i].m_giftData.weight = i == slot ? 1 : 0;
+            rows[i].giftDataExtra.weight = i == slot ? 1 : 0;
+        }
+        var box = LuckySpinBox.Setup()!;
+        box.Show();
+        home.Step(2);
+        box.RotaFree();
+        home.Seconds(LuckySpinBox.TIME_ROTATION + 0.2f);
+        return box;
+    }
+
+    [Fact]
+    public void A_skin_prize_unlocks_a_pair_at_once_shows_it_large_and_offers_no_doubling()
+    {
+        using var home = new HomeScreenRig(level: 8, now: Ten);
+        home.rig.AddSkin(0, GiftType.Gift_Pair01, isDefault: true);
+        var locked = home.rig.AddSkin(1, GiftType.Gift_Pair02);
+        int unlocks = 0;
+        EventDispatcher.Instance.RegisterListener(EventID.UNLOCK_NEW_SKIN, _ => unlocks++);
+        SpinOnly(home, slot: 3);
+        Assert.True(locked.IsUnlocked);
+        Assert.Equal(2, unlocks);
+        var popup = PopupRewardBase.instance!;
+        Assert.False(popup.watchVideoX2Btn.gameObject.ActiveSelf);
+        Assert.Equal(PopupRewardBase.IconScaleCharacter, popup.Lines[0].iconImg.transform.localScale.X);
+    }
+
+    [Fact]
+    public void With_every_pair_owned_the_skin_slot_gives_its_coins_and_a_watched_video_doubles_them()
+    {
+        using var home = new HomeScreenRig(level: 8, now: Ten);
+        int coins = home.Profile.Coin;
+        SpinOnly(home, slot: 3);
+        Assert.Equal(coins + 500, home.Profile.Coin);
+        var popup = PopupRewardBase.instance!;
+        popup.watchVideoX2Btn.onClick.Invoke();
+        home.Step(2);
+        home.rig.ads.FinishAdvert();
+        Assert.Equal(coins + 1000, home.Profile.Coin);
+    }
 }

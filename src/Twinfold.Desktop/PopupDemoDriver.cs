@@ -82,9 +82,9 @@ sealed class PopupDemoDriver : Component
                 PopupRewardBase.instance?.Claim();
                 break;
             case "gift":
-                // three locked pairs on offer, one of them owned already and one part-way
+                // four locked pairs on offer, one of them owned meanwhile and one part-way
                 SpecialGiftController.CheckReset();
-                GameController.Instance.dataContain.dataSkins.GetSkinInfo(3).IsUnlocked = true;
+                GameController.Instance.dataContain.dataSkins.GetSkinInfo(SpecialGiftController.GetIDSkinGift(2)).IsUnlocked = true;
                 SpecialGiftController.SetNumVideoWatched(0, 2);
                 SpecialGiftBox.Setup()?.Show();
                 break;

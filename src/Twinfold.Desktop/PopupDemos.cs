@@ -88,6 +88,12 @@ static class PopupDemos
         gc.moneyEffectController = effects;
         gc.rewardAccumulateController = hub.AddComponent<RewardAccumulateController>();
         gc.speciallOfferVideoController = hub.AddComponent<SpeciallOfferVideoController>();
+        // the special gift offers pairs of the game's own catalogue, pictures and all; the home screen shows them
+        if (demo == "gift" || Array.IndexOf(OnHomeScreen, demo ?? "") >= 0)
+        {
+            data.LoadCatalogue();
+            return profile;
+        }
         data.dataSkins.Add(new SkinInfo { id = 0, nameSkin = "Classic", isDefaultUnlock = true, typeSkin = TypeSkin.Coin });
         data.dataSkins.Add(new SkinInfo { id = 1, nameSkin = "Lanterns", typeSkin = TypeSkin.Special, giftType = GiftType.Gift_Pair01, numVideoRequireUnlock = 3 });
         // one pair of every state the shop shows, for judging its cards by eye

@@ -35,6 +35,8 @@ public sealed class GameController : Component
     public SpeciallOfferVideoController? speciallOfferVideoController;
     /// <summary>How the next levels are played: by one player, or by two at once.</summary>
     public Twinfold.Play.PlayMode playMode;
+    /// <summary>A won level played again from the level select (0: the campaign's own level); the stored current level stays as it is.</summary>
+    public int replayLevel;
 
     protected internal override void Awake()
     {

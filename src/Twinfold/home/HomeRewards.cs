@@ -19,7 +19,8 @@ public sealed class HomeRewards : Component
     public PlayGruopController? playGruopController;
     public SpecialGiftController? specialGiftController;
 
-    public void Init(HomeController home)
+    /// <param name="startSpecialGift">False when the home screen starts the special gift itself (<see cref="StartSpecialGift"/>), after its daily login, so the gift opens above the calendar.</param>
+    public void Init(HomeController home, bool startSpecialGift = true)
     {
         if (healthWtcVideo != null) healthWtcVideo.Init(healthTarget ?? healthWtcVideo.watchVideoBtn.GetComponent<RectTransform>()!);
         if (coinWtcVideo != null) coinWtcVideo.Init(coinTarget ?? coinWtcVideo.watchVideoBtn.GetComponent<RectTransform>()!);
@@ -29,6 +30,12 @@ public sealed class HomeRewards : Component
             StartSequence(Helper.StartAction(static () => RateGameBox.Setup()?.Show(), RatePromptDelay));
         }
         playGruopController?.Init();
+        if (startSpecialGift) StartSpecialGift(home);
+    }
+
+    /// <summary>The special gift's start, held back in a visit that brings the rate prompt.</summary>
+    public void StartSpecialGift(HomeController home)
+    {
         if (!home.isShowingPopupRate) specialGiftController?.Init();
     }
 }

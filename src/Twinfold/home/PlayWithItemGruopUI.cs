@@ -29,7 +29,7 @@ public sealed class PlayWithItemGruopUI : PlayGruopUI
         if (drawn != null)
         {
             RewardVideo.Grant(drawn.typeItem, drawn.amount, Reason.play_with_item);
-            var at = GetComponent<RectTransform>();
+            var at = playVideoBtn.GetComponent<RectTransform>();
             if (at != null) MoneyEffectController.Current?.SpawnEffect_FlyUp(at, drawn.typeItem, drawn.amount, Color.White);
         }
         base.WatchVideoSuccess();

@@ -92,6 +92,9 @@ public sealed class RateGameBox : BaseBox
         CloseAction();
     }
 
+    /// <summary>The back key closes as the close button does, so the home screen knows the prompt has gone.</summary>
+    public override void OnBackKey() => CloseAction();
+
     public void CloseAction()
     {
         if (HomeController.Instance is { IsAlive: true } home) home.isShowingPopupRate = false;

@@ -59,11 +59,18 @@ public sealed class RewardAccumulateController : Component
     /// <summary>One step of progress; a full bar stays full, so the value never runs away while the chest waits its turn.</summary>
     public void AddCurrentPercent() => CurrentPercent = MathF.Min(CurrentPercent + PercentStep, MaxPercent);
 
-    /// <summary>A won level past the gate fills the bar by a step, so the chest comes back every few wins.</summary>
+    /// <summary>A won level past the gate fills the bar by a step, so the chest comes back every few wins; the bar shows it.</summary>
     public void AddProgressAfterWin()
     {
-        if (CurrentLevel > LevelGate) AddCurrentPercent();
+        if (CurrentLevel <= LevelGate) return;
+        float before = CurrentPercent;
+        AddCurrentPercent();
+        if (view == null || !view.IsAlive) view = RewardAccumulateViewTemplate.Build();
+        view.InitState(before, CurrentPercent, MaxPercent);
     }
+
+    /// <summary>The progress bar of the level being ended; it goes with its scene.</summary>
+    public RewardAccumulateView? view;
 
     public RewardRandom? RandomRewardValue(bool isVideo) => isVideo ? data.PickRandomRewardVideo() : data.PickRandomRewardFree();
 

@@ -42,6 +42,8 @@ public sealed class SpecialGiftElement : Component
         bool owned = skinInfo.IsUnlocked;
         doneObj.SetActive(owned);
         watchVideoBtn.gameObject.SetActive(!owned);
+        // an owned pair needs no count beside its mark
+        numVideoTxt.gameObject.SetActive(!owned);
         numVideoRequire = skinInfo.typeSkin == TypeSkin.Special
             ? RemoteConfigController.GetIntConfig(RemoteConfigKeys.NUM_VIDEO_PLAYER_SPECIAL_GIFT_SPECIAL, 8)
             : RemoteConfigController.GetIntConfig(RemoteConfigKeys.NUM_VIDEO_PLAYER_SPECIAL_GIFT_COIN, 5);
@@ -70,5 +72,6 @@ public sealed class SpecialGiftElement : Component
         EventDispatcher.Instance.PostEvent(EventID.UNLOCK_NEW_SKIN);
         doneObj.SetActive(true);
         watchVideoBtn.gameObject.SetActive(false);
+        numVideoTxt.gameObject.SetActive(false);
     }
 }

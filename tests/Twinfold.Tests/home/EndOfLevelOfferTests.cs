@@ -199,4 +199,84 @@ public sealed class EndOfLevelOfferTests
         rig.game.Seconds(1.5f);
         Assert.Contains(SceneName.HOME_SCENE, rig.play.loadedScenes);
     }
+
+    [Fact]
+    public void The_shop_s_coin_offer_shows_once_in_five_minutes()
+    {
+        var previous = Clocks.TamperResistant;
+        var clock = new Twinfold.Tests.Services.Ads.ManualDeviceClock();
+        Clocks.TamperResistant = clock;
+        try
+        {
+            using var rig = new EndOfLevelRig();
+            var shown = new List<bool>();
+            foreach (int wait in new[] { 0, 120, 179, 2 })
+            {
+                clock.Now = clock.Now.AddSeconds(wait);
+                shown.Add(rig.offer.CheckHasSpecialOfferCoin());
+                if (rig.OfferOpen)
+                {
+                    Assert.Equal(TypeSpecialOfferVideo.Coin, SpeciallOfferVideoBox.instance!.dataSpecial!.type);
+                    rig.Decline(SpeciallOfferVideoBox.instance.noThankBtn);
+                }
+            }
+            Assert.Equal(new[] { true, false, false, true }, shown);
+        }
+        finally
+        {
+            Clocks.TamperResistant = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData(12, 2f, "60%", false)]
+    [InlineData(12, 4f, "100%", true)]
+    [InlineData(6, 2f, null, false)]
+    public void The_chest_s_bar_shows_the_win_s_step_of_progress_past_the_gate(int level, float stored, string? shown, bool full)
+    {
+        using var rig = new EndOfLevelRig();
+        rig.chest.CurrentPercent = stored;
+        rig.offer.CurrentPercentEndGame = 0f;
+        rig.Win(level);
+        rig.game.Seconds(0.8f);
+        var view = rig.chest.view;
+        if (shown == null)
+        {
+            Assert.True(view == null || !view.IsAlive);
+            return;
+        }
+        Assert.NotNull(view);
+        Assert.Equal(shown, view!.valuePercentReward_Txt.text);
+        Assert.Equal(full, view.effectFullPercentReward!.ActiveSelf);
+        Assert.Equal(full, rig.ChestOpen);
+    }
+
+    [Theory]
+    [InlineData(Chest)]
+    [InlineData(Offer)]
+    public void Without_a_video_the_offer_says_so_stays_open_and_grants_nothing(string which)
+    {
+        using var rig = new EndOfLevelRig();
+        if (which == Offer) rig.chest.CurrentPercent = 0f;
+        rig.Win(12);
+        rig.play.ads.net.online = false;
+        int coins = rig.profile.Coin, hearts = rig.profile.Health;
+        Button watch;
+        if (which == Chest)
+        {
+            var chests = RewardAccumulateBox.instance!.elements;
+            chests[0].ShowVideoBtn();
+            watch = chests[0].claimVideoBtn;
+        }
+        else watch = SpeciallOfferVideoBox.instance!.watchVideoBtn;
+
+        watch.onClick.Invoke();
+        rig.game.Step(2);
+
+        Assert.Equal(which == Chest, rig.ChestOpen);
+        Assert.Equal(which == Offer, rig.OfferOpen);
+        Assert.Equal((coins, hearts), (rig.profile.Coin, rig.profile.Health));
+        Assert.True(watch.gameObject.ActiveSelf);
+        Assert.Equal("No Video available!", rig.Message());
+    }
 }

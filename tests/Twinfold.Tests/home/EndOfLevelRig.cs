@@ -13,6 +13,7 @@ public sealed class EndOfLevelRig : IDisposable
     public readonly PlayRig play = new();
     public readonly RewardAccumulateController chest;
     public readonly SpeciallOfferVideoController offer;
+    public readonly MoneyEffectController effects;
 
     public EndOfLevelRig()
     {
@@ -20,7 +21,9 @@ public sealed class EndOfLevelRig : IDisposable
         var hub = play.ads.hub;
         chest = hub.AddComponent<RewardAccumulateController>();
         offer = hub.AddComponent<SpeciallOfferVideoController>();
+        effects = hub.AddComponent<MoneyEffectController>();
         play.game.engine.FlushCreated();
+        GameController.Instance.moneyEffectController = effects;
         GameController.Instance.rewardAccumulateController = chest;
         GameController.Instance.speciallOfferVideoController = offer;
     }
@@ -39,6 +42,9 @@ public sealed class EndOfLevelRig : IDisposable
         lvl.CheckWin(true);
         game.Seconds(0.4f);
     }
+
+    /// <summary>The white message rising over a button, if any.</summary>
+    public string? Message() => effects.poolEffect?.Find(e => e.gameObject.ActiveSelf && e.textContent.gameObject.ActiveSelf)?.textContent.text;
 
     public static bool Open(BaseBox? box) => box != null && box.IsAlive && box.gameObject.ActiveSelf && !box.IsClosing;
 

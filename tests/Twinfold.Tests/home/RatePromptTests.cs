@@ -130,4 +130,47 @@ public sealed class RatePromptTests
         LinkOpener.TryOpen(link);
         Assert.Equal(opens ? 1 : 0, LinkOpener.opened.Count);
     }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    public void After_a_qualifying_win_the_home_screen_asks_half_a_second_later_and_holds_the_special_gift_back(int won, bool asks)
+    {
+        using var rig = new HomeRewardsRig();
+        rig.home.AddSkin(1, GiftType.Gift_Pair01);
+        rig.profile.currentLevel = won + 1;
+        GameController.LastStateLevel = StateGame.Win;
+        SpecialGiftController.isNotStartGame = true;
+        // a controller that never starts: only its flag and its thanks are used here
+        var holder = new GameObject("Home");
+        holder.SetActive(false);
+        var home = holder.AddComponent<HomeController>();
+        home.Awake();
+        try
+        {
+            Visit(rig, home, asks);
+        }
+        finally
+        {
+            home.OnDestroy();
+        }
+    }
+
+    static void Visit(HomeRewardsRig rig, HomeController home, bool asks)
+    {
+        rig.rewards.Init(home);
+        Assert.Equal(asks, home.isShowingPopupRate);
+        rig.game.Seconds(0.4f);
+        Assert.False(RateGameBox.instance is { IsAlive: true } early && early.gameObject.ActiveSelf);
+        rig.game.Seconds(0.2f);
+        Assert.Equal(asks, RateGameBox.instance is { IsAlive: true } box && box.gameObject.ActiveSelf);
+        // the special gift waits for a visit without the prompt
+        Assert.Equal(!asks, SpecialGiftBox.instance is { IsAlive: true } gift && gift.gameObject.ActiveSelf);
+
+        if (!asks) return;
+        // the back key closes it as its close button does: the screen knows it has gone, nothing is stored
+        BoxController.Instance.ProcessBackBtn();
+        Assert.False(home.isShowingPopupRate);
+        Assert.Equal(0, rig.profile.rateStarGame);
+    }
 }

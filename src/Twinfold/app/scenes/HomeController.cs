@@ -43,6 +43,8 @@ public sealed class HomeController : Singleton<HomeController>
 
     protected internal override void Start()
     {
+        // back home: a level played again from the level select is over
+        GameController.Instance.replayLevel = 0;
         // a level asked for on the command line is played at once, the first time round
         bool direct = GameBoot.Options.level > 0 && !ReferenceEquals(directStartDone, GameBoot.Options);
         directStartDone = GameBoot.Options;
@@ -54,8 +56,8 @@ public sealed class HomeController : Singleton<HomeController>
         }
         screen?.SetActive(true);
         homeScene.Init();
-        // the video packs, the rate prompt's rule, the play area and the special gift
-        rewards?.Init(this);
+        // the video packs, the rate prompt's rule and the play area; the special gift comes after the calendar
+        rewards?.Init(this, startSpecialGift: false);
         MusicManager.Instance.PlayBGMusic();
         playerHomeController?.Init();
         luckySpinController.Init();
@@ -74,6 +76,8 @@ public sealed class HomeController : Singleton<HomeController>
         }
         Ads?.ShowBanner();
         if (!isShowingPopupRate) dailyLoginController.Init();
+        // above the calendar when both open by themselves
+        rewards?.StartSpecialGift(this);
     }
 
     public void LoadGamePlay()

@@ -12,13 +12,13 @@ namespace Twinfold.Desktop;
 
 /// <summary>
 /// The --demo-popups NAME option: a small home-like scene with one dialog open, for judging the
-/// dialogs by eye and by screenshot. Names: confirm, message, reward, reward-x2, claim, unlock, interstitial, settings, shop, shop-rescue, shop-coin.
+/// dialogs by eye and by screenshot. Names: confirm, message, reward, reward-x2, claim, unlock, interstitial, settings, shop, shop-rescue, shop-coin, home-pair, dev-panel.
 /// It is not part of the game.
 /// </summary>
 static class PopupDemos
 {
     const string SceneName = "PopupDemo";
-    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "shop", "shop-rescue", "shop-coin" };
+    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "shop", "shop-rescue", "shop-coin", "home-pair", "dev-panel" };
 
     /// <summary>The demo asked for on the command line, if any.</summary>
     public static string? demo;
@@ -72,17 +72,7 @@ static class PopupDemos
         gc.admobAds = ads;
         gc.dataContain = data;
         gc.moneyEffectController = effects;
-        data.dataSkins.Add(new SkinInfo { id = 0, nameSkin = "Classic", isDefaultUnlock = true, typeSkin = TypeSkin.Coin });
-        data.dataSkins.Add(new SkinInfo { id = 1, nameSkin = "Lanterns", typeSkin = TypeSkin.Special, giftType = GiftType.Gift_Pair01, numVideoRequireUnlock = 3 });
-        // one pair of every state the shop shows, for judging its cards by eye
-        data.dataSkins.Add(new SkinInfo { id = 2, nameSkin = "Comets", typeSkin = TypeSkin.Special, giftType = GiftType.Gift_Pair02, numVideoRequireUnlock = 5 });
-        data.dataSkins.Add(new SkinInfo { id = 3, nameSkin = "Feathers", typeSkin = TypeSkin.Special, giftType = GiftType.Gift_Pair03, numVideoRequireUnlock = 1 });
-        data.dataSkins.Add(new SkinInfo { id = 4, nameSkin = "Cactus", typeSkin = TypeSkin.Coin, giftType = GiftType.Gift_Pair04, priceCoinUnlock = 300 });
-        data.dataSkins.Add(new SkinInfo { id = 5, nameSkin = "Knights", typeSkin = TypeSkin.Coin, giftType = GiftType.Gift_Pair05, priceCoinUnlock = 1500 });
-        data.dataSkins.Add(new SkinInfo { id = 6, nameSkin = "Pirates", typeSkin = TypeSkin.Coin, giftType = GiftType.Gift_Pair06, priceCoinUnlock = 250 });
-        data.dataSkins.Add(new SkinInfo { id = 7, nameSkin = "Miners", typeSkin = TypeSkin.Rescue, giftType = GiftType.Gift_Pair07, levelRescue = 12 });
-        data.dataSkins.Add(new SkinInfo { id = 8, nameSkin = "Divers", typeSkin = TypeSkin.Rescue, giftType = GiftType.Gift_Pair08, levelRescue = 6 });
-        data.dataSkins.Add(new SkinInfo { id = 9, nameSkin = "Astronauts", typeSkin = TypeSkin.Rescue, giftType = GiftType.Gift_Pair09, levelRescue = 24 });
+        data.LoadCatalogue();
     }
 
     static void Art(string name, Vector2 at, int order, params Shape[] parts)

@@ -34,7 +34,7 @@ public static class ShopSkinBoxTemplate
     static readonly Vector2 ActionButton = new(440f, 108f);
     static readonly float[] ActionRowsY = { -192f, -322f };
     const float DotSize = 40f;
-    const float CardPictureSize = 124f;
+    const float CardPictureSize = 142f;
     const float CardTextSize = 30f;
 
     public const string PlayMark = "shop_play_mark";

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Twinfold.Platform;
+using Twinfold.Play;
 
 namespace Twinfold.Desktop;
 
@@ -41,6 +42,26 @@ sealed class DesktopInput : IInputSource
 
     static readonly Dictionary<KeyboardKey, KeyCode> keyOf = BuildKeyOf();
 
+    /// <summary>
+    /// The key a gamepad's button stands for. With one player every pad plays the keyboard's keys;
+    /// with two, each pad steers its player's character (the first blue, the second red): its stick,
+    /// d-pad and jump button become that player's keys, the rest (pause, back, look) stay shared.
+    /// </summary>
+    internal static KeyCode PadKey(KeyCode key, int gamepad, bool duo)
+    {
+        if (!duo) return key;
+        var keys = DuoControls.KeysOf(gamepad == 0 ? Twinfold.App.TypePlayer.Blue : Twinfold.App.TypePlayer.Red);
+        return key switch
+        {
+            KeyCode.Left => keys.left,
+            KeyCode.Right => keys.right,
+            KeyCode.Up or KeyCode.Space => keys.jump,
+            // no swap when two play
+            KeyCode.Tab or KeyCode.E => KeyCode.None,
+            _ => key,
+        };
+    }
+
     readonly bool[] held = new bool[Enum.GetValues<KeyCode>().Length];
 
     static Dictionary<KeyboardKey, KeyCode> BuildKeyOf()
@@ -61,18 +82,23 @@ sealed class DesktopInput : IInputSource
         // typed characters, as the keyboard layout makes them, for text fields
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x110000 && (c < 0xD800 || c > 0xDFFF)) Input.TypeText(char.ConvertFromUtf32(c));
-        if (Raylib.IsGamepadAvailable(0))
+        // one player: the first gamepad plays; two players: a gamepad each, the first for blue
+        bool duo = DuoControls.Active;
+        for (int gamepad = 0; gamepad < (duo ? 2 : 1); gamepad++)
         {
+            if (!Raylib.IsGamepadAvailable(gamepad)) continue;
             for (int i = 0; i < pad.Length; i++)
             {
-                if (Raylib.IsGamepadButtonDown(0, pad[i].b)) held[(int)pad[i].key] = true;
-                if (Raylib.IsGamepadButtonPressed(0, pad[i].b)) Input.PressKey(pad[i].key);
+                var key = PadKey(pad[i].key, gamepad, duo);
+                if (key == KeyCode.None) continue;
+                if (Raylib.IsGamepadButtonDown(gamepad, pad[i].b)) held[(int)key] = true;
+                if (Raylib.IsGamepadButtonPressed(gamepad, pad[i].b)) Input.PressKey(key);
             }
-            float x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            float y = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
-            if (x < -StickDeadZone) held[(int)KeyCode.Left] = true;
-            if (x > StickDeadZone) held[(int)KeyCode.Right] = true;
-            if (y < -StickDeadZone) held[(int)KeyCode.Up] = true;
+            float x = Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftX);
+            float y = Raylib.GetGamepadAxisMovement(gamepad, GamepadAxis.LeftY);
+            if (x < -StickDeadZone) held[(int)PadKey(KeyCode.Left, gamepad, duo)] = true;
+            if (x > StickDeadZone) held[(int)PadKey(KeyCode.Right, gamepad, duo)] = true;
+            if (y < -StickDeadZone) held[(int)PadKey(KeyCode.Up, gamepad, duo)] = true;
             if (y > StickDeadZone) held[(int)KeyCode.Down] = true;
         }
         for (int i = 1; i < held.Length; i++) Input.SetKey((KeyCode)i, held[i]);

@@ -94,7 +94,7 @@ static class Program
                     if (name == SceneName.HOME_SCENE && !homeShown) Log.Info("Home screen " + SinceLaunchMs() + " ms after launch");
                     homeShown |= name == SceneName.HOME_SCENE;
                 };
-                GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, audio = audio, settings = settings });
+                GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, twoPlayers = options.twoPlayers, audio = audio, settings = settings });
                 booted = true;
                 if (options.levelFile != null && !LevelFile.Use(options.levelFile, Math.Max(1, options.level))) return 1;
             }

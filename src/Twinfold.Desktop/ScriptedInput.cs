@@ -12,6 +12,12 @@ sealed class ScriptedInput : IInputSource
     readonly IInputSource inner;
     readonly ScriptCursor cursor;
     double startedAt = -1;
+    // two players: the script's keys go to the character the one player would be steering
+    DuoScriptKeys? duo;
+    static readonly Action<KeyCode, bool> AddHeld = static (key, down) =>
+    {
+        if (down) Input.SetKey(key, true);
+    };
 
     public ScriptedInput(IInputSource inner, SolutionScript script)
     {
@@ -27,9 +33,12 @@ sealed class ScriptedInput : IInputSource
         if (startedAt < 0) startedAt = Time.unscaledTime;
         cursor.Advance(Time.unscaledTime - startedAt);
         // the keyboard was read afresh above: the script only adds its held keys on top of the player's
-        cursor.Apply(static (key, down) =>
+        var pair = GamePlayController.Instance.playerContain;
+        if (pair is { isDuo: true })
         {
-            if (down) Input.SetKey(key, true);
-        });
+            duo ??= new DuoScriptKeys();
+            duo.Apply(cursor.Held, pair, AddHeld);
+        }
+        else cursor.Apply(AddHeld);
     }
 }

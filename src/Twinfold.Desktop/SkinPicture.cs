@@ -46,10 +46,11 @@ static class SkinPicture
                 var pair = data.Skins[i];
                 var at = new Vector2((i % Columns - (Columns - 1) * 0.5f) * CellWidth, ((rows - 1) * 0.5f - i / Columns) * CellHeight - 0.9f);
                 Card(at);
-                var view = PlayerViewSkinBase.Create<PlayerHome>(at, null, SortingLayers.Player, 0, 1.1f);
-                view.Init(pair);
-                Caption(at + new Vector2(0f, -0.45f), pair.nameSkin, 0.34f, Color.White);
-                Caption(at + new Vector2(0f, -0.85f), Kind(pair), 0.24f, Palette.GoldLight);
+                var view = PlayerViewSkinBase.Create<PlayerViewSkinBase>(at, null, SortingLayers.Player, 0, 1.1f);
+                view.Dress(pair);
+                Icon(at + new Vector2(CellWidth * 0.5f - 0.58f, -0.62f), pair.iconSkin);
+                Caption(at + new Vector2(-0.4f, -0.45f), pair.nameSkin, 0.32f, Color.White);
+                Caption(at + new Vector2(-0.4f, -0.85f), Kind(pair), 0.22f, Palette.GoldLight);
             }
 
             var camObj = new GameObject("Main Camera");
@@ -95,6 +96,20 @@ static class SkinPicture
                 .WithGradient(Palette.SkyBottom.Shade(-0.2f)).WithOutline(Palette.WorldOutline, 0.05f),
             Shape.Ellipse(new Vector2(0f, -0.55f), new Vector2(2.2f, 0.22f), Palette.WorldOutline.WithAlpha(0.5f)));
         r.sortingLayerName = SortingLayers.Default;
+    }
+
+    // the pair's picture as cards and reward popups show it, in a small round frame
+    static void Icon(Vector2 at, string? id)
+    {
+        var shapes = id != null ? ShapeSprites.Get(id) : null;
+        if (shapes == null) return;
+        var frame = new GameObject("IconFrame", at);
+        frame.AddComponent<ShapeRenderer>().Set(Shape.Circle(Vector2.Zero, 0.44f, Palette.Paper).WithOutline(Palette.Ink, 0.04f)).sortingLayerName = SortingLayers.UI;
+        var go = new GameObject("Icon", at);
+        go.transform.localScale = new Vector2(0.8f, 0.8f);
+        var r = go.AddComponent<ShapeRenderer>().Set(shapes);
+        r.sortingLayerName = SortingLayers.UI;
+        r.sortingOrder = 1;
     }
 
     static void Caption(Vector2 at, string text, float size, Color color)

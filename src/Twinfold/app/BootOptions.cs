@@ -8,6 +8,9 @@ public sealed class BootOptions
 
     public bool mute;
 
+    /// <summary>Two players at once (the --two-players option).</summary>
+    public bool twoPlayers;
+
     /// <summary>Where sound goes; silent when not given.</summary>
     public Twinfold.Platform.IAudioOutput? audio;
 

@@ -29,10 +29,13 @@ public sealed class GameController : Component
     public ReviewInAppController reviewInAppController = null!;
     public SceneType currentScene = SceneType.StartLoading;
     public DataContain dataContain = null!;
+    /// <summary>How the next levels are played: by one player, or by two at once.</summary>
+    public Twinfold.Play.PlayMode playMode;
 
     protected internal override void Awake()
     {
         Instance = this;
+        if (GameBoot.Options.twoPlayers) playMode = Twinfold.Play.PlayMode.Duo;
         Init();
         GameObject.DontDestroyOnLoad(gameObject);
     }

@@ -58,7 +58,8 @@ public sealed class PortalDoor : BaseObject, ICharacterContact
 
     internal void PlayerGoOut(Player? entering)
     {
-        var who = entering?.Pair?.currentPlayer ?? PlayLinks.Pair?.currentPlayer ?? entering;
+        // with two players each goes through on its own; with one, the controlled character does
+        var who = entering is { Pair.isDuo: true } ? entering : entering?.Pair?.currentPlayer ?? PlayLinks.Pair?.currentPlayer ?? entering;
         if (who == null || posAppearPlayer == null) return;
         who.PlayerAppearPortral(posAppearPlayer.position, directionFace);
     }

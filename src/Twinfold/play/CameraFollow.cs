@@ -62,7 +62,7 @@ public sealed class CameraFollow : Component
         FitToWindow();
         rig.camera = m_camera;
         rig.bounds = rigBounds;
-        Target = GamePlayController.Instance?.playerContain.currentPlayer?.transform;
+        if (!FollowPair()) Target = GamePlayController.Instance?.playerContain.currentPlayer?.transform;
         rigBounds.top = limitCameraUp.Y + CeilingMargin;
         rigBounds.bottom = limitCameraDown.Y;
         rigBounds.left = limitCameraLeft.X;
@@ -110,9 +110,53 @@ public sealed class CameraFollow : Component
         rigBounds.topBand = Math.Clamp(topBottom / h, 0f, MaxTopBand);
     }
 
-    public void ChangePlayer(Player? player, Action? actionCome) => Target = GamePlayController.Instance?.playerContain.currentPlayer?.transform;
+    public void ChangePlayer(Player? player, Action? actionCome)
+    {
+        if (!FollowPair()) Target = GamePlayController.Instance?.playerContain.currentPlayer?.transform;
+    }
 
-    public void ChangeTarGetWhenDie(Player? player, Action? actionCome) => Target = GamePlayController.Instance?.playerContain.deadPlayer?.transform;
+    public void ChangeTarGetWhenDie(Player? player, Action? actionCome)
+    {
+        if (!FollowPair()) Target = GamePlayController.Instance?.playerContain.deadPlayer?.transform;
+    }
+
+    // ---- two players: the camera keeps both in view ----
+
+    /// <summary>Room kept round the two characters when two play (world units, across and up).</summary>
+    public const float DuoRoomAcross = 3f, DuoRoomUp = 2.2f;
+    /// <summary>How quickly the zoom follows the two apart or together (per second).</summary>
+    public const float DuoZoomSharpness = 2.5f;
+
+    /// <summary>With two players, follows the middle of the pair; false with one player.</summary>
+    bool FollowPair()
+    {
+        var pair = GamePlayController.Instance?.playerContain;
+        if (pair is not { isDuo: true } || pair.playerBlue == null || pair.playerRed == null) return false;
+        m_Target = pair.playerBlue.transform;
+        rig.RemoveAllTargets();
+        rig.AddTarget(pair.playerBlue.transform, 1f, 1f);
+        rig.AddTarget(pair.playerRed.transform, 1f, 1f);
+        return true;
+    }
+
+    /// <summary>The zoom that shows both characters with room round them in the clear part, between the normal zoom and the look control's.</summary>
+    public float DuoSize(Vector2 blue, Vector2 red)
+    {
+        float clear = MathF.Max(0.2f, 1f - rigBounds.bottomBand - rigBounds.topBand);
+        float across = (MathF.Abs(blue.X - red.X) * 0.5f + DuoRoomAcross) / m_camera.aspect;
+        float up = (MathF.Abs(blue.Y - red.Y) * 0.5f + DuoRoomUp) / clear;
+        return Math.Clamp(MathF.Max(across, up), firstCameraOth, MathF.Max(firstCameraOth, LookSize()));
+    }
+
+    void FollowDuoZoom()
+    {
+        var pair = GamePlayController.Instance?.playerContain;
+        if (looking || pair is not { isDuo: true } || pair.playerBlue == null || pair.playerRed == null) return;
+        if (Tweens.IsTweening(m_camera)) return;
+        float goal = DuoSize(pair.playerBlue.transform.position, pair.playerRed.transform.position);
+        float k = 1f - MathF.Exp(-DuoZoomSharpness * Time.deltaTime);
+        m_camera.orthographicSize += (goal - m_camera.orthographicSize) * k;
+    }
 
     public void ChangeToOjectCamera(Transform obj, Action? actionChangeDone)
     {
@@ -172,6 +216,7 @@ public sealed class CameraFollow : Component
     {
         MeasureBands();
         if (Screen.width != fittedWidth || Screen.height != fittedHeight) Refit();
+        FollowDuoZoom();
         if (shakeLeft <= 0f) return;
         shakeLeft -= Time.unscaledDeltaTime;
         float strength = ShakeAmplitude * MathF.Max(0f, shakeLeft) / ShakeSeconds;

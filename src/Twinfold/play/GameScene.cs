@@ -44,6 +44,8 @@ public sealed class GameScene : BaseScene
     /// <summary>The notice shown instead of a level whose resource cannot be loaded.</summary>
     public GameObject? missingLevelPanel;
     public Text? missingLevelTxt;
+    /// <summary>The two players' key cards, shown in place of the touch controls when two play.</summary>
+    public RectTransform[] duoLegend = Array.Empty<RectTransform>();
 
     Action? showReplay;
 
@@ -72,6 +74,17 @@ public sealed class GameScene : BaseScene
         timeMagnetTxt.gameObject.SetActive(false);
         GamePlayController.Instance?.playerContain.UpdateMagnet(false);
         pauseBtn.gameObject.SetActive(PlayImmediatelyUpTo < CurrentLevel);
+        ShowControlsFor(GamePlayController.Instance?.playerContain is { isDuo: true });
+    }
+
+    /// <summary>One player steers with the touch controls; two players read their keys from the legend.</summary>
+    public void ShowControlsFor(bool duo)
+    {
+        playerMoveLeftBtn.gameObject.SetActive(!duo);
+        playerMoveRightBtn.gameObject.SetActive(!duo);
+        playerJumpBtn.gameObject.SetActive(!duo);
+        changePlayerBtn.gameObject.SetActive(!duo);
+        for (int i = 0; i < duoLegend.Length; i++) duoLegend[i].gameObject.SetActive(duo);
     }
 
     static void OnChangePlayerClicked() => GamePlayController.Instance?.touchManager.TouchChangePlayer();

@@ -43,7 +43,8 @@ public sealed class Level : Component
         actionPlayerDie = OnPlayerDieEvent;
         EventDispatcher.Instance.RegisterListener(EventID.PLAYER_DEAD, actionPlayerDie);
         var tut = GameController.Instance.tutController;
-        if (tut != null)
+        // the tutorial's hand points at the touch controls, which two players do without
+        if (tut != null && !play.playerContain.isDuo)
         {
             tut.InitTutGamePlayScene();
             StartSequence(Helper.StartAction(tut.InitStateTutGamePlayScene, TutorialDelay));

@@ -393,7 +393,7 @@ public sealed class Player : Component
     void CheckMagnetCoin()
     {
         var p = Pair;
-        if (p == null || !p.isUsingMagnet || p.currentPlayer != this) return;
+        if (p == null || !p.isUsingMagnet || !p.IsSteered(this)) return;
         var level = Play?.level;
         if (level == null) return;
         Vector2 me = transform.position;
@@ -493,7 +493,8 @@ public sealed class Player : Component
     {
         isDie = true;
         var p = Pair;
-        if (p != null)
+        // two players keep their own characters: nothing is handed over
+        if (p != null && !p.isDuo)
         {
             var steered = p.currentPlayer;
             if (steered != null && steered.arrowCurrent != null) steered.arrowCurrent.SetActive(false);
@@ -555,7 +556,7 @@ public sealed class Player : Component
             float x = MathF.Abs(s.X);
             transform.localScale = new Vector2(directionFace > 0 ? x : -x, s.Y);
             SetActiveBodyPlayer(true, lstObjBodyParts);
-            if (arrowCurrent != null) arrowCurrent.SetActive(Pair?.currentPlayer == this);
+            if (arrowCurrent != null) arrowCurrent.SetActive(Pair?.IsSteered(this) == true);
         }, 0.45f));
     }
 

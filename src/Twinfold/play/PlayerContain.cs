@@ -30,6 +30,8 @@ public sealed class PlayerContain : Component
     public float distanceMagnet = 3.5f;
     public Action<object?>? actionPlayerRespawn;
     public bool CanControllPlayer;
+    /// <summary>Two players: both characters obey their own keys at once, and there is no swap.</summary>
+    public bool isDuo;
     public List<BoDyPartInfo> lstDataBodyPartsBlue = new();
     public List<BoDyPartInfo> lstDataBodyPartsRed = new();
 
@@ -40,6 +42,8 @@ public sealed class PlayerContain : Component
     public void Init()
     {
         CanControllPlayer = true;
+        isDuo = GameController.Instance is { playMode: PlayMode.Duo };
+        DuoControls.SetActive(isDuo);
         actionPlayerRespawn ??= OnRespawnEvent;
         EventDispatcher.Instance.RemoveListener(EventID.PLAYER_RESPAWN, actionPlayerRespawn);
         EventDispatcher.Instance.RegisterListener(EventID.PLAYER_RESPAWN, actionPlayerRespawn);
@@ -47,6 +51,7 @@ public sealed class PlayerContain : Component
 
     protected internal override void OnDestroy()
     {
+        DuoControls.SetActive(false);
         if (actionPlayerRespawn != null) EventDispatcher.Instance.RemoveListener(EventID.PLAYER_RESPAWN, actionPlayerRespawn);
     }
 
@@ -73,6 +78,12 @@ public sealed class PlayerContain : Component
         MusicManager.Instance.PlayPlayerSpawnerSound();
         playerBlue.ChangeIDLayer(true);
         playerRed.ChangeIDLayer(false);
+        if (isDuo)
+        {
+            // both are steered: both wear their marker, and neither is left riding on its own
+            if (playerRed.arrowCurrent != null) playerRed.arrowCurrent.SetActive(true);
+            return;
+        }
         StartSequence(Helper.StartAction(() => Other(currentPlayer).CheckParentTransform(false), RideCheckDelay));
     }
 
@@ -89,10 +100,15 @@ public sealed class PlayerContain : Component
 
     Player Other(Player p) => p == playerBlue ? playerRed : playerBlue;
 
+    /// <summary>Whether a player steers this character now: the controlled one, or either when two play.</summary>
+    public bool IsSteered(Player p) => isDuo || currentPlayer == p;
+
     // ---- swapping ----
 
     public void ChangePlayer()
     {
+        // two players each keep their own character
+        if (isDuo) return;
         var old = currentPlayer;
         var next = old == playerRed ? playerBlue : playerRed;
         old.CheckParentTransform(false);
@@ -115,7 +131,7 @@ public sealed class PlayerContain : Component
         var label = Play?.gameScene?.timeMagnetTxt;
         if (label != null) label.gameObject.SetActive(isUsing);
         if (!isUsing) CacheSetMagnet(false, false);
-        else CacheSetMagnet(currentPlayer == playerBlue, currentPlayer == playerRed);
+        else CacheSetMagnet(IsSteered(playerBlue), IsSteered(playerRed));
     }
 
     public void CacheSetMagnet(bool blue, bool red)
@@ -178,8 +194,16 @@ public sealed class PlayerContain : Component
 
     public void StopMoveCurrentPlayer()
     {
-        currentPlayer.StopMoveIdle();
-        currentPlayer.SetIntegerRun();
+        Halt(currentPlayer);
+        // two players: both are steered, both stand still
+        if (isDuo) Halt(Other(currentPlayer));
+    }
+
+    static void Halt(Player p)
+    {
+        if (p == null) return;
+        p.StopMoveIdle();
+        p.SetIntegerRun();
     }
 
     // ---- dressing ----

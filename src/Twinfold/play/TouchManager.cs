@@ -104,7 +104,8 @@ public sealed class TouchManager : Component, IPointerEnterHandler, IPointerExit
     public void TouchChangePlayer()
     {
         var pair = Pair;
-        if (pair == null || !pair.CanControllPlayer) return;
+        // two players each keep their own character: there is nothing to swap
+        if (pair == null || !pair.CanControllPlayer || pair.isDuo) return;
         MusicManager.Instance.PlaySwapSound();
         pair.ChangePlayer();
         Tut?.OnChangePlayer();

@@ -10,8 +10,8 @@ namespace Twinfold.Skins;
 /// home screen, the shop, prisons and popups. Its subclasses decide where the parts are drawn.
 ///
 /// Use:
-///   var home = PlayerViewSkinBase.Create&lt;PlayerHome&gt;(at, parent, SortingLayers.Player, 0);
-///   home.Init(dataSkins.GetSkinInfo(id));            // dress (again) in a pair, skeleton skins too
+///   var pair = PlayerViewSkinBase.Create&lt;PlayerViewSkinBase&gt;(at, parent, SortingLayers.Player, 0);  // or a subclass
+///   pair.Dress(dataSkins.GetSkinInfo(id));           // dress (again) in a pair, skeleton skins too
 ///   var gift = PlayerViewSkinBase.Create&lt;PlayerRescueView&gt;(at, parent, SortingLayers.Default, 0);
 ///   gift.Init(pair, popupSortingOrder);              // dressed once, raised onto the popup each show
 ///   class PlayerPrison : PlayerViewSkinBase { protected override void SetLayerPart(GameObject p) => RaiseOnLayer(p, SortingLayers.Map, 50); }
@@ -115,6 +115,14 @@ public class PlayerViewSkinBase : Component
     /// <summary>Where a view's subclass draws a part; the base leaves it with its character.</summary>
     protected virtual void SetLayerPart(GameObject part)
     {
+    }
+
+    /// <summary>Takes off what the view wore and dresses it in a pair, skeleton skins and parts (the home and shop pairs).</summary>
+    public void Dress(SkinInfo pair)
+    {
+        Undress();
+        InitViewSkin(pair);
+        SwitchSkins();
     }
 
     /// <summary>Switches both display characters to the pair's skeleton skins.</summary>

@@ -12,8 +12,8 @@ namespace Twinfold.Skins;
 public static class SkinIcons
 {
     const string Prefix = "icon_pair_";
-    const float Scale = 0.36f;
-    static readonly Vector2 BlueAt = new(-0.2f, -0.44f), RedAt = new(0.2f, -0.44f);
+    const float Scale = 0.4f;
+    static readonly Vector2 BlueAt = new(-0.22f, -0.44f), RedAt = new(0.22f, -0.44f);
 
     // where each bone sits in the rig when standing still (see the character template)
     static readonly Dictionary<string, Vector2> boneAt = new(StringComparer.Ordinal)

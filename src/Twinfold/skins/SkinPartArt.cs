@@ -54,7 +54,10 @@ public static class SkinPartArt
             new SkinPartKind("eyepatch", OverFace, Color.Hex("#1E1A2E"), Color.Hex("#1E1A2E"), EyePatch),
             new SkinPartKind("monocle", OverFace, Gold, Color.Hex("#CFF4FF"), Monocle),
             new SkinPartKind("mustache", OverFace, Color.Hex("#4A2E1E"), Color.Hex("#4A2E1E"), Mustache),
+            new SkinPartKind("whiskers", OverFace, Color.Hex("#2A2238"), Color.Hex("#FF9EC4"), Whiskers),
+            new SkinPartKind("facemask", OverFace, Color.Hex("#1E1A2E"), Color.Hex("#3B2F4A"), FaceMask),
             new SkinPartKind("visor", OverFace, Color.Hex("#2B2540"), Color.Hex("#7CFF8A"), Visor),
+            new SkinPartKind("ponytail", BehindHead, Color.Hex("#8A4A2E"), Color.Hex("#FFD23F"), Ponytail),
             new SkinPartKind("spikes", BehindHead, Color.Hex("#7BC95A"), Color.Hex("#C7F29B"), Spikes),
             new SkinPartKind("crystals", OnHead, Color.Hex("#CFF4FF"), Color.Hex("#7FD8FF"), Crystals),
             new SkinPartKind("embers", OnHead, Color.Hex("#FFD23F"), Color.Hex("#FF7A1A"), Embers),
@@ -65,6 +68,8 @@ public static class SkinPartArt
             new SkinPartKind("bowtie", OnBody, Color.Hex("#E8413C"), Color.Hex("#A8200F"), BowTie),
             new SkinPartKind("wings", Behind, White, Color.Hex("#DCEBFF"), Wings),
             new SkinPartKind("tail", Behind, Color.Hex("#3A2B3F"), Color.Hex("#3A2B3F"), Tail),
+            new SkinPartKind("cattail", Behind, Color.Hex("#1B9FD6"), Color.White, CatTail),
+            new SkinPartKind("puff", Behind, Color.White, Color.Hex("#E6E1F0"), Puff),
             new SkinPartKind("backpack", Behind, Color.Hex("#8A5A32"), Color.Hex("#C68A4E"), Backpack),
             new SkinPartKind("apron", OnBody, White, Color.Hex("#E6E1F0"), Apron),
             new SkinPartKind("wand", InHand, Color.Hex("#6B4A2E"), Gold, Wand),
@@ -296,11 +301,48 @@ public static class SkinPartArt
         O(Shape.Polygon(m, V(0f, 0.02f), V(-0.1f, 0.03f), V(-0.18f, -0.02f), V(-0.14f, 0.05f), V(-0.06f, 0.06f), V(0f, 0.04f), V(0.06f, 0.06f), V(0.14f, 0.05f), V(0.18f, -0.02f), V(0.1f, 0.03f))),
     };
 
+    // a pink nose with three whiskers to each side; origin on the nose
+    static Shape[] Whiskers(Color m, Color a)
+    {
+        var shapes = new List<Shape> { T(Shape.Ellipse(V(0f, 0f), V(0.08f, 0.055f), a)) };
+        for (int i = -1; i <= 1; i++)
+        {
+            shapes.Add(Shape.Capsule(V(0.05f, -0.01f + i * 0.02f), V(0.2f, -0.01f + i * 0.05f), 0.015f, m));
+            shapes.Add(Shape.Capsule(V(-0.05f, -0.01f + i * 0.02f), V(-0.17f, -0.01f + i * 0.05f), 0.015f, m));
+        }
+        return shapes.ToArray();
+    }
+
+    // a cloth over the lower face, under the eyes; origin at the head's middle
+    static Shape[] FaceMask(Color m, Color a)
+    {
+        const float R = 0.4f, Top = -0.12f;
+        var pts = new List<Vector2>();
+        float from = MathF.PI + MathF.Asin(-Top / R), to = 2f * MathF.PI - MathF.Asin(-Top / R);
+        for (int i = 0; i <= 16; i++)
+        {
+            float ang = from + (to - from) * i / 16f;
+            pts.Add(V(MathF.Cos(ang) * R, MathF.Sin(ang) * R));
+        }
+        return new[]
+        {
+            O(Shape.Polygon(m, pts.ToArray()).WithGradient(m.Shade(-0.2f))),
+            Shape.Capsule(V(0.08f, -0.2f), V(0.26f, -0.17f), 0.025f, a),
+        };
+    }
+
     static Shape[] Visor(Color m, Color a) => new[]
     {
         O(Shape.RoundedRect(V(0f, 0f), V(0.44f, 0.16f), 0.07f, m)),
         Shape.RoundedRect(V(0f, 0f), V(0.36f, 0.08f), 0.04f, a.WithAlpha(0.85f)),
         Shape.RoundedRect(V(-0.06f, 0.01f), V(0.1f, 0.03f), 0.015f, White.WithAlpha(0.8f)),
+    };
+
+    // a tail of hair from the back of the head with a band; origin where it leaves the head
+    static Shape[] Ponytail(Color m, Color a) => new[]
+    {
+        O(Shape.Polygon(m, V(0f, 0.06f), V(-0.16f, 0.04f), V(-0.28f, -0.12f), V(-0.3f, -0.32f), V(-0.2f, -0.22f), V(-0.12f, -0.08f), V(0.02f, -0.06f)).WithGradient(m.Shade(-0.2f))),
+        O(Shape.Ellipse(V(-0.06f, 0f), V(0.1f, 0.14f), a).Rotated(20f)),
     };
 
     static Shape[] Spikes(Color m, Color a) => new[]
@@ -381,6 +423,21 @@ public static class SkinPartArt
         Shape.Capsule(V(-0.24f, 0f), V(-0.42f, -0.06f), 0.05f, m),
         Shape.Capsule(V(-0.42f, -0.06f), V(-0.5f, 0.1f), 0.05f, m),
         O(Shape.Polygon(a, V(-0.5f, 0.08f), V(-0.6f, 0.16f), V(-0.5f, 0.28f), V(-0.42f, 0.16f))),
+    };
+
+    static Shape[] CatTail(Color m, Color a) => new[]
+    {
+        Shape.Capsule(V(-0.24f, 0f), V(-0.44f, 0.02f), 0.09f, m).WithOutline(Ink, Line),
+        Shape.Capsule(V(-0.44f, 0.02f), V(-0.52f, 0.26f), 0.09f, m).WithOutline(Ink, Line),
+        Shape.Capsule(V(-0.52f, 0.26f), V(-0.46f, 0.4f), 0.09f, a).WithOutline(Ink, Line),
+        Shape.Circle(V(-0.44f, 0.02f), 0.045f, m),
+        Shape.Circle(V(-0.52f, 0.26f), 0.045f, m),
+    };
+
+    static Shape[] Puff(Color m, Color a) => new[]
+    {
+        O(Shape.Circle(V(-0.3f, 0.02f), 0.11f, m).WithGradient(a)),
+        Shine(V(-0.33f, 0.06f), V(0.06f, 0.04f)),
     };
 
     static Shape[] Backpack(Color m, Color a) => new[]

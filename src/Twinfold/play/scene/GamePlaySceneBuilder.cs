@@ -60,7 +60,10 @@ public static class GamePlaySceneBuilder
         var lookImg = scene.joystickImg;
         var lookTouch = lookImg.GetComponent<TouchManager>()!;
 
-        follow.bottomControls = new[] { left.GetComponent<RectTransform>()!, right.GetComponent<RectTransform>()!, jumpImg.rectTransform, swapImg.rectTransform, lookImg.rectTransform };
+        var legend = DuoLegend.Build(hudRoot);
+        scene.duoLegend = legend;
+        // the hidden ones do not count: with two players the legend and the look control make the band
+        follow.bottomControls = new[] { left.GetComponent<RectTransform>()!, right.GetComponent<RectTransform>()!, jumpImg.rectTransform, swapImg.rectTransform, lookImg.rectTransform, legend[0], legend[1] };
 
         BuildMissingLevel(hudRoot, scene);
 

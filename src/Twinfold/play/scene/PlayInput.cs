@@ -20,6 +20,8 @@ public sealed class PlayInput : Component
     public GameScene gameScene = null!;
 
     bool leftHeld, rightHeld, lookHeld;
+    // two players: each on its own keys and its own character
+    readonly DuoSteer blueSteer = new(DuoControls.Blue), redSteer = new(DuoControls.Red);
 
     static bool Left => Input.GetKey(KeyCode.Left) || Input.GetKey(KeyCode.A);
 
@@ -30,9 +32,24 @@ public sealed class PlayInput : Component
     protected internal override void Update()
     {
         // an open popup takes the keys: nothing reaches the level behind it, and what was held is let go
+        var pair = GamePlayController.Instance?.playerContain;
+        bool duo = pair is { isDuo: true };
         if (BoxController.Existing is { } boxes && !boxes.IsEmptyStackBox())
         {
             LetGo();
+            if (duo)
+            {
+                blueSteer.LetGo(pair!.playerBlue);
+                redSteer.LetGo(pair.playerRed);
+            }
+            return;
+        }
+
+        if (duo)
+        {
+            blueSteer.Update(pair!.playerBlue);
+            redSteer.Update(pair.playerRed);
+            ReadLookAndPause();
             return;
         }
 
@@ -49,13 +66,20 @@ public sealed class PlayInput : Component
         }
 
         // a key still held when control comes back (after a swap, or after a bridge was shown) runs on at once
-        var player = GamePlayController.Instance?.playerContain?.currentPlayer;
+        var player = pair?.currentPlayer;
         if ((left || right) && player != null && player.IsCanMove && !player.boolMoveLeft && !player.boolMoveRight)
         {
             if (left) leftBtn.PointerEnter();
             if (right) rightBtn.PointerEnter();
         }
 
+        if (Input.GetKeyDown(KeyCode.Up) || Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.Space)) touchManager.TouchJump();
+        if (Input.GetKeyDown(KeyCode.Tab) || Input.GetKeyDown(KeyCode.E)) gameScene.changePlayerBtn.onClick.Invoke();
+        ReadLookAndPause();
+    }
+
+    void ReadLookAndPause()
+    {
         bool look = Look;
         if (look != lookHeld)
         {
@@ -63,9 +87,6 @@ public sealed class PlayInput : Component
             if (look) lookControl.PointerDown();
             else lookControl.PointerUp();
         }
-
-        if (Input.GetKeyDown(KeyCode.Up) || Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.Space)) touchManager.TouchJump();
-        if (Input.GetKeyDown(KeyCode.Tab) || Input.GetKeyDown(KeyCode.E)) gameScene.changePlayerBtn.onClick.Invoke();
         if (Input.GetKeyDown(KeyCode.P) && gameScene.pauseBtn.gameObject.activeInHierarchy) gameScene.pauseBtn.onClick.Invoke();
     }
 

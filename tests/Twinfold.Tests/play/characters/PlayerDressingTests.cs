@@ -122,7 +122,10 @@ public sealed class PlayerDressingTests
 
         var first = Spawn();
         Assert.Same(trial, first.dataSkin);
-        Assert.Same(first.playerBlue.head, Assert.Single(first.playerBlue.lstObjBodyParts).transform.parent);
+        var hat = Assert.Single(first.playerBlue.lstObjBodyParts);
+        Assert.Same(first.playerBlue.head, hat.transform.parent);
+        // dressed before blue was brought to the front, so its hat came along
+        Assert.Equal(2 + 10, hat.GetComponent<ShapeRenderer>()!.sortingOrder);
         Assert.Equal("test_pale_red", first.playerRed.GetComponent<Skeleton>()!.skinName);
         Assert.False(trial.IsWatchedTry);
         Assert.Equal(kept.id, rig.ads.profile.CurrentPlayerChoice);
@@ -153,11 +156,11 @@ public sealed class PlayerDressingTests
     static SkinPartKind Crown => SkinPartArt.TryGet("crown", out var k) ? k : throw new InvalidOperationException("no crown");
 
     [Fact]
-    public void A_home_pair_wears_its_parts_and_skins_and_can_be_dressed_again()
+    public void A_shown_pair_wears_its_parts_and_skins_and_can_be_dressed_again()
     {
         using var game = new HeadlessGame();
-        var home = PlayerViewSkinBase.Create<PlayerHome>(new Vector2(3f, 1f), null, SortingLayers.Player, 20);
-        home.Init(ShownPair());
+        var home = PlayerViewSkinBase.Create<PlayerViewSkinBase>(new Vector2(3f, 1f), null, SortingLayers.Player, 20);
+        home.Dress(ShownPair());
 
         var hat = home.lstSpawnedParts[0];
         Assert.Same(home.headBlue, hat.transform.parent);
@@ -168,7 +171,7 @@ public sealed class PlayerDressingTests
         Assert.True(home.lstSpawnedParts[1].GetComponent<ShapeRenderer>()!.sortingOrder > 25);
         Assert.Equal("test_pale_red", home.skeletonRed.skinName);
 
-        home.Init(Pair());
+        home.Dress(Pair());
         Assert.Empty(home.lstSpawnedParts);
         Assert.False(hat.ActiveSelf);
         Assert.Equal(CharacterTemplates.DefaultSkin, home.skeletonRed.skinName);
@@ -200,5 +203,22 @@ public sealed class PlayerDressingTests
             Assert.Equal(2, hat().sortingOrder);
         }
         Assert.Equal(2, view.lstParts.Count);
+    }
+
+    [Fact]
+    public void A_part_taken_again_from_the_pool_starts_from_its_own_order()
+    {
+        using var b = new CharacterBench();
+        var shown = PlayerViewSkinBase.Create<PlayerViewSkinBase>(Vector2.Zero, null, SortingLayers.Player, 40);
+        shown.Dress(Pair(new BoDyPartInfo { bodyPartPref = Hat, parentBodyPart = GameConst.head }));
+        var hat = shown.lstSpawnedParts[0];
+        Assert.Equal(42, hat.GetComponent<ShapeRenderer>()!.sortingOrder);
+        shown.Undress();
+
+        b.pair.ChangePlayer();
+        b.pair.DressIn(Pair(new BoDyPartInfo { bodyPartPref = Hat, parentBodyPart = GameConst.head }), b.blue, b.red, new UseProfile());
+
+        Assert.Same(hat, b.blue.lstObjBodyParts[0]);
+        Assert.Equal(2, hat.GetComponent<ShapeRenderer>()!.sortingOrder);
     }
 }

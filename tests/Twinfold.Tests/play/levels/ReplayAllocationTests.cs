@@ -16,9 +16,9 @@ public class ReplayAllocationTests
     [InlineData(12, 565, 615)]
     // level 21: red runs along the floor under the coins, short of the first portal, while all four doors' swirls spin
     [InlineData(21, 70, 95)]
-    // while blue waits on a switch: the saws shuttle, the spears stab, the fire heads breathe, the
-    // arrow launchers fire and reload
-    [InlineData(16, 320, 375)]
+    // level 16: red waits by its key for the blade on the shelf while blue stands on the lift, and the saws shuttle
+    [InlineData(16, 1500, 1615)]
+    // while blue waits on a switch: the spears stab, the fire heads breathe, the arrow launchers fire and reload
     [InlineData(17, 365, 480)]
     [InlineData(18, 370, 460)]
     [InlineData(23, 370, 460)]

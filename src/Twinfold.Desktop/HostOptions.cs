@@ -12,6 +12,8 @@ sealed class HostOptions
     public string? screenshot;
     public float after = 1f;
     public bool mute;
+    /// <summary>--colour-symbols: switch the colour-blind aid on (and keep it on).</summary>
+    public bool colourSymbols;
     /// <summary>--two-players: both characters at once, blue on W A D, red on the arrows.</summary>
     public bool twoPlayers;
     public bool showcase;
@@ -34,7 +36,7 @@ sealed class HostOptions
     public string? verifyScript;
 
     public const string Usage =
-        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--two-players] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE] [--skin-picture FILE] [--verify-level N [--script FILE]] [--language NAME] [--no-msaa] [--frame-report FILE] [--level-file FILE] [--no-pictures] [--write-icon FILE]";
+        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--colour-symbols] [--two-players] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE] [--skin-picture FILE] [--verify-level N [--script FILE]] [--language NAME] [--no-msaa] [--frame-report FILE] [--level-file FILE] [--no-pictures] [--write-icon FILE]";
 
     /// <summary>Reads the options; a bad one is logged and left at its default.</summary>
     public static HostOptions Parse(string[] args)
@@ -64,6 +66,7 @@ sealed class HostOptions
                     else if (s != null) Log.Error("--after wants seconds, got '" + s + "'; using " + o.after.ToString(CultureInfo.InvariantCulture));
                     break;
                 case "--mute": o.mute = true; break;
+                case "--colour-symbols": o.colourSymbols = true; break;
                 case "--two-players": o.twoPlayers = true; break;
                 case "--window":
                     var ws = Value();

@@ -17,7 +17,7 @@ static class LevelPicture
     const float SettleSeconds = 0.8f;
     const float Margin = 0.3f;
 
-    public static int Run(int level, string file, bool withCharacters = true)
+    public static int Run(int level, string file, bool withCharacters = true, bool colourSymbols = false)
     {
         if (DisplayCheck.ReportMissing()) return 1;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -35,6 +35,7 @@ static class LevelPicture
         var fonts = new FontCache();
         try
         {
+            if (colourSymbols) Twinfold.App.Profile.ColourSymbols.On = true;
             LevelBuilder.Register();
             CharacterTemplates.Register();
             var template = Resources.Load(LevelLoader.ResourcePath(level));

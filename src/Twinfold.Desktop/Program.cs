@@ -20,7 +20,8 @@ static class Program
         // a bad level number was named in the log; the check fails rather than opening the game
         if (options.verifyLevel != 0) return options.verifyLevel > 0 ? VerifyLevel(options.verifyLevel, options.verifyScript) : 2;
         if (options.checkPicture != null) return PictureCheck.Run(options.checkPicture);
-        if (options.levelPictureFile != null) return LevelPicture.Run(options.levelPicture, options.levelPictureFile);
+        // a picture of a level with the colour-blind aid on shows it without touching any saved choice
+        if (options.levelPictureFile != null) return LevelPicture.Run(options.levelPicture, options.levelPictureFile, colourSymbols: options.colourSymbols);
         if (options.writeIcon != null) return WindowIcon.Write(options.writeIcon);
         if (options.skinPicture != null) return SkinPicture.Run(options.skinPicture);
         if (options.exportSounds != null)
@@ -95,6 +96,7 @@ static class Program
                     homeShown |= name == SceneName.HOME_SCENE;
                 };
                 GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, twoPlayers = options.twoPlayers, audio = audio, settings = settings });
+                if (options.colourSymbols) Twinfold.App.Profile.ColourSymbols.On = true;
                 booted = true;
                 if (options.levelFile != null && !LevelFile.Use(options.levelFile, Math.Max(1, options.level))) return 1;
             }

@@ -69,6 +69,34 @@ public static class MechanismArt
         return Shape.Polygon(fill, pts).WithOutline(OutlineColor, Outline * 0.6f);
     }
 
+    /// <summary>A skull, the mark of black water: a round crown, a jaw, two hollow eyes and a nose.</summary>
+    public static Shape[] Skull(Vector2 center, float size, Color fill, Color hollow)
+    {
+        float r = size * 0.36f;
+        var crown = center + new Vector2(0f, size * 0.08f);
+        return new[]
+        {
+            Shape.RoundedRect(center + new Vector2(0f, -size * 0.28f), new Vector2(size * 0.46f, size * 0.3f), size * 0.08f, fill).WithOutline(OutlineColor, Outline * 0.6f),
+            Shape.Circle(crown, r, fill).WithOutline(OutlineColor, Outline * 0.6f),
+            // the jaw drawn again over the crown's outline, so the two read as one bone
+            Shape.Rect(center + new Vector2(0f, -size * 0.2f), new Vector2(size * 0.4f, size * 0.12f), fill),
+            Shape.Ellipse(crown + new Vector2(-r * 0.42f, -r * 0.05f), new Vector2(r * 0.56f, r * 0.62f), hollow),
+            Shape.Ellipse(crown + new Vector2(r * 0.42f, -r * 0.05f), new Vector2(r * 0.56f, r * 0.62f), hollow),
+            Shape.Polygon(hollow, crown + new Vector2(0f, -r * 0.45f), crown + new Vector2(-r * 0.16f, -r * 0.72f), crown + new Vector2(r * 0.16f, -r * 0.72f)),
+        };
+    }
+
+    /// <summary>
+    /// A round white badge with a symbol on it, <paramref name="size"/> across: how the colour-blind
+    /// aid marks pools and characters. Black water has no character, so it takes the skull.
+    /// </summary>
+    public static Shape[] Badge(TypePlayer? colour, float size)
+    {
+        var disc = Shape.Circle(Vector2.Zero, size * 0.5f, Color.White).WithOutline(OutlineColor, Outline * 0.8f);
+        if (colour == null) return new[] { disc }.Concat(Skull(Vector2.Zero, size * 0.78f, Color.Hex("#6B5A7A"), OutlineColor)).ToArray();
+        return new[] { disc, Symbol(colour.Value, new Vector2(0f, size * 0.02f), size * 0.66f, MainColor(colour.Value)) };
+    }
+
     /// <summary>A renderer on a new child object, drawn in the level's map layer.</summary>
     public static ShapeRenderer Renderer(Transform parent, string name, int order, Vector2 localPosition, params Shape[] shapes)
     {

@@ -72,6 +72,7 @@ public sealed class CameraFollow : Component
         // the display is laid out now so the first frame is already framed round it
         Canvas.LayoutAll(force: true);
         MeasureBands();
+        HoldRoom();
         rig.Snap();
     }
 
@@ -85,6 +86,18 @@ public sealed class CameraFollow : Component
         float height = limitCameraUp.Y - (limitCameraDown.Y + Level.CameraDownMargin) + 2f * LookBorder;
         float clear = MathF.Max(0.2f, 1f - rigBounds.bottomBand - rigBounds.topBand);
         return MathF.Max(height * 0.5f / clear, width * 0.5f / m_camera.aspect);
+    }
+
+    // on a wide window the bands leave little height: the view widens until its clear part holds the
+    // rig's room under and over a character's feet
+    void HoldRoom()
+    {
+        float clear = 1f - rigBounds.bottomBand - rigBounds.topBand;
+        if (clear <= 0f) return;
+        float least = (rig.footroom + rig.headroom) * 0.5f / clear;
+        if (m_camera.orthographicSize >= least) return;
+        m_camera.orthographicSize = least;
+        firstCameraOth = least;
     }
 
     // read from the last layout: the bands move only when the window is resized
@@ -184,6 +197,7 @@ public sealed class CameraFollow : Component
         // the display is laid out for the new size first: the look zoom depends on its bands
         Canvas.LayoutAll(force: true);
         MeasureBands();
+        HoldRoom();
         if (looking) m_camera.orthographicSize = LookSize();
         rig.Snap();
     }

@@ -104,7 +104,23 @@ public static class CharacterTemplates
         p.effectAppearPortal = Resources.Load(CharacterEffects.PortalAppearPath);
         p.effectChangePlayer = Resources.Load(CharacterEffects.SwapPath);
         p.arrowCurrent = marker;
+        AddColourBadge(root, type, look, p.body);
         return root;
+    }
+
+    /// <summary>The colour-blind badge's size and where it sits on the body bone (on the belly).</summary>
+    const float BadgeSize = 0.36f;
+    static readonly Vector2 BadgeAt = CharacterArt.BodyCenter + new Vector2(0.05f, -0.04f);
+
+    // the colour's shape on a white badge on the belly, worn while the colour-blind aid is on; it
+    // moves with the body and is drawn in the character's order, in front of the body and arms
+    static void AddColourBadge(GameObject root, TypePlayer type, CharacterRenderer look, Transform body)
+    {
+        var go = new GameObject("ColourBadge", BadgeAt, body);
+        var r = go.AddComponent<ShapeRenderer>().Set(Mechanisms.MechanismArt.Badge(type, BadgeSize));
+        // over the front arm, so a swing never hides it
+        look.AddPart(r, 5);
+        root.AddComponent<ColourSymbol>().badges.Add(go);
     }
 
     /// <summary>

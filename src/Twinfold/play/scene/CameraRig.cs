@@ -24,6 +24,10 @@ public sealed class CameraRig : Component
     public float followSharpness = 6f;
     /// <summary>How far above its target the camera aims (world units): a character's feet are its target, and what it climbs to matters more than the floor under it.</summary>
     public float lookAbove = 1.4f;
+    /// <summary>How much of the world over its target's feet stays in the clear part, under the caption and key slots: a door's housing, or a jump's height and the trap over it. In a short clear part this lifts the aim, as far as the footroom allows.</summary>
+    public float headroom = 4.7f;
+    /// <summary>The least room left under the target's feet in the clear part, a pool's depth and a little: the ground it stands on comes before the headroom.</summary>
+    public float footroom = 1.1f;
     public Camera camera = null!;
     public CameraRigBounds? bounds;
 
@@ -84,14 +88,26 @@ public sealed class CameraRig : Component
         }
         if (wx <= 0f && wy <= 0f) return false;
         if (wx > 0f) goal.X = x / wx;
-        if (wy > 0f) goal.Y = y / wy + lookAbove - (bounds != null && bounds.useBounds ? bounds.ClearMiddleOffset(camera.orthographicSize) : 0f);
+        if (wy > 0f) goal.Y = y / wy + AimAbove() - (Banded ? bounds!.ClearMiddleOffset(camera.orthographicSize) : 0f);
         return true;
+    }
+
+    bool Banded => bounds != null && bounds.useBounds;
+
+    // how far over the target the middle of the clear part goes: the look above, or more where the
+    // clear part is too short to hold the headroom, but never so far that the feet drop under the controls
+    float AimAbove()
+    {
+        float halfH = camera.orthographicSize;
+        float clearHalf = Banded ? bounds!.ClearHalfHeight(halfH) : halfH;
+        float lift = MathF.Min(headroom - clearHalf, clearHalf - footroom);
+        return MathF.Max(lookAbove, lift);
     }
 
     // the shake is drawn, never kept: the follow goes on from the steady position
     void Apply()
     {
-        var b = bounds != null && bounds.useBounds ? bounds : null;
+        var b = Banded ? bounds : null;
         if (b != null) steady = Clamp(steady, b);
         var shown = steady + shakeOffset;
         if (b != null) shown = Clamp(shown, b);

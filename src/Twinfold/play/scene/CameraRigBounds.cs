@@ -20,4 +20,7 @@ public sealed class CameraRigBounds : Component
 
     /// <summary>How far the middle of the clear part of the screen lies above the screen's middle, for a view of this half height.</summary>
     public float ClearMiddleOffset(float halfHeight) => halfHeight * (bottomBand - topBand);
+
+    /// <summary>Half the height of the clear part of the screen, for a view of this half height.</summary>
+    public float ClearHalfHeight(float halfHeight) => halfHeight * (1f - bottomBand - topBand);
 }

@@ -150,7 +150,7 @@ public static class GamePlaySceneBuilder
         var magnet = SceneUi.Label(top, "TimeMagnetTxt", "", new Vector2(1f, 1f), new Vector2(-150f, -170f), new Vector2(220f, 70f), 44f, Palette.GoldLight);
         DialogKit.Icon(magnet.transform, "MagnetIcon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), 56f, HudArt.Magnet());
         scene.timeMagnetTxt = magnet;
-        return new[] { caption.rectTransform, hearts.rectTransform };
+        return new[] { caption.rectTransform, hearts.rectTransform, blueSlot.rectTransform, redSlot.rectTransform };
     }
 
     static Button MoveButton(Transform root, string name, Vector2 at, bool left, string key)

@@ -148,7 +148,34 @@ public static class PoolTemplate
                 pool.embers.Add(e);
             }
         }
+        AddBadges(root, colour, left, right, surface);
         pool.Animate();
         return root;
+    }
+
+    /// <summary>How wide a stretch of pool one colour-blind badge marks, and the badge's size.</summary>
+    const float BadgeEvery = 4f, BadgeSize = 0.5f;
+
+    // the shape of the pool's colour floating on its surface, one badge for each few units, shown
+    // while the colour-blind aid is on
+    static void AddBadges(GameObject root, WaterType colour, float left, float right, float surface)
+    {
+        var symbol = root.AddComponent<ColourSymbol>();
+        TypePlayer? kind = colour switch
+        {
+            WaterType.Blue => TypePlayer.Blue,
+            WaterType.Red => TypePlayer.Red,
+            _ => null,
+        };
+        float span = right - left;
+        int count = Math.Max(1, (int)MathF.Round(span / BadgeEvery));
+        for (int i = 0; i < count; i++)
+        {
+            float x = left + span * (i + 0.5f) / count;
+            var badge = ShapeBuilder.Renderer(root.transform, "Symbol" + i, SortingLayers.Player, Order + 3);
+            badge.transform.localPosition = new Vector2(x, surface);
+            foreach (var shape in MechanismArt.Badge(kind, BadgeSize)) badge.Add(shape);
+            symbol.badges.Add(badge.gameObject);
+        }
     }
 }

@@ -21,7 +21,7 @@ public class ReplayAllocationTests
     // while blue waits on a switch: the spears stab, the fire heads breathe, the arrow launchers fire and reload
     [InlineData(17, 365, 480)]
     [InlineData(18, 370, 460)]
-    [InlineData(23, 370, 460)]
+    [InlineData(23, 1000, 1100)]
     // level 29: red walks along the shelf in the beam, which ends on it; later blue crosses the bridge the lit diamond holds down
     [InlineData(29, 280, 310)]
     [InlineData(29, 1045, 1090)]

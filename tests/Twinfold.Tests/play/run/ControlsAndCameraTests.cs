@@ -233,6 +233,32 @@ public sealed class ControlsAndCameraTests
     }
 
     [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(600, 900)]
+    public void Standing_on_the_floor_the_height_of_a_jump_shows_under_the_key_slots_and_a_pool_under_the_floor_above_the_controls(int w, int h)
+    {
+        using var rig = new PlayRig();
+        Screen.SetSize(w, h);
+        rig.StartLevel(4);
+        rig.current.transform.position = new Vector2(10f, 0f);
+        rig.game.Seconds(2f);
+        var follow = rig.play.cameraFollow;
+        var cam = follow.m_camera;
+
+        // a head at the top of a jump with a trap hung over it, or a door's housing, is drawn below the key slots (the lowest of the top display)
+        var slot = rig.hud.blueKeyImg.transform.parent!.gameObject.GetComponent<RectTransform>()!.screenRect;
+        float slotsBottom = slot.y + slot.height;
+        float shelf = cam.WorldToScreenPoint(new Vector2(10f, 4.6f)).Y;
+        Assert.True(shelf >= slotsBottom, "4.6 units up is drawn at " + shelf + " px, behind the key slots down to " + slotsBottom + " px");
+        // the bottom of a pool one cell under the floor is drawn above every control
+        float poolBottom = cam.WorldToScreenPoint(new Vector2(10f, -1f)).Y;
+        Assert.True(poolBottom <= ControlsTop(rig.hud), "a pool's bottom at " + poolBottom + " px is behind the controls");
+    }
+
+    [Theory]
     [InlineData(600, 900)]
     [InlineData(800, 1000)]
     [InlineData(800, 600)]

@@ -1,0 +1,77 @@
+using System.Globalization;
+using Twinfold.Play;
+using Twinfold.Tests.Play.Levels;
+
+namespace Twinfold.Tests.Mechanisms;
+
+/// <summary>
+/// The levels of arrows, ice and spiders need both characters: one alone, on the best route it has
+/// and jumping at the last moments before the gap, never stands past what the other must hold open.
+/// </summary>
+public sealed class ArrowIceSpiderLevelTests
+{
+    // blue on the lower floor, red's climb (from the left wall to the ledge and the shelf) and blue's own
+    const string BlueLower23 = "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.2, \"release\": \"right\"}, {\"t\": 4.05, \"press\": \"right\"}";
+    const string BlueShelf23 = "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 0.6, \"tap\": \"jump\"}, {\"t\": 1.3, \"tap\": \"jump\"}, {\"t\": 1.9, \"release\": \"left\"}, {\"t\": 2.1, \"press\": \"right\"}, {\"t\": 2.15, \"tap\": \"jump\"}, {\"t\": 3.25, \"tap\": \"jump\"}, {\"t\": 5.6, \"tap\": \"jump\"}";
+    const string RedShelf23 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 1.2, \"tap\": \"jump\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.5, \"release\": \"left\"}, {\"t\": 2.7, \"press\": \"right\"}, {\"t\": 2.75, \"tap\": \"jump\"}, {\"t\": 3.85, \"tap\": \"jump\"}, {\"t\": 6.1, \"tap\": \"jump\"}";
+
+    /// <summary>
+    /// Level, who plays, the route (held right from its last press), the jump, how far it must get
+    /// alive to have tried, the far bank it may never stand on alive and the band of heights that
+    /// counts as standing there, and how high the jump must take it.
+    /// </summary>
+    public static TheoryData<int, bool, string, float, float, float, float, float, float> LoneRuns() => new()
+    {
+        // level 23: the red pool in the corridor is bridged only while red stands on its switch up on the shelf
+        { 23, false, BlueLower23, 4.7f, 14f, 21f, 1.5f, 6f, 3.5f },
+        { 23, false, BlueLower23, 4.8f, 14f, 21f, 1.5f, 6f, 3.5f },
+        { 23, false, BlueLower23, 4.9f, 14f, 21f, 1.5f, 6f, 3.5f },
+        // the black pool up top is bridged only while blue stands on its switch in the corridor
+        { 23, false, BlueShelf23, 6.45f, 24f, 31f, 9.5f, 16f, 12f },
+        { 23, false, BlueShelf23, 6.55f, 24f, 31f, 9.5f, 16f, 12f },
+        { 23, false, BlueShelf23, 6.6f, 24f, 31f, 9.5f, 16f, 12f },
+        { 23, true, RedShelf23, 7.0f, 24f, 31f, 9.5f, 16f, 12f },
+        { 23, true, RedShelf23, 7.1f, 24f, 31f, 9.5f, 16f, 12f },
+        { 23, true, RedShelf23, 7.2f, 24f, 31f, 9.5f, 16f, 12f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoneRuns))]
+    public void One_character_alone_never_stands_past_what_the_other_must_hold_open(int level, bool red, string route, float jumpAt, float reach, float bank, float low, float high, float rise)
+    {
+        string who = red ? "red" : "blue";
+        var run = Play(level, red, route + ", " + Jump(jumpAt) + ", {\"t\": 10.0, \"release\": \"right\"}", jumpAt, low, high);
+        Assert.True(run.furthest >= reach, who + " never got to x " + reach + " alive: " + run.furthest);
+        Assert.True(run.highest > rise, "the jump at " + jumpAt + " s rose only to " + run.highest);
+        Assert.True(run.furthestInBand < bank, who + " stood alive at x " + run.furthestInBand + ", past x " + bank);
+    }
+
+    static string Jump(float t) => "{\"t\": " + t.ToString("0.00", CultureInfo.InvariantCulture) + ", \"tap\": \"jump\"}";
+
+    /// <summary>
+    /// Replays the inputs and answers how far right the character got alive, how far right it
+    /// stood alive with its feet between low and high, and how high it rose after the jump.
+    /// </summary>
+    static (float furthest, float furthestInBand, float highest) Play(int level, bool red, string steps, float jumpAt, float low, float high)
+    {
+        using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
+        ReplayWorld.StartLevel(game.engine, level);
+        var errors = new List<string>();
+        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 1.0, \"steps\": [" + steps + "]}", errors);
+        Assert.True(script != null, string.Join("; ", errors));
+        float furthest = float.MinValue, inBand = float.MinValue, highest = float.MinValue;
+        var result = SolutionReplay.Run(game.engine, script!, onFrame: t =>
+        {
+            var pair = GamePlayController.Instance?.playerContain;
+            var p = red ? pair?.playerRed : pair?.playerBlue;
+            if (p == null || p.IsDie) return;
+            var at = p.transform.position;
+            furthest = MathF.Max(furthest, at.X);
+            if (at.Y >= low && at.Y <= high) inBand = MathF.Max(inBand, at.X);
+            if (t > jumpAt) highest = MathF.Max(highest, at.Y);
+        });
+        Assert.False(result.won);
+        return (furthest, inBand, highest);
+    }
+}

@@ -94,6 +94,24 @@ sealed class PopupDemoDriver : Component
                 yield return Wait.RealSeconds(0.6f);
                 rate.ClickStar(4);
                 break;
+            case "home-pair":
+                // the home pairs on a canvas of their own, stepped on to a pair offered for a trial
+                var canvas = HomeCanvas();
+                var (_, dot) = Skins.PlayerHomeTemplate.ShopButton(canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200f, 90f));
+                var pairs = Skins.PlayerHomeTemplate.HomePair(canvas, new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(270f, -10f), dot);
+                yield return null;
+                pairs.Init();
+                yield return Wait.RealSeconds(0.6f);
+                pairs.view.RightBtnOnClick();
+                break;
+            case "dev-panel":
+                var hack = Skins.HackTestTemplate.Build(HomeCanvas());
+                yield return null;
+                hack.OpenHackBtn();
+                hack.coin_InputField.text = "12x";
+                hack.level_InputField.text = "15";
+                hack.SetCoin();
+                break;
             case "unlock":
                 RewardIAPBox.Setup2()?.Show(new List<GiftRewardShow> { new(GiftType.Gift_Pair01, 1) }, null, false);
                 break;
@@ -120,24 +138,35 @@ sealed class PopupDemoDriver : Component
         if (demo == "spin-wait") profile.LuckySpinLastTimeFreeSpined = LuckySpinTime.Write(now.AddHours(-1));
     }
 
+    // the catalogue in every state its cards show: videos part watched, a pair one coin short, rescued, owned
     static void Shop(string demo)
     {
         var profile = GameController.Instance.useProfile;
         var skins = GameController.Instance.dataContain.dataSkins;
-        profile.Coin = 299;
-        skins.GetSkinInfo(1).NumVideoWatchToUnlock = 1;
-        skins.GetSkinInfo(3).NumVideoWatchToUnlock = 1;
-        skins.GetSkinInfo(6).IsUnlocked = true;
-        skins.GetSkinInfo(8).IsRescued = true;
-        skins.GetSkinInfo(9).IsUnlocked = true;
+        var special = skins.GetSkinWithType(Skins.TypeSkin.Special);
+        var coin = skins.GetSkinWithType(Skins.TypeSkin.Coin).FindAll(s => !s.isDefaultUnlock);
+        var rescue = skins.GetSkinWithType(Skins.TypeSkin.Rescue);
+        if (special.Count > 0) special[0].NumVideoWatchToUnlock = 1;
+        if (coin.Count > 1) coin[1].IsUnlocked = true;
+        profile.Coin = coin.Count > 0 ? Math.Max(0, coin[0].priceCoinUnlock - 1) : 0;
+        if (rescue.Count > 0) rescue[0].IsRescued = true;
+        if (rescue.Count > 1) rescue[1].IsUnlocked = true;
         var shop = Skins.ShopSkinBox.Setup();
         shop?.Show();
         if (demo == "shop-rescue") shop?.SwitchTabRescue();
-        if (demo == "shop-coin")
+        if (demo == "shop-coin" && coin.Count > 0)
         {
             shop?.SwitchTabCoin();
-            shop?.poolElements.Find(c => c.gameObject.ActiveSelf && c.skinData.id == 4)?.OnClickElement();
+            shop?.poolElements.Find(c => c.gameObject.ActiveSelf && c.skinData.id == coin[0].id)?.OnClickElement();
         }
+    }
+
+    static Transform HomeCanvas()
+    {
+        var go = new GameObject("HomeCanvas");
+        go.AddComponent<RectTransform>();
+        go.AddComponent<Canvas>().sortingLayerName = SortingLayers.UI;
+        return go.transform;
     }
 
     static PopupRewardBase Reward() => PopupRewardBase.Setup()!;

@@ -13,14 +13,14 @@ namespace Twinfold.Desktop;
 /// <summary>
 /// The --demo-popups NAME option: a small home-like scene with one dialog open, for judging the
 /// dialogs by eye and by screenshot. Names: confirm, message, reward, reward-x2, claim, unlock, interstitial, settings, shop, shop-rescue, shop-coin,
-/// chest, chest-open, offer, gift, rate, daily, spin, spin-wait, spin-turn, fly.
+/// home-pair, dev-panel, chest, chest-open, offer, gift, rate, daily, spin, spin-wait, spin-turn, fly.
 /// It is not part of the game.
 /// </summary>
 static class PopupDemos
 {
     const string SceneName = "PopupDemo";
-    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "shop", "shop-rescue", "shop-coin", "chest", "chest-open", "offer",
-        "gift", "rate", "daily", "spin", "spin-wait", "spin-turn", "fly" };
+    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "shop", "shop-rescue", "shop-coin",
+        "home-pair", "dev-panel", "chest", "chest-open", "offer", "gift", "rate", "daily", "spin", "spin-wait", "spin-turn", "fly" };
 
     /// <summary>The demos shown over the real home screen, whose features they are.</summary>
     static readonly string[] OnHomeScreen = { "daily", "spin", "spin-wait", "spin-turn", "fly" };
@@ -88,23 +88,7 @@ static class PopupDemos
         gc.moneyEffectController = effects;
         gc.rewardAccumulateController = hub.AddComponent<RewardAccumulateController>();
         gc.speciallOfferVideoController = hub.AddComponent<SpeciallOfferVideoController>();
-        // the special gift offers pairs of the game's own catalogue, pictures and all; the home screen shows them
-        if (demo == "gift" || Array.IndexOf(OnHomeScreen, demo ?? "") >= 0)
-        {
-            data.LoadCatalogue();
-            return profile;
-        }
-        data.dataSkins.Add(new SkinInfo { id = 0, nameSkin = "Classic", isDefaultUnlock = true, typeSkin = TypeSkin.Coin });
-        data.dataSkins.Add(new SkinInfo { id = 1, nameSkin = "Lanterns", typeSkin = TypeSkin.Special, giftType = GiftType.Gift_Pair01, numVideoRequireUnlock = 3 });
-        // one pair of every state the shop shows, for judging its cards by eye
-        data.dataSkins.Add(new SkinInfo { id = 2, nameSkin = "Comets", typeSkin = TypeSkin.Special, giftType = GiftType.Gift_Pair02, numVideoRequireUnlock = 5 });
-        data.dataSkins.Add(new SkinInfo { id = 3, nameSkin = "Feathers", typeSkin = TypeSkin.Special, giftType = GiftType.Gift_Pair03, numVideoRequireUnlock = 1 });
-        data.dataSkins.Add(new SkinInfo { id = 4, nameSkin = "Cactus", typeSkin = TypeSkin.Coin, giftType = GiftType.Gift_Pair04, priceCoinUnlock = 300 });
-        data.dataSkins.Add(new SkinInfo { id = 5, nameSkin = "Knights", typeSkin = TypeSkin.Coin, giftType = GiftType.Gift_Pair05, priceCoinUnlock = 1500 });
-        data.dataSkins.Add(new SkinInfo { id = 6, nameSkin = "Pirates", typeSkin = TypeSkin.Coin, giftType = GiftType.Gift_Pair06, priceCoinUnlock = 250 });
-        data.dataSkins.Add(new SkinInfo { id = 7, nameSkin = "Miners", typeSkin = TypeSkin.Rescue, giftType = GiftType.Gift_Pair07, levelRescue = 12 });
-        data.dataSkins.Add(new SkinInfo { id = 8, nameSkin = "Divers", typeSkin = TypeSkin.Rescue, giftType = GiftType.Gift_Pair08, levelRescue = 6 });
-        data.dataSkins.Add(new SkinInfo { id = 9, nameSkin = "Astronauts", typeSkin = TypeSkin.Rescue, giftType = GiftType.Gift_Pair09, levelRescue = 24 });
+        data.LoadCatalogue();
         return profile;
     }
 

@@ -19,6 +19,8 @@ public sealed class PlayerHome : PlayerViewSkinBase
     public bool isCanUse;
     public GameObject? popupCanvas;
     public Button buySkinBtn = null!, watchVideoTrySkinBtn = null!, watchVideoUnlockNowBtn = null!;
+    /// <summary>The pair's name over it, on the home screen.</summary>
+    public Text? nameTxt;
 
     bool dressed;
 
@@ -38,6 +40,7 @@ public sealed class PlayerHome : PlayerViewSkinBase
     public void Init(int id, bool isSkinSugget, bool isCanUse)
     {
         dataSkin = GameController.Instance.dataContain.dataSkins.GetSkinInfo(id);
+        if (nameTxt != null) nameTxt.text = dataSkin.nameSkin;
         this.isCanUse = isCanUse;
         idPlayer = id;
         isSuggest = isSkinSugget;

@@ -68,6 +68,10 @@ public sealed class HackTestTests
         Assert.True(p.hack.hackObj.ActiveSelf);
         p.Tap(p.hack.closeHackBtn.GetComponent<RectTransform>()!);
         Assert.False(p.hack.hackObj.ActiveSelf);
+        p.Chord();
+        Input.PressKey(KeyCode.Escape);
+        p.Step(2);
+        Assert.False(p.hack.hackObj.ActiveSelf);
 
         // a tap on the corner does nothing; holding it for 2 s opens the panel
         var corner = p.hack.openCorner!.GetComponent<RectTransform>()!;

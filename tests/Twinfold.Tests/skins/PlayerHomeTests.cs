@@ -132,6 +132,8 @@ public sealed class PlayerHomeTests
     {
         using var rig = new ShopRig();
         rig.Skin(pair).IsRescued = rescued;
+        // five pairs not had: all of them are offered
+        rig.Skin(pair == ShopRig.Cactus ? ShopRig.Comet : ShopRig.Cactus).IsUnlocked = true;
         var (home, _) = Build(rig);
         var stand = home.listPlayerHome.Find(p => p.idPlayer == pair)!;
         home.view.ShowSkin(home.listPlayerHome.IndexOf(stand));
@@ -168,5 +170,27 @@ public sealed class PlayerHomeTests
         Assert.Same(home.listPlayerHome[n - 1], Shown(home));
         home.view.RightBtnOnClick();
         Assert.Same(home.listPlayerHome[0], Shown(home));
+    }
+
+    [Fact]
+    public void A_rescued_pair_claimed_from_the_home_for_a_video_is_owned_chosen_announced_and_shown()
+    {
+        using var rig = new ShopRig();
+        rig.Skin(ShopRig.Miner).IsRescued = true;
+        // four pairs not had: all of them are offered
+        rig.Skin(ShopRig.Lanterns).IsUnlocked = true;
+        rig.Skin(ShopRig.Cactus).IsUnlocked = true;
+        var (home, _) = Build(rig);
+        var stand = home.listPlayerHome.Find(p => p.idPlayer == ShopRig.Miner)!;
+        home.view.ShowSkin(home.listPlayerHome.IndexOf(stand));
+        rig.Watch(stand.watchVideoUnlockNowBtn);
+
+        Assert.True(rig.Skin(ShopRig.Miner).IsUnlocked);
+        Assert.True(Twinfold.Home.RewardIAPBox.Setup2()!.gameObject.ActiveSelf);
+        var shown = Shown(home);
+        Assert.Equal(ShopRig.Miner, shown.idPlayer);
+        Assert.True(shown.isCanUse);
+        Assert.Equal(ShopRig.Miner, rig.profile.LastPlayerChoice);
+        Assert.DoesNotContain(ShopRig.Miner, rig.profile.IDTryPlayer);
     }
 }

@@ -51,6 +51,7 @@ public sealed class ShopSkinBoxTests
         var pair = rig.Skin(ShopRig.Lanterns);
         Assert.Equal(affordable, pair.IsUnlocked);
         Assert.Equal(affordable ? 0 : 299, rig.profile.Coin);
+        Assert.Equal(affordable ? "0" : "299", shop.coinsTxt.text);
         Assert.Equal(affordable ? 0 : 1, offers);
         Assert.Equal(affordable ? 1 : 0, unlockEvents);
         Assert.Equal(affordable ? ShopRig.Lanterns : ShopRig.Classic, rig.profile.CurrentPlayerChoice);
@@ -186,5 +187,25 @@ public sealed class ShopSkinBoxTests
         rig.profile.Coin = 500;
         EventDispatcher.Instance.PostEvent(EventID.BUY_PRODUCT_SUCCESS);
         Assert.True(shop.notiTabCoin.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_kind_with_no_pair_in_the_catalogue_opens_an_empty_tab_with_no_button()
+    {
+        using var rig = new Twinfold.Tests.Home.HomeRig();
+        rig.data.dataSkins.Add(new SkinInfo { id = 0, typeSkin = TypeSkin.Coin, isDefaultUnlock = true, nameSkin = "Classic" });
+        rig.data.dataSkins.Add(new SkinInfo { id = 1, typeSkin = TypeSkin.Coin, priceCoinUnlock = 50, nameSkin = "Lanterns" });
+        var shop = ShopSkinBox.Setup()!;
+        shop.Show();
+        rig.game.Step();
+
+        Assert.Equal(ShopSkinBox.TAB_SPECIAL, shop.currentTab);
+        Assert.DoesNotContain(shop.poolElements, c => c.gameObject.ActiveSelf);
+        Assert.Null(shop.viewed);
+        Assert.Empty(ShopRig.Buttons(shop));
+        Assert.False(shop.previewImg.gameObject.ActiveSelf);
+        shop.SwitchTabCoin();
+        Assert.Equal(2, shop.poolElements.FindAll(c => c.gameObject.ActiveSelf).Count);
+        Assert.True(shop.previewImg.gameObject.ActiveSelf);
     }
 }

@@ -64,4 +64,46 @@ public sealed class SkinTrialFlowTests
         Assert.Equal(choice, gc.useProfile.CurrentPlayerChoice);
         Assert.True(run.errors.Count == 0, run.Errors());
     }
+
+    [Fact]
+    public void A_pair_bought_through_the_home_screens_shop_button_stands_on_the_home_screen_and_is_worn_in_the_next_level()
+    {
+        using var run = new FlowRun("never");
+        run.Boot();
+        Assert.True(run.StepUntil(() => GameController.Instance is { IsAlive: true, dataContain: not null }, 5f), "no hub");
+        var gc = GameController.Instance;
+        gc.useProfile.currentLevel = HomeLevel;
+        var pair = gc.dataContain.dataSkins.GetSkinWithType(TypeSkin.Coin).Find(s => !s.IsUnlocked)!;
+        gc.useProfile.Coin = pair.priceCoinUnlock;
+        Assert.True(run.StepUntil(() => run.AtHome, 20f), "no home screen; " + run.Errors());
+        run.Step(30);
+
+        var shopButton = GameObject.Find("ShopSkinBtn")!.GetComponent<Button>()!;
+        run.Tap(shopButton);
+        run.Step(40);
+        var shop = ShopSkinBox.instance!;
+        Assert.True(shop.gameObject.activeInHierarchy);
+        run.Tap(shop.TabCoin);
+        run.Tap(ShopRig.Card(shop, pair.id).clickSkinBtn);
+        // the buttons of the pair viewed are laid out on the frame after the tap, as the player sees them
+        run.Step();
+        run.Tap(shop.unlockWithCoinBtn);
+        Assert.True(pair.IsUnlocked);
+        Assert.Equal(0, gc.useProfile.Coin);
+
+        // the announcement claimed and the shop left with the back key, the home shows the pair and Play wears it
+        var reward = Twinfold.Home.RewardIAPBox.Setup2()!;
+        run.Step(40);
+        run.Tap(reward.claimBtn);
+        run.Step(40);
+        Input.PressKey(KeyCode.Escape);
+        run.Step(40);
+        Assert.False(shop.gameObject.activeInHierarchy);
+        var home = HomeController.Instance!.playerHomeController!;
+        Assert.Equal(pair.id, Assert.Single(home.listPlayerHome, p => p.gameObject.ActiveSelf).idPlayer);
+        FlowRun.Click(HomeController.Instance.playButton);
+        run.WaitForLevel(HomeLevel);
+        Assert.Same(pair, GamePlayController.Instance!.playerContain.dataSkin);
+        Assert.True(run.errors.Count == 0, run.Errors());
+    }
 }

@@ -17,7 +17,17 @@ public sealed class DevInputField : Component, IPointerClickHandler
 
     static DevInputField? focused;
 
-    public string text { get; set; } = "";
+    string content = "";
+
+    public string text
+    {
+        get => content;
+        set
+        {
+            content = value;
+            if (textComponent != null) Redraw();
+        }
+    }
 
     public bool isFocused => ReferenceEquals(focused, this);
 
@@ -37,6 +47,8 @@ public sealed class DevInputField : Component, IPointerClickHandler
         focused = null;
         before?.Redraw();
     }
+
+    protected internal override void OnEnable() => Redraw();
 
     protected internal override void OnDisable()
     {

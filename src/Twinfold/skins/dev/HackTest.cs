@@ -44,6 +44,8 @@ public sealed class HackTest : Component
             if (hackObj.ActiveSelf) CloseHackBtn();
             else OpenHackBtn();
         }
+        // the panel is not one of the game's dialogs, so the back key is answered here
+        else if (hackObj.ActiveSelf && Input.GetKeyDown(KeyCode.Escape)) CloseHackBtn();
     }
 
     public void SetLevel()

@@ -38,12 +38,18 @@ public static class PlayerHomeTemplate
         shadow.color = Color.Black.WithAlpha(0.2f);
         shadow.raycastTarget = false;
         RectTransform.Create(FigurePlace, rt.transform).Place(mid, new Vector2(0f, PictureY), new Vector2(PictureSize, PictureSize), mid);
+        var name = DialogKit.Label(rt.transform, NameLabel, "", NameSize, Color.White, mid, new Vector2(0f, PictureY + PictureSize * 0.5f + NameSize * 0.5f), new Vector2(StandSize.X - 40f, NameSize + 16f));
+        name.wrap = false;
+        name.bestFit = true;
+        name.WithOutline(DialogStyle.Outline, 4f);
         DialogKit.Button(rt.transform, ShopButtonName, TEXT_SHOP, ButtonKind.Main, mid, new Vector2(-ButtonSpacing * 0.5f, ButtonRowY), PairButton, Hanger());
         DialogKit.Button(rt.transform, TryButtonName, TEXT_TRY, ButtonKind.Video, mid, new Vector2(ButtonSpacing * 0.5f, ButtonRowY), PairButton);
         DialogKit.Button(rt.transform, ClaimButtonName, TEXT_CLAIM, ButtonKind.Video, mid, new Vector2(0f, ButtonRowY), PairButton);
         return rt.gameObject;
     }
 
+    const float NameSize = 36f;
+    const string NameLabel = "Name";
     const string FigurePlace = "Figure", ShopButtonName = "ShopBtn", TryButtonName = "TryBtn", ClaimButtonName = "ClaimBtn";
 
     /// <summary>One pair of the home: the pair itself in the world, standing on its interface under <paramref name="parent"/>.</summary>
@@ -55,6 +61,7 @@ public static class PlayerHomeTemplate
         view.buySkinBtn = Part<Button>(ui, ShopButtonName);
         view.watchVideoTrySkinBtn = Part<Button>(ui, TryButtonName);
         view.watchVideoUnlockNowBtn = Part<Button>(ui, ClaimButtonName);
+        view.nameTxt = Part<Text>(ui, NameLabel);
         view.gameObject.AddComponent<StandFollow>().place = Part<RectTransform>(ui, FigurePlace);
         view.gameObject.AddComponent<HomeWave>();
         return view;

@@ -62,6 +62,8 @@ public sealed class ShopSkinBox : BaseBox
     public Text previewHintTxt = null!;
     /// <summary>Said in place of a button when the pair viewed is already the one in use, or in an empty tab.</summary>
     public Text inUseTxt = null!;
+    /// <summary>The player's coins.</summary>
+    public Text coinsTxt = null!;
 
     public int currentTab;
     /// <summary>The pair whose card was tapped last: the preview and the buttons are about it.</summary>
@@ -120,11 +122,18 @@ public sealed class ShopSkinBox : BaseBox
         TabCoin.onClick.AddListener(SwitchTabCoin);
         refreshHandler = _ => Refresh();
         EventDispatcher.Instance.RegisterListener(EventID.BUY_PRODUCT_SUCCESS, refreshHandler);
+        coinsHandler = _ => ShowCoins();
+        GameUtils.AddHandler(coinsHandler);
     }
+
+    Action<GameEvent.OnIAPSucsses>? coinsHandler;
+
+    void ShowCoins() => coinsTxt.text = Profile.Coin.ToString(CultureInfo.InvariantCulture);
 
     protected internal override void OnDestroy()
     {
         if (refreshHandler != null) EventDispatcher.Instance.RemoveListener(EventID.BUY_PRODUCT_SUCCESS, refreshHandler);
+        if (coinsHandler != null) GameUtils.RemoveHandler(coinsHandler);
         if (instance == this) instance = null;
         base.OnDestroy();
     }
@@ -391,6 +400,7 @@ public sealed class ShopSkinBox : BaseBox
 
     public void CheckNotiTab()
     {
+        ShowCoins();
         var data = Catalogue;
         int coins = Profile.Coin;
         notiTabSpecial.SetActive(SkinClaim.AnyClaimable(data, TypeSkin.Special, coins));

@@ -34,7 +34,9 @@ public static class ShopSkinBoxTemplate
     static readonly Vector2 ActionButton = new(440f, 108f);
     static readonly float[] ActionRowsY = { -192f, -322f };
     const float DotSize = 40f;
-    const float CardPictureSize = 124f;
+    static readonly Vector2 CoinsPill = new(280f, 76f);
+    static readonly Vector2 CoinsAt = new(-600f, 450f);
+    const float CardPictureSize = 142f;
     const float CardTextSize = 30f;
 
     public const string PlayMark = "shop_play_mark";
@@ -94,8 +96,24 @@ public static class ShopSkinBoxTemplate
         box.sellectBtn = DialogKit.Button(wt, "SelectBtn", ShopSkinBox.TEXT_SELECT, ButtonKind.Main, mid, new Vector2(0f, ActionRowsY[0]), ActionButton).button;
         box.tryNowBtn = DialogKit.Button(wt, "TryBtn", ShopSkinBox.TEXT_TRY, ButtonKind.Video, mid, new Vector2(0f, ActionRowsY[1]), ActionButton).button;
 
+        box.coinsTxt = Coins(main.transform);
         DialogKit.CloseButton(main).onClick.AddListener(box.Close);
         return frame.Finish();
+    }
+
+    // the player's coins on the panel's top edge, so a price can be weighed without leaving the shop
+    static Text Coins(Transform parent)
+    {
+        var mid = new Vector2(0.5f, 0.5f);
+        var pill = DialogKit.Box(parent, "Coins", mid, CoinsAt, CoinsPill);
+        pill.Rounded(CoinsPill.Y * 0.5f, DialogStyle.Outline);
+        pill.shape.WithOutline(DialogStyle.Outline, DialogStyle.OutlineWidth);
+        pill.raycastTarget = false;
+        DialogKit.Sprite(pill.transform, "Icon", mid, new Vector2(-CoinsPill.X * 0.5f + 40f, 0f), 56f, GiftIcons.Coin);
+        var text = DialogKit.Label(pill.transform, "Amount", "", 40f, Color.White, mid, new Vector2(28f, 2f), new Vector2(CoinsPill.X - 90f, CoinsPill.Y - 10f));
+        text.wrap = false;
+        text.bestFit = true;
+        return text;
     }
 
     static (Button, Image, GameObject) Tab(Transform parent, string name, string label, int index)

@@ -96,7 +96,6 @@ static class Program
                     if (name == SceneName.HOME_SCENE && !homeShown) Log.Info("Home screen " + SinceLaunchMs() + " ms after launch");
                     homeShown |= name == SceneName.HOME_SCENE;
                 };
-                BrowserLinks.Install();
                 GameBoot.Start(engine, new BootOptions { level = options.level, mute = options.mute, twoPlayers = options.twoPlayers, audio = audio, settings = settings });
                 if (options.colourSymbols) Twinfold.App.Profile.ColourSymbols.On = true;
                 booted = true;

@@ -13,14 +13,14 @@ namespace Twinfold.Desktop;
 /// <summary>
 /// The --demo-popups NAME option: a small home-like scene with one dialog open, for judging the
 /// dialogs by eye and by screenshot. Names: confirm, message, reward, reward-x2, claim, unlock, interstitial, settings, shop, shop-rescue, shop-coin,
-/// home-pair, dev-panel, chest, chest-open, offer, gift, rate, daily, spin, spin-wait, spin-turn, fly.
+/// home-pair, dev-panel, chest, chest-open, offer, gift, rate, levels, daily, spin, spin-wait, spin-turn, fly.
 /// It is not part of the game.
 /// </summary>
 static class PopupDemos
 {
     const string SceneName = "PopupDemo";
     public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "shop", "shop-rescue", "shop-coin",
-        "home-pair", "dev-panel", "chest", "chest-open", "offer", "gift", "rate", "daily", "spin", "spin-wait", "spin-turn", "fly" };
+        "home-pair", "dev-panel", "chest", "chest-open", "offer", "gift", "rate", "levels", "daily", "spin", "spin-wait", "spin-turn", "fly" };
 
     /// <summary>The demos shown over the real home screen, whose features they are.</summary>
     static readonly string[] OnHomeScreen = { "daily", "spin", "spin-wait", "spin-turn", "fly" };

@@ -167,4 +167,15 @@ public sealed class HomeScreenTests
         Assert.Equal(offered, withItem.iconItem.gameObject.activeInHierarchy);
         Assert.Equal(offered, withItem.valueItem.gameObject.activeInHierarchy);
     }
+
+    [Fact]
+    public void The_levels_button_opens_the_level_select()
+    {
+        using var home = new HomeScreenRig(level: 9);
+        var levels = home.Scene.featureButtons.First(b => b.root.name == "LevelsBtn");
+        Assert.True(levels.button.gameObject.activeInHierarchy);
+        levels.button.onClick.Invoke();
+        home.Step(2);
+        Assert.Contains(home.rig.game.engine.FindAll<LevelSelectBox>(), b => b.gameObject.activeInHierarchy);
+    }
 }

@@ -43,6 +43,19 @@ public static class HomeIcons
         return Shape.Polygon(color, points);
     }
 
+    /// <summary>A board of level tiles, one of them starred: the level select.</summary>
+    public static Shape[] Levels()
+    {
+        var parts = new List<Shape> { Shape.RoundedRect(Vector2.Zero, new Vector2(0.84f, 0.84f), 0.12f, Color.White).WithOutline(Line, Stroke) };
+        for (int i = 0; i < 4; i++)
+        {
+            var at = new Vector2(i % 2 == 0 ? -0.19f : 0.19f, i < 2 ? 0.19f : -0.19f);
+            parts.Add(Shape.RoundedRect(at, new Vector2(0.3f, 0.3f), 0.06f, i == 0 ? Palette.Green : Palette.Blue.Shade(-0.1f)).WithOutline(Line, 0.03f));
+        }
+        parts.Add(Shape.Star(new Vector2(-0.19f, 0.19f), 0.12f, 0.055f, 5, Palette.Gold));
+        return parts.ToArray();
+    }
+
     /// <summary>The outcome marker of a won level.</summary>
     public static Shape[] Won() =>
     [

@@ -75,6 +75,10 @@ public static class HomeSceneBuilder
         spinController.icon = spin.icon.gameObject;
         spinController.buttonShow = spin.root;
 
+        // the won levels, each one's best, and a level played again
+        var levels = scene.AddFeatureButton("LevelsBtn", "Levels", HomeIcons.Levels(), HomeSide.Left);
+        levels.button.onClick.AddListener(static () => LevelSelectBox.Setup()?.Show());
+
         var home = new GameObject("HomeController").AddComponent<HomeController>();
         home.m_SurviveSceneLoads = false;
         home.homeScene = scene;

@@ -68,6 +68,33 @@ sealed class PopupDemoDriver : Component
                 hack.level_InputField.text = "15";
                 hack.SetCoin();
                 break;
+            case "chest":
+                RewardAccumulateBox.Setup()?.Show(null);
+                break;
+            case "chest-open":
+                var chests = RewardAccumulateBox.Setup()!;
+                chests.Show(null);
+                yield return Wait.RealSeconds(0.8f);
+                chests.elements[1].claimFreeBtn.onClick.Invoke();
+                yield return Wait.RealSeconds(0.8f);
+                PopupRewardBase.instance?.Close();
+                break;
+            case "offer":
+                SpeciallOfferVideoBox.Setup()?.Show(TypeSpecialOfferVideo.Coin, null);
+                break;
+            case "gift":
+                // four locked pairs on offer, one of them owned meanwhile and one part-way
+                SpecialGiftController.CheckReset();
+                GameController.Instance.dataContain.dataSkins.GetSkinInfo(SpecialGiftController.GetIDSkinGift(2)).IsUnlocked = true;
+                SpecialGiftController.SetNumVideoWatched(0, 2);
+                SpecialGiftBox.Setup()?.Show();
+                break;
+            case "rate":
+                var rate = RateGameBox.Setup()!;
+                rate.Show();
+                yield return Wait.RealSeconds(0.6f);
+                rate.ClickStar(4);
+                break;
             case "unlock":
                 RewardIAPBox.Setup2()?.Show(new List<GiftRewardShow> { new(GiftType.Gift_Pair01, 1) }, null, false);
                 break;

@@ -12,13 +12,13 @@ namespace Twinfold.Desktop;
 
 /// <summary>
 /// The --demo-popups NAME option: a small home-like scene with one dialog open, for judging the
-/// dialogs by eye and by screenshot. Names: confirm, message, reward, reward-x2, claim, unlock, interstitial, settings, shop, shop-rescue, shop-coin, home-pair, dev-panel.
+/// dialogs by eye and by screenshot. Names: confirm, message, reward, reward-x2, claim, unlock, interstitial, settings, chest, chest-open, offer, gift, rate, shop, shop-rescue, shop-coin, home-pair, dev-panel.
 /// It is not part of the game.
 /// </summary>
 static class PopupDemos
 {
     const string SceneName = "PopupDemo";
-    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "shop", "shop-rescue", "shop-coin", "home-pair", "dev-panel" };
+    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "chest", "chest-open", "offer", "gift", "rate", "shop", "shop-rescue", "shop-coin", "home-pair", "dev-panel" };
 
     /// <summary>The demo asked for on the command line, if any.</summary>
     public static string? demo;
@@ -72,7 +72,18 @@ static class PopupDemos
         gc.admobAds = ads;
         gc.dataContain = data;
         gc.moneyEffectController = effects;
-        data.LoadCatalogue();
+        gc.rewardAccumulateController = hub.AddComponent<RewardAccumulateController>();
+        gc.speciallOfferVideoController = hub.AddComponent<SpeciallOfferVideoController>();
+        // the special gift, the shop and the home pairs show pairs of the game's own catalogue, pictures and all
+        if (demo is "gift" or "shop" or "shop-rescue" or "shop-coin" or "home-pair")
+        {
+            data.LoadCatalogue();
+            return;
+        }
+        data.dataSkins.Add(new SkinInfo { id = 0, nameSkin = "Classic", isDefaultUnlock = true, typeSkin = TypeSkin.Coin });
+        data.dataSkins.Add(new SkinInfo { id = 1, nameSkin = "Lanterns", typeSkin = TypeSkin.Special, giftType = GiftType.Gift_Pair01 });
+        data.dataSkins.Add(new SkinInfo { id = 2, nameSkin = "Embers", typeSkin = TypeSkin.Coin, giftType = GiftType.Gift_Pair02 });
+        data.dataSkins.Add(new SkinInfo { id = 3, nameSkin = "Tidewalkers", typeSkin = TypeSkin.Coin, giftType = GiftType.Gift_Pair03 });
     }
 
     static void Art(string name, Vector2 at, int order, params Shape[] parts)

@@ -82,6 +82,7 @@ static class Program
         var world = new WorldDrawer(text) { noPictures = options.noPictures };
         var ui = new UiDrawer(text);
 
+        LinkOpener.opener = SystemBrowser.Open;
         bool booted = false;
         try
         {

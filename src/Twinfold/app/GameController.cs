@@ -29,8 +29,14 @@ public sealed class GameController : Component
     public ReviewInAppController reviewInAppController = null!;
     public SceneType currentScene = SceneType.StartLoading;
     public DataContain dataContain = null!;
+    /// <summary>The chest after won levels; absent in a hub built without it.</summary>
+    public RewardAccumulateController? rewardAccumulateController;
+    /// <summary>The pack-for-a-video offer after won levels and in the skin shop; absent in a hub built without it.</summary>
+    public SpeciallOfferVideoController? speciallOfferVideoController;
     /// <summary>How the next levels are played: by one player, or by two at once.</summary>
     public Twinfold.Play.PlayMode playMode;
+    /// <summary>A won level played again from the level select (0: the campaign's own level); the stored current level stays as it is.</summary>
+    public int replayLevel;
 
     protected internal override void Awake()
     {

@@ -18,7 +18,9 @@ public static class ItemTemplate
     static readonly Color Heart = Color.Hex("#FF4D6D");
     const int Order = 9;
     /// <summary>A pair's picture is drawn in a -0.5..0.5 frame; this fits it inside the bubble.</summary>
-    const float PairPictureScale = 0.62f;
+    const float PairPictureScale = 0.74f;
+    // the drawn icons fill the bubble a little more than their outlines alone would
+    const float HeartScale = 1.35f, MagnetScale = 1.25f, StarScale = 1.15f;
 
     public static bool IsFree(TypeItem type) => type is TypeItem.HealthPlus_Free or TypeItem.Magnet_Free or TypeItem.Ramdom_Skin_Free;
 
@@ -72,6 +74,7 @@ public static class ItemTemplate
         {
             case TypeItem.HealthPlus:
             case TypeItem.HealthPlus_Free:
+                icon.transform.localScale = new Vector2(HeartScale, HeartScale);
                 icon.Set(
                     Shape.Circle(new Vector2(-0.1f, 0.06f), 0.12f, Heart),
                     Shape.Circle(new Vector2(0.1f, 0.06f), 0.12f, Heart),
@@ -80,6 +83,7 @@ public static class ItemTemplate
                 break;
             case TypeItem.Magnet:
             case TypeItem.Magnet_Free:
+                icon.transform.localScale = new Vector2(MagnetScale, MagnetScale);
                 icon.Set(
                     Shape.Ring(new Vector2(0f, 0.02f), 0.2f, 0.09f, MechanismArt.TrapRed, 180f, 360f).WithOutline(MechanismArt.OutlineColor, MechanismArt.Outline * 0.6f),
                     Shape.Rect(new Vector2(-0.145f, 0.1f), new Vector2(0.11f, 0.16f), MechanismArt.TrapRed),
@@ -88,6 +92,7 @@ public static class ItemTemplate
                     Shape.Rect(new Vector2(0.145f, 0.2f), new Vector2(0.11f, 0.06f), MechanismArt.MetalLight));
                 break;
             default:
+                icon.transform.localScale = new Vector2(StarScale, StarScale);
                 icon.Set(
                     Shape.Star(Vector2.Zero, 0.26f, 0.11f, 5, MechanismArt.Gold).WithOutline(MechanismArt.OutlineColor, MechanismArt.Outline * 0.6f),
                     Shape.Circle(new Vector2(-0.07f, 0.02f), 0.05f, MechanismArt.Blue),

@@ -47,14 +47,17 @@ public sealed class Prison : BaseObject, ICharacterContact
     static DataSkin? Catalogue => GameController.Instance is { IsAlive: true, dataContain: { } data } ? data.dataSkins : null;
 
     // without the hub there is no catalogue either, and so no captive to look for
-    static int CurrentLevel => PlayLinks.Profile?.currentLevel ?? 0;
+    static int CurrentLevel => GamePlayController.PlayingLevel;
 
     protected internal override void Start()
     {
         isOpen = false;
         isCanSoundOpen = true;
+        // a prison shown outside a level run (no hub, no catalogue) simply stands empty
+        var catalogue = Catalogue;
+        if (catalogue == null) return;
         int level = CurrentLevel;
-        var rescue = Catalogue?.GetSkinWithType(TypeSkin.Rescue).Find(s => s.levelRescue == level);
+        var rescue = catalogue.GetSkinWithType(TypeSkin.Rescue).Find(s => s.levelRescue == level);
         if (rescue == null)
         {
             Log.Error("Level " + level + " is a rescue level, but no rescue pair of the skin catalogue has levelRescue " + level

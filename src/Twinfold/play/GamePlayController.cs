@@ -22,6 +22,12 @@ public sealed class GamePlayController : Singleton<GamePlayController>
     public Level level = null!;
     public float timeMagnet;
     public StateGame state;
+    /// <summary>Seconds of play in this level so far (game time: a pause does not count).</summary>
+    public float levelSeconds;
+    /// <summary>The level's coins when it began, and whether the last win beat the level's best time.</summary>
+    public int coinTotal = -1;
+    public bool lastWinIsBest;
+    long shownTimerSeconds = -1;
 
     Sequence? backgroundAdvert;
     long shownMagnetSeconds = -1;
@@ -30,6 +36,12 @@ public sealed class GamePlayController : Singleton<GamePlayController>
     public GamePlayController() => m_SurviveSceneLoads = false;
 
     static UseProfile Profile => GameController.Instance.useProfile;
+
+    /// <summary>The level being played: one picked again from the level select, or else the campaign's current one.</summary>
+    public static int PlayingLevel => GameController.Instance is { replayLevel: > 0 } g ? g.replayLevel : GameController.Instance?.useProfile.currentLevel ?? 0;
+
+    /// <summary>True while a won level is played again: a win keeps its record and moves the campaign on not at all.</summary>
+    public static bool IsReplay => GameController.Instance is { replayLevel: > 0 };
 
     protected override void OnAwake()
     {
@@ -40,7 +52,7 @@ public sealed class GamePlayController : Singleton<GamePlayController>
     public void Init()
     {
         playerContain.Init();
-        InitLevel(Profile.currentLevel);
+        InitLevel(PlayingLevel);
         gameScene.Init();
         if (level != null && itemManager != null) itemManager.Init();
         if (level == null) gameScene.ShowLevelMissing(GameController.LastLevelPlay, levelNotMadeYet);
@@ -61,7 +73,7 @@ public sealed class GamePlayController : Singleton<GamePlayController>
             // the player has finished every level there is: not a fault, the campaign goes on later
             level = null!;
             Log.Info("Level " + number + " is not made yet: every level so far has been played");
-            GameController.Instance.AnalyticsController?.LogStartLevel(Profile.currentLevel);
+            GameController.Instance.AnalyticsController?.LogStartLevel(PlayingLevel);
             return;
         }
         var template = Resources.Load(path);
@@ -85,7 +97,7 @@ public sealed class GamePlayController : Singleton<GamePlayController>
             level.Init();
             state = StateGame.Playing;
         }
-        GameController.Instance.AnalyticsController?.LogStartLevel(Profile.currentLevel);
+        GameController.Instance.AnalyticsController?.LogStartLevel(PlayingLevel);
     }
 
     public void Win(bool isShowInter)
@@ -97,8 +109,10 @@ public sealed class GamePlayController : Singleton<GamePlayController>
             return;
         }
         state = StateGame.Win;
-        int won = Profile.currentLevel;
-        Profile.currentLevel = Math.Min(LevelLoader.NextCampaignLevel(won), KeyPref.MAX_LEVEL);
+        int won = PlayingLevel;
+        // a level played again from the level select leaves the campaign where it stands
+        if (!IsReplay) Profile.currentLevel = Math.Min(LevelLoader.NextCampaignLevel(won), KeyPref.MAX_LEVEL);
+        lastWinIsBest = LevelRecords.Record(won, levelSeconds, CoinsTaken, Math.Max(0, coinTotal));
         MusicManager.Instance.PlayWinSound();
         GameController.LastStateLevel = StateGame.Win;
         playerContain.PlayerWin();
@@ -106,8 +120,12 @@ public sealed class GamePlayController : Singleton<GamePlayController>
         GameController.Instance.AnalyticsController?.LogLevelComplet(won);
     }
 
+    /// <summary>Coins taken in this level so far.</summary>
+    public int CoinsTaken => level == null || coinTotal < 0 ? 0 : Math.Max(0, coinTotal - level.listCoin.Count);
+
     protected internal override void Update()
     {
+        CountTime();
         if (timeMagnet <= 0f) return;
         timeMagnet -= Time.deltaTime;
         long seconds = (long)MathF.Max(0f, timeMagnet);
@@ -122,6 +140,21 @@ public sealed class GamePlayController : Singleton<GamePlayController>
             timeMagnet = 0f;
             shownMagnetSeconds = -1;
             playerContain.UpdateMagnet(false);
+        }
+    }
+
+    void CountTime()
+    {
+        if (level == null) return;
+        // the coins are all in place once the level's objects have started, by its first frame
+        if (coinTotal < 0) coinTotal = level.listCoin.Count;
+        if (state != StateGame.Playing) return;
+        levelSeconds += Time.deltaTime;
+        long seconds = (long)levelSeconds;
+        if (seconds != shownTimerSeconds)
+        {
+            shownTimerSeconds = seconds;
+            gameScene.UpdateLevelTimer(levelSeconds);
         }
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Twinfold.App;
+using Twinfold.App.Profile;
 using Twinfold.App.UI;
+using Twinfold.Home;
 using Twinfold.Platform;
 using Twinfold.Services;
 
@@ -44,6 +46,11 @@ public sealed class GameScene : BaseScene
     /// <summary>The notice shown instead of a level whose resource cannot be loaded.</summary>
     public GameObject? missingLevelPanel;
     public Text? missingLevelTxt;
+    /// <summary>The level's clock (shown when the settings ask for it) and the banner with the win's time and the best.</summary>
+    public GameObject? levelTimer;
+    public Text? levelTimerTxt;
+    public GameObject? winBanner;
+    public Text? winTimeTxt, winBestTxt;
     /// <summary>The two players' key cards, shown in place of the touch controls when two play.</summary>
     public RectTransform[] duoLegend = Array.Empty<RectTransform>();
 
@@ -54,7 +61,7 @@ public sealed class GameScene : BaseScene
     public Button ChangePlayerBtn => changePlayerBtn;
     public Image JoystickImg => joystickImg;
 
-    static int CurrentLevel => GameController.Instance.useProfile.currentLevel;
+    static int CurrentLevel => GamePlayController.PlayingLevel;
 
     static int PlayImmediatelyUpTo => RemoteConfigController.GetIntConfig(RemoteConfigKeys.LEVEL_PLAY_IMIDIATLY, 3);
 
@@ -89,6 +96,30 @@ public sealed class GameScene : BaseScene
 
     static void OnChangePlayerClicked() => GamePlayController.Instance?.touchManager.TouchChangePlayer();
 
+    /// <summary>The level's clock, once a second, while the settings show it.</summary>
+    public void UpdateLevelTimer(float seconds)
+    {
+        bool on = LevelTimerSetting.On;
+        if (levelTimer != null && levelTimer.activeSelfFlag != on) levelTimer.SetActive(on);
+        if (!on || levelTimerTxt == null) return;
+        int whole = (int)seconds;
+        levelTimerTxt.text = (whole / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    void ShowWinBanner()
+    {
+        var play = GamePlayController.Instance;
+        if (winBanner == null || play == null) return;
+        float time = play.levelSeconds;
+        var best = LevelRecords.BestTime(CurrentLevel);
+        if (winTimeTxt != null) winTimeTxt.text = LocalizationTable.Get("Time") + " " + LevelRecords.Shown(time);
+        if (winBestTxt != null)
+            winBestTxt.text = play.lastWinIsBest ? LocalizationTable.Get("New best!") : LocalizationTable.Get("Best") + " " + LevelRecords.Shown(best ?? time);
+        winBanner.SetActive(true);
+        winBanner.transform.localScale = new Vector2(0.6f, 0.6f);
+        winBanner.transform.TweenScale(Vector2.One, 0.35f).SetEase(Ease.OutBack);
+    }
+
     public void UpdateHealth() => numHealthTxt.text = GameController.Instance.useProfile.Health.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void UpdateTimeMagnet(long seconds) => timeMagnetTxt.text = TimeManager.ShowTime2(seconds);
@@ -120,6 +151,7 @@ public sealed class GameScene : BaseScene
 
     public void ShowWin(bool isShowInter)
     {
+        ShowWinBanner();
         if (effectWin != null)
         {
             var at = mainCamera.transform.position + new Vector2(0f, 1f);
@@ -127,15 +159,25 @@ public sealed class GameScene : BaseScene
             fxWin.transform.position = at;
             fxWin.SetActive(true);
         }
+        var gc = GameController.Instance;
+        // every win past their gates fills the chest and the offer a step, so both come back
+        gc.rewardAccumulateController?.AddProgressAfterWin();
+        gc.speciallOfferVideoController?.AddProgressAfterWin();
         StartSequence(EndOfLevel(isShowInter));
     }
 
     IEnumerator<object?> EndOfLevel(bool isShowInter)
     {
         yield return Wait.Seconds(EndOfLevelDelay);
-        // the reward bar and the special offer get their turn here once they exist
-        Continuation(isShowInter);
+        // one end-of-level offer at most: the chest first, else the special offer
+        var gc = GameController.Instance;
+        continuation ??= Continuation;
+        if (gc.rewardAccumulateController is { } chest && chest.IsCanShow()) chest.CheckHassRewardAccumulate(continuation, isShowInter);
+        else if (gc.speciallOfferVideoController is { } offer && offer.IsCanShowEndGame()) offer.CheckHasSpecialOfferEndGame(continuation, isShowInter);
+        else Continuation(isShowInter);
     }
+
+    Action<bool>? continuation;
 
     /// <summary>After the end-of-level offer: the advert if asked for, then the next level or home.</summary>
     public void Continuation(bool isShowInter)
@@ -149,7 +191,8 @@ public sealed class GameScene : BaseScene
 
     static void GoOnAfterWin()
     {
-        string next = PlayImmediatelyUpTo >= CurrentLevel ? SceneName.GAME_PLAY : SceneName.HOME_SCENE;
+        // a level played again from the level select goes back home, where the level select is
+        string next = !GamePlayController.IsReplay && PlayImmediatelyUpTo >= CurrentLevel ? SceneName.GAME_PLAY : SceneName.HOME_SCENE;
         SceneFader.Instance.FadeTo(next, Color.Black, FadeSpeed);
     }
 

@@ -44,7 +44,7 @@ public sealed class Level : Component
         EventDispatcher.Instance.RegisterListener(EventID.PLAYER_DEAD, actionPlayerDie);
         var tut = GameController.Instance.tutController;
         // the tutorial's hand points at the touch controls, which two players do without
-        if (tut != null && !play.playerContain.isDuo)
+        if (tut != null && !play.playerContain.isDuo && !GamePlayController.IsReplay)
         {
             tut.InitTutGamePlayScene();
             StartSequence(Helper.StartAction(tut.InitStateTutGamePlayScene, TutorialDelay));

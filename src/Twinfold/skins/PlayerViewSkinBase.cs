@@ -16,11 +16,12 @@ namespace Twinfold.Skins;
 ///   gift.Init(pair, popupSortingOrder);              // dressed once, raised onto the popup each show
 ///   class PlayerPrison : PlayerViewSkinBase { protected override void SetLayerPart(GameObject p) => RaiseOnLayer(p, SortingLayers.Map, 50); }
 ///   CharacterLooks.SwitchSkin(character, name);       // one character (in a level or shown) to a skeleton skin
-/// Cards and reward popups that only need a picture use the pair's <see cref="SkinInfo.iconSkin"/> as a shape sprite.
+/// Cards and reward popups that only need a picture use the pair's <see cref="SkinInfo.iconSkin"/> as a shape sprite
+/// (an Image's sprite): the world is drawn before the interface, so a display pair stands under any panel.
 /// </summary>
 public class PlayerViewSkinBase : Component
 {
-    /// <summary>How far apart the two stand, and how much the red one is turned to face the blue.</summary>
+    /// <summary>How far apart the two stand (the red one faces the blue).</summary>
     public const float Spacing = 1.1f;
 
     public Skeleton skeletonBlue = null!, skeletonRed = null!;
@@ -140,7 +141,7 @@ public class PlayerViewSkinBase : Component
         lstSpawnedParts.Clear();
     }
 
-    /// <summary>Puts a part's renderer (the sprite one first) on a layer with its order raised.</summary>
+    /// <summary>Puts a part's renderer on a layer with its order raised.</summary>
     protected static Renderer? RaiseOnLayer(GameObject part, string layer, int by)
     {
         var r = PartRenderer(part);
@@ -150,6 +151,6 @@ public class PlayerViewSkinBase : Component
         return r;
     }
 
-    /// <summary>The renderer a part is drawn by: its sprite-like one when it is marked so, else any.</summary>
+    /// <summary>The renderer a part is drawn by (every part of ours has one flat drawing), or null.</summary>
     protected static Renderer? PartRenderer(GameObject part) => part.GetComponentInChildren<Renderer>(true);
 }

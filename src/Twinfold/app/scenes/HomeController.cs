@@ -18,6 +18,10 @@ public sealed class HomeController : Singleton<HomeController>
     public GameObject? screen;
     /// <summary>The pairs standing on the home screen and the shop button's dot.</summary>
     public Skins.PlayerHomeController? playerHomeController;
+    /// <summary>The reward features of the screen (play area, special gift, video packs, rate prompt).</summary>
+    public Home.HomeRewards? rewards;
+    /// <summary>True from the moment the rate prompt is scheduled until it closes; the special gift waits for another visit meanwhile.</summary>
+    public bool isShowingPopupRate;
 
     protected override void OnAwake() => GameController.Instance.currentScene = SceneType.MainHome;
 
@@ -26,6 +30,8 @@ public sealed class HomeController : Singleton<HomeController>
 
     protected internal override void Start()
     {
+        // back home: a level played again from the level select is over
+        GameController.Instance.replayLevel = 0;
         // a level asked for on the command line is played at once, the first time round
         bool direct = GameBoot.Options.level > 0 && !ReferenceEquals(directStartDone, GameBoot.Options);
         directStartDone = GameBoot.Options;
@@ -40,7 +46,14 @@ public sealed class HomeController : Singleton<HomeController>
         screen?.SetActive(true);
         playerHomeController?.Init();
         playButton.onClick.AddListener(LoadGamePlay);
+        rewards?.Init(this);
     }
+
+    const float ThankRateDelay = 0.5f;
+
+    /// <summary>Thanks the player for a rating, a moment after the prompt has gone.</summary>
+    public void ShowTextThankRate() =>
+        StartSequence(Helper.StartAction(static () => Home.MoneyEffectController.Current?.SpawnEffectText_FlyUp(new Vector2(0f, 2f), "Thank you for the review!", Color.White, true), ThankRateDelay));
 
     // the card names the level that Play starts: after a win that is the next one, not the one just played
     void ShowLevel()

@@ -28,5 +28,6 @@ public static class HomeSceneBuilder
         home.playerHomeController = Skins.PlayerHomeTemplate.HomePair(root, new Vector2(0f, 0.5f), new Vector2(270f, -10f), shopDot);
         Skins.HackTestTemplate.Build(root);
         home.playButton = SceneUi.Button(root, "PlayButton", "Play", new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(420, 140), SceneUi.Green, static () => { });
+        home.rewards = Home.HomeRewardsBuilder.Build(root, home.playButton);
     }
 }

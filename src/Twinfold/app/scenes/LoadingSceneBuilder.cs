@@ -50,6 +50,8 @@ public static class LoadingSceneBuilder
         var data = hub.AddComponent<DataContain>();
         data.LoadCatalogue();
         var effects = hub.AddComponent<MoneyEffectController>();
+        var chest = hub.AddComponent<RewardAccumulateController>();
+        var offer = hub.AddComponent<SpeciallOfferVideoController>();
         hub.AddComponent<StoreAutosave>();
         var tut = TutorialHandBuilder.Build(hub);
         HubParts?.Invoke(hub);
@@ -61,6 +63,8 @@ public static class LoadingSceneBuilder
         gc.tutController = tut;
         gc.dataContain = data;
         gc.moneyEffectController = effects;
+        gc.rewardAccumulateController = chest;
+        gc.speciallOfferVideoController = offer;
         HubWiring?.Invoke(gc);
     }
 

@@ -124,27 +124,8 @@ public sealed class SettingBox : BaseBox
         if (togVibration != null) togVibration.isOn = GameController.Instance.useProfile.OnVibration;
     }
 
-    /// <summary>The rate prompt: a question with "Rate" and "Later"; rating thanks the player.</summary>
-    public void OnClickRate()
-    {
-        var box = ConfirmBox.Setup();
-        box?.AddMessageYesNo("Rate Us", "Do you like our game?", ThankForRating, null, "Rate", "Later");
-        box?.Show();
-    }
-
-    static void ThankForRating()
-    {
-        Log.Info("The player rated the game from the settings");
-        var box = ConfirmBox.instance;
-        if (box == null) return;
-        // the same dialog thanks the player once it has shrunk away
-        box.actionHide = static () =>
-        {
-            var thanks = ConfirmBox.Setup();
-            thanks?.AddMessageYes("Rate Us", "Thank you for the review!", null);
-            thanks?.Show();
-        };
-    }
+    /// <summary>The rate prompt: five stars; five open the store page, fewer are thanked.</summary>
+    public void OnClickRate() => Home.RateGameBox.Setup()?.Show();
 
     public void OnClickLanguage(string language)
     {

@@ -150,6 +150,14 @@ public static class GamePlaySceneBuilder
         var magnet = SceneUi.Label(top, "TimeMagnetTxt", "", new Vector2(1f, 1f), new Vector2(-150f, -170f), new Vector2(220f, 70f), 44f, Palette.GoldLight);
         DialogKit.Icon(magnet.transform, "MagnetIcon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), 56f, HudArt.Magnet());
         scene.timeMagnetTxt = magnet;
+
+        // the level's clock beside the pause button, when the settings ask for it
+        var timer = SceneUi.Panel(top, "LevelTimer", new Vector2(0f, 1f), new Vector2(275f, -100f), new Vector2(190f, 80f), Color.Hex("#151833").WithAlpha(0.7f), 40f, 4f);
+        scene.levelTimerTxt = SceneUi.Label(timer.transform, "Time", "0:00", new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(180f, 72f), 44f, Color.White);
+        timer.gameObject.SetActive(false);
+        scene.levelTimer = timer.gameObject;
+
+        BuildWinBanner(top, scene);
         return new[] { caption.rectTransform, hearts.rectTransform, blueSlot.rectTransform, redSlot.rectTransform };
     }
 
@@ -186,6 +194,16 @@ public static class GamePlaySceneBuilder
         float w = 34f + key.Length * 17f;
         var tag = SceneUi.Panel(control, "KeyTag", new Vector2(1f, 1f), new Vector2(-w * 0.25f, -6f), new Vector2(w, 46f), Color.Hex("#151833").WithAlpha(0.85f), 14f, 3f);
         SceneUi.Label(tag.transform, "Key", key, new Vector2(0.5f, 0.5f), new Vector2(0f, 1f), new Vector2(w, 44f), 28f, Color.White, outlined: false);
+    }
+
+    // the time of the win and the level's best, over the celebration
+    static void BuildWinBanner(Transform top, GameScene scene)
+    {
+        var banner = SceneUi.Panel(top, "WinBanner", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(560f, 170f), SceneUi.Paper, 40f, 5f);
+        scene.winTimeTxt = SceneUi.Label(banner.transform, "Time", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), new Vector2(520f, 80f), 64f, SceneUi.Ink, outlined: false);
+        scene.winBestTxt = SceneUi.Label(banner.transform, "Best", "", new Vector2(0.5f, 0.5f), new Vector2(0f, -44f), new Vector2(520f, 56f), 38f, SceneUi.Ink.WithAlpha(0.7f), outlined: false);
+        banner.gameObject.SetActive(false);
+        scene.winBanner = banner.gameObject;
     }
 
     static void BuildMissingLevel(Transform root, GameScene scene)

@@ -52,5 +52,5 @@ public static class PlayPopups
         if (at != null) MoneyEffectController.Current?.SpawnEffectText_FlyUp(at, NoVideoText, Color.White, false, false, null);
     }
 
-    public static string CurrentLevelText => GameController.Instance.useProfile.currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string CurrentLevelText => GamePlayController.PlayingLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

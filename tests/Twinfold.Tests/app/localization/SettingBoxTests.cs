@@ -120,21 +120,25 @@ public sealed class SettingBoxTests : IDisposable
     }
 
     [Fact]
-    public void The_rate_button_asks_and_a_rating_is_thanked()
+    public void The_rate_button_asks_for_stars_and_a_rating_is_thanked()
     {
         BootToHome();
         var box = OpenSettings();
 
         run.Tap(box.rateBtn);
         run.Step(40);
-        var ask = ConfirmBox.instance!;
-        Assert.Equal("Do you like our game?", ask.messegerText.text);
-        Assert.Equal("Rate", ask.textYes.text);
-        Assert.Equal("Later", ask.textNo.text);
+        var ask = Twinfold.Home.RateGameBox.instance!;
+        Assert.True(ask.gameObject.activeInHierarchy, "the rate prompt did not open");
+        Assert.Equal(0, ask.countStar);
 
-        ask.yesBtn.onClick.Invoke();
+        run.Tap(ask.lstBtnStar[3]);
+        Assert.Equal(4, ask.countStar);
+        run.Tap(ask.btnConfirm);
+        Assert.Equal(1, GameController.Instance.useProfile.rateStarGame);
         run.Step(60);
-        Assert.True(ask.gameObject.activeInHierarchy);
-        Assert.Equal("Thank you for the review!", ask.messegerText.text);
+        Assert.False(ask.gameObject.activeInHierarchy);
+        var thanks = GameController.Instance.moneyEffectController.poolEffect.Find(e => e.gameObject.ActiveSelf && e.textContent.gameObject.ActiveSelf);
+        Assert.NotNull(thanks);
+        Assert.Equal("Thank you for the review!", thanks!.textContent.text);
     }
 }

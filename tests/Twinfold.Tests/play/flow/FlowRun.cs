@@ -23,6 +23,8 @@ public sealed class FlowRun : IDisposable
     public int frames;
     /// <summary>Interstitial cards counted as they were closed while waiting.</summary>
     public int interstitialsClosed;
+    /// <summary>End-of-level offers (the chest, the special offer) declined while waiting.</summary>
+    public int offersDeclined;
     bool booted;
 
     public FlowRun(string adFill)
@@ -94,9 +96,22 @@ public sealed class FlowRun : IDisposable
                 card.Close();
                 interstitialsClosed++;
             }
+            // and declines an end-of-level offer as soon as it can
+            if (DeclineOffer()) offersDeclined++;
             Step();
         }
         return done();
+    }
+
+    static bool DeclineOffer()
+    {
+        foreach (var decline in new[] { Twinfold.Home.RewardAccumulateBox.instance?.noThankBtn, Twinfold.Home.SpeciallOfferVideoBox.instance?.noThankBtn })
+        {
+            if (decline == null || !decline.IsAlive || !decline.gameObject.activeInHierarchy) continue;
+            decline.onClick.Invoke();
+            return true;
+        }
+        return false;
     }
 
     public bool InLevel =>
@@ -179,11 +194,17 @@ public sealed class FlowRun : IDisposable
     }
 
     /// <summary>What the engine holds now: objects, physics bodies, running tweens.</summary>
-    public string Census()
+    /// <param name="skipDialogs">Leaves out the dialogs at the root (a home screen opens some by itself on some visits; they go with its scene).</param>
+    public string Census(bool skipDialogs = false)
     {
-        int objects = 0;
-        foreach (var root in engine.RootObjects) objects += CountTree(root.transform);
-        return "objects " + objects + ", roots " + engine.RootObjects.Count + ", bodies " + engine.physics.BodyCount
+        int objects = 0, roots = 0;
+        foreach (var root in engine.RootObjects)
+        {
+            if (skipDialogs && root.GetComponent<Twinfold.App.UI.BaseBox>() != null) continue;
+            objects += CountTree(root.transform);
+            roots++;
+        }
+        return "objects " + objects + ", roots " + roots + ", bodies " + engine.physics.BodyCount
             + ", tweens " + engine.tweens.ActiveCount;
     }
 

@@ -43,6 +43,28 @@ public sealed class ItemEffectTests
     }
 
     [Fact]
+    public void With_no_video_a_paid_item_stays_and_touching_it_again_asks_again()
+    {
+        using var r = new FloorLevelRig();
+        r.Start(2, FloorLevelRig.Place(TypeItem.Magnet, 6));
+        var magnet = r[0];
+        r.rig.ads.net.online = false;
+        r.RunTo(8f);
+        Assert.Null(r.rig.ads.net.showing);
+        Assert.False(magnet.IsUsed);
+        Assert.Equal(0f, r.rig.play.timeMagnet);
+
+        r.rig.ads.net.online = true;
+        r.RunTo(3f);
+        r.RunTo(8f);
+        Assert.Equal(AdKind.Rewarded, r.rig.ads.net.showing);
+        Assert.Equal(ActionWatchVideo.Manget_Item_InGame.ToString(), r.rig.ads.net.lastPlacement);
+        r.rig.ads.FinishAdvert();
+        Assert.True(magnet.IsUsed);
+        Assert.Equal(DataItem.MagnetSecondsForVideo, r.rig.play.timeMagnet, 1);
+    }
+
+    [Fact]
     public void A_second_magnet_starts_the_time_again_from_its_own_amount_and_coins_fly_to_the_character()
     {
         using var r = new FloorLevelRig();
@@ -119,6 +141,25 @@ public sealed class ItemEffectTests
         Assert.Same(second.dataSkin, r.rig.play.playerContain.dataSkin);
 
         static Shape[] item_shapes(Item item) => item.icon.shapes.ToArray();
+    }
+
+    [Fact]
+    public void A_skin_item_of_a_pair_the_catalogue_lacks_leaves_the_look_and_the_stored_choice_alone()
+    {
+        using var r = new FloorLevelRig();
+        r.AddPair(1);
+        r.rig.profile.LastPlayerChoice = 1;
+        r.rig.profile.CurrentPlayerChoice = 1;
+        // the twelfth pair is not in this catalogue
+        r.Start(3, FloorLevelRig.Place(TypeItem.Skin_Pair12, 6));
+        var worn = r.rig.play.playerContain.dataSkin;
+        Assert.NotNull(worn);
+
+        r.RunTo(8f);
+        r.rig.ads.FinishAdvert();
+        Assert.True(r[0].IsUsed);
+        Assert.Same(worn, r.rig.play.playerContain.dataSkin);
+        Assert.Equal(1, r.rig.profile.CurrentPlayerChoice);
     }
 
     // what a picture draws: each part's kind, place and colour

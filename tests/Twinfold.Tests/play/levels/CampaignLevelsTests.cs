@@ -21,14 +21,17 @@ public class CampaignLevelsTests
 
     [Theory]
     [InlineData(8, 9)]
-    [InlineData(9, 11)]
-    [InlineData(19, 21)]
+    [InlineData(9, 10)]
+    [InlineData(19, 20)]
     [InlineData(11, 12)]
     [InlineData(20, 21)]
-    public void The_campaign_steps_over_a_rescue_level_that_is_not_made_yet(int won, int next)
+    [InlineData(29, 31)]
+    [InlineData(39, 41)]
+    public void The_campaign_plays_the_rescue_levels_made_and_steps_over_one_that_is_not_made_yet(int won, int next)
     {
         using var game = new HeadlessGame();
-        Assert.False(LevelLoader.FileExists(10));
+        Assert.True(LevelLoader.FileExists(10) && LevelLoader.FileExists(20));
+        Assert.False(LevelLoader.FileExists(30) || LevelLoader.FileExists(40));
         Assert.Equal(next, LevelLoader.NextCampaignLevel(won));
     }
 
@@ -36,11 +39,11 @@ public class CampaignLevelsTests
     public void A_rescue_level_once_made_is_played_in_its_place()
     {
         using var game = new HeadlessGame();
-        string path = LevelLoader.ResourcePath(10);
+        string path = LevelLoader.ResourcePath(30);
         Resources.Register(path, parent => new GameObject("Rescue", parent));
         try
         {
-            Assert.Equal(10, LevelLoader.NextCampaignLevel(9));
+            Assert.Equal(30, LevelLoader.NextCampaignLevel(29));
         }
         finally
         {

@@ -41,10 +41,21 @@ public class LevelBuilderTests
         Assert.Equal(data.limitCameraRight, level.limitCameraRight.position);
         Assert.Equal(data.limitCameraUp, level.limitCameraUp.position);
         Assert.Equal(data.limitCameraDown, level.limitCameraDown.position);
-        Assert.Equal(TypePlayer.Blue, level.doorblue!.typeKey);
-        Assert.Equal(TypePlayer.Red, level.doorRed!.typeKey);
-        Assert.Equal(data.doorBlue.at, level.doorblue!.transform.position);
-        Assert.Equal(data.doorRed.at, level.doorRed!.transform.position);
+        if (data.typeLevel == TypeLevel.Rescue)
+        {
+            // a rescue level is won at its prison and has no doors
+            Assert.Null(level.doorblue);
+            Assert.Null(level.doorRed);
+            var prison = Assert.Single(root.GetComponentsInChildren<Twinfold.Mechanisms.Prison>());
+            Assert.Equal(data.prison!.at, prison.transform.position);
+        }
+        else
+        {
+            Assert.Equal(TypePlayer.Blue, level.doorblue!.typeKey);
+            Assert.Equal(TypePlayer.Red, level.doorRed!.typeKey);
+            Assert.Equal(data.doorBlue.at, level.doorblue!.transform.position);
+            Assert.Equal(data.doorRed.at, level.doorRed!.transform.position);
+        }
 
         // every coin of the file, single or in a shape, is in the list once, at its place
         var expected = data.AllCoinPositions();

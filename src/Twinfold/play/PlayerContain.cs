@@ -42,7 +42,7 @@ public sealed class PlayerContain : Component
     public void Init()
     {
         CanControllPlayer = true;
-        isDuo = GameController.Instance is { playMode: PlayMode.Duo };
+        isDuo = GameController.Instance is { IsAlive: true, playMode: PlayMode.Duo };
         DuoControls.SetActive(isDuo);
         actionPlayerRespawn ??= OnRespawnEvent;
         EventDispatcher.Instance.RemoveListener(EventID.PLAYER_RESPAWN, actionPlayerRespawn);

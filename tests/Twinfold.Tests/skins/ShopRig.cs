@@ -26,7 +26,6 @@ public sealed class ShopRig : IDisposable
         Add(new SkinInfo { id = Feather, typeSkin = TypeSkin.Special, numVideoRequireUnlock = 1, giftType = GiftType.Gift_Pair04, nameSkin = "Feather" });
         Add(new SkinInfo { id = Miner, typeSkin = TypeSkin.Rescue, levelRescue = 12, giftType = GiftType.Gift_Pair05, nameSkin = "Miner" });
         Add(new SkinInfo { id = Diver, typeSkin = TypeSkin.Rescue, levelRescue = 6, giftType = GiftType.Gift_Pair06, nameSkin = "Diver" });
-        ShopSkinBox.coinOffer = null;
     }
 
     void Add(SkinInfo s) => home.data.dataSkins.Add(s);
@@ -75,9 +74,14 @@ public sealed class ShopRig : IDisposable
         button.onClick.Invoke();
     }
 
-    public void Dispose()
+    /// <summary>The coin offer on the hub, as the game has it.</summary>
+    public SpeciallOfferVideoController AddCoinOffer()
     {
-        ShopSkinBox.coinOffer = null;
-        home.Dispose();
+        var offer = home.ads.hub.AddComponent<SpeciallOfferVideoController>();
+        GameController.Instance.speciallOfferVideoController = offer;
+        game.Step();
+        return offer;
     }
+
+    public void Dispose() => home.Dispose();
 }

@@ -31,8 +31,7 @@ public sealed class ShopSkinBoxTests
     {
         using var rig = new ShopRig();
         rig.profile.Coin = coins;
-        int offers = 0;
-        ShopSkinBox.coinOffer = () => { offers++; return true; };
+        rig.AddCoinOffer();
         int unlockEvents = 0;
         EventDispatcher.Instance.RegisterListener(EventID.UNLOCK_NEW_SKIN, _ => unlockEvents++);
         var shop = rig.Open();
@@ -52,7 +51,7 @@ public sealed class ShopSkinBoxTests
         Assert.Equal(affordable, pair.IsUnlocked);
         Assert.Equal(affordable ? 0 : 299, rig.profile.Coin);
         Assert.Equal(affordable ? "0" : "299", shop.coinsTxt.text);
-        Assert.Equal(affordable ? 0 : 1, offers);
+        Assert.Equal(!affordable, SpeciallOfferVideoBox.instance is { IsAlive: true } offer && offer.gameObject.ActiveSelf);
         Assert.Equal(affordable ? 1 : 0, unlockEvents);
         Assert.Equal(affordable ? ShopRig.Lanterns : ShopRig.Classic, rig.profile.CurrentPlayerChoice);
         var popup = RewardIAPBox.Setup2()!;
@@ -68,15 +67,18 @@ public sealed class ShopSkinBoxTests
     }
 
     [Fact]
-    public void Short_of_coins_with_no_coin_offer_the_shop_says_so_and_changes_nothing()
+    public void Short_of_coins_again_within_the_offers_pause_the_shop_says_so_and_changes_nothing()
     {
         using var rig = new ShopRig();
         rig.profile.Coin = 10;
+        rig.AddCoinOffer();
+        SpeciallOfferVideoController.TimeShowBeforeSpecialOfferCoin = Twinfold.Platform.Clocks.TamperResistant.Now;
         var shop = rig.Open();
         shop.SwitchTabCoin();
         ShopRig.Card(shop, ShopRig.Cactus).OnClickElement();
         ShopRig.FlowClick(shop.unlockWithCoinBtn);
         rig.game.Step();
+        Assert.False(SpeciallOfferVideoBox.instance is { IsAlive: true } offer && offer.gameObject.ActiveSelf);
         Assert.False(rig.Skin(ShopRig.Cactus).IsUnlocked);
         Assert.Equal(10, rig.profile.Coin);
         Assert.Contains(rig.home.Running(), e => e.textContent.text == LocalizationTable.Get(ShopSkinBox.TEXT_NOT_ENOUGH));

@@ -35,12 +35,6 @@ public sealed class ShopSkinBox : BaseBox
 
     public static ShopSkinBox? instance;
 
-    /// <summary>
-    /// Offers coins for a video when the player is short; true when an offer was shown. Set by the
-    /// coin offer when it exists; without one the shop says the coins are short.
-    /// </summary>
-    public static Func<bool>? coinOffer;
-
     public Template elementTemplate = null!;
     public List<ShopSkinElement> poolElements = new();
     public RectTransform contentElement = null!;
@@ -376,7 +370,8 @@ public sealed class ShopSkinBox : BaseBox
             GameUtils.RaiseMessage(new GameEvent.OnIAPSucsses());
             return;
         }
-        if (coinOffer?.Invoke() == true) return;
+        // coins for a video, at most once in a while; otherwise the shop says the coins are short
+        if (GameController.Instance.speciallOfferVideoController?.CheckHasSpecialOfferCoin() == true) return;
         MoneyEffectController.Current?.SpawnEffectText_FlyUp(unlockWithCoinBtn.GetComponent<RectTransform>()!, LocalizationTable.Get(TEXT_NOT_ENOUGH), Color.White);
     }
 

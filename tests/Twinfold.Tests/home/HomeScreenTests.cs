@@ -178,4 +178,46 @@ public sealed class HomeScreenTests
         home.Step(2);
         Assert.Contains(home.rig.game.engine.FindAll<LevelSelectBox>(), b => b.gameObject.activeInHierarchy);
     }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void At_every_window_size_the_screens_own_pieces_stand_apart_and_on_the_window(int width, int height)
+    {
+        using var home = new HomeScreenRig(level: 9, build: false);
+        Screen.SetSize(width, height);
+        home.Build();
+        home.Step(2);
+        var scene = home.Scene;
+        var pieces = new List<(string name, Rect at)>();
+        void Add(string name, Component c)
+        {
+            if (c.gameObject.activeInHierarchy) pieces.Add((name, Of(c)));
+        }
+        Add("gear", scene.settingBtn);
+        Add("coins", scene.coinTop);
+        Add("hearts", scene.healthTop);
+        Add("card", scene.levelTxt.transform.parent!.gameObject.GetComponent<RectTransform>()!);
+        Add("play", scene.playBtn);
+        Add("shop", scene.shopSlot);
+        var play = home.Home.rewards!.playGruopController!;
+        foreach (var group in new PlayGruopUI?[] { play.skipLevelGruop, play.startWithItemGruop })
+        {
+            if (group == null) continue;
+            Add(group.name + " video", group.playVideoBtn);
+            if (group.playNowBtn != null) Add(group.name + " play", group.playNowBtn);
+        }
+        foreach (var b in scene.featureButtons) Add(b.root.name, b.Rect);
+        Assert.True(pieces.Count >= 8, "too few pieces on the screen: " + pieces.Count);
+        foreach (var (name, at) in pieces)
+            Assert.True(at.x >= 0 && at.y >= 0 && at.max.X <= width && at.max.Y <= height, name + " is off the window: " + at.x + "," + at.y + " " + at.width + "x" + at.height);
+        for (int i = 0; i < pieces.Count; i++)
+            for (int j = i + 1; j < pieces.Count; j++)
+                Assert.False(Overlap(pieces[i].at, pieces[j].at), pieces[i].name + " overlaps " + pieces[j].name + " at " + width + "x" + height);
+    }
+
+    static Rect Of(Component c) => c.GetComponent<RectTransform>()!.screenRect;
+
+    static bool Overlap(Rect a, Rect b) => a.x < b.max.X && b.x < a.max.X && a.y < b.max.Y && b.y < a.max.Y;
 }

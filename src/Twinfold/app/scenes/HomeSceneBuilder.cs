@@ -18,10 +18,10 @@ public static class HomeSceneBuilder
     static readonly Vector2 CoinPill = new(330f, 96f), HeartPill = new(270f, 96f);
     const float CoinX = -740f, HeartX = -380f;
     const float PillIconSize = 92f, PillTextSize = 50f, PillIconInset = 22f;
-    static readonly Vector2 CardSize = new(580f, 210f);
-    const float CardY = -250f, LevelTextSize = 84f, OutcomeTextSize = 34f, OutcomeIconSize = 50f;
+    static readonly Vector2 CardSize = new(580f, 180f);
+    const float CardY = -232f, LevelTextSize = 84f, OutcomeTextSize = 34f, OutcomeIconSize = 50f;
     static readonly Vector2 PairSlotSize = new(640f, 520f);
-    const float PairSlotY = -20f;
+    const float PairSlotY = -50f;
     static readonly Vector2 PlayButtonSize = new(440f, 150f);
     const float PlayButtonY = 200f;
     static readonly Vector2 ShopSlotSize = new(300f, 104f);
@@ -210,10 +210,10 @@ public static class HomeSceneBuilder
     {
         var card = SceneUi.Panel(root, "LevelCard", new Vector2(0.5f, 1f), new Vector2(0f, CardY), CardSize, SceneUi.Paper, 36f, 5f);
         card.shape.WithGradient(DialogStyle.PanelShade);
-        scene.levelTxt = SceneUi.Label(card.transform, "LevelText", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), new Vector2(CardSize.X - 40f, 110f), LevelTextSize, SceneUi.Ink, outlined: false);
+        scene.levelTxt = SceneUi.Label(card.transform, "LevelText", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 24f), new Vector2(CardSize.X - 40f, 104f), LevelTextSize, SceneUi.Ink, outlined: false);
         scene.levelTxt.wrap = false;
         scene.levelTxt.bestFit = true;
-        var outcome = RectTransform.Create("Outcome", card.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -58f), new Vector2(CardSize.X - 40f, 60f));
+        var outcome = RectTransform.Create("Outcome", card.transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(CardSize.X - 40f, 60f));
         scene.successObj = DialogKit.Icon(outcome.transform, "SuccessObj", new Vector2(0f, 0.5f), new Vector2(40f, 0f), OutcomeIconSize, HomeIcons.Won()).gameObject;
         scene.failObject = DialogKit.Icon(outcome.transform, "FailObject", new Vector2(0f, 0.5f), new Vector2(40f, 0f), OutcomeIconSize, HomeIcons.Lost()).gameObject;
         scene.outcomeTxt = SceneUi.Label(outcome.transform, "OutcomeText", "", new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(CardSize.X - 140f, 56f), OutcomeTextSize, SceneUi.Ink.WithAlpha(0.75f), outlined: false);

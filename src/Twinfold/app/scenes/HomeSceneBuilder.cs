@@ -25,7 +25,7 @@ public static class HomeSceneBuilder
         var settings = UI.DialogKit.Button(root, "SettingsBtn", "Settings", UI.ButtonKind.Secondary, Vector2.One, new Vector2(-200f, -90f), new Vector2(340f, 104f), UI.SettingBoxTemplate.Gear());
         settings.button.onClick.AddListener(static () => UI.SettingBox.Setup()?.Show());
         var (_, shopDot) = Skins.PlayerHomeTemplate.ShopButton(root, Vector2.Zero, new Vector2(200f, 90f));
-        home.playerHomeController = Skins.PlayerHomeTemplate.HomePair(root, new Vector2(0f, 0.5f), new Vector2(270f, -10f), shopDot);
+        home.playerHomeController = Skins.PlayerHomeTemplate.HomePair(root, new Vector2(1f, 0.5f), new Vector2(-270f, -10f), shopDot);
         Skins.HackTestTemplate.Build(root);
         home.playButton = SceneUi.Button(root, "PlayButton", "Play", new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(420, 140), SceneUi.Green, static () => { });
         home.rewards = Home.HomeRewardsBuilder.Build(root, home.playButton);

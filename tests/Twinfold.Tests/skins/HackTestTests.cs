@@ -138,12 +138,19 @@ public sealed class HackTestTests
     public void Unlocking_every_pair_owns_the_whole_catalogue_and_tells_the_home_display()
     {
         using var p = new Panel();
-        int rebuilds = 0;
-        EventDispatcher.Instance.RegisterListener(EventID.UNLOCK_NEW_SKIN, _ => rebuilds++);
+        var canvas = p.hack.openCorner!.transform.parent!;
+        var home = PlayerHomeTemplate.HomePair(canvas, new Vector2(0f, 0.5f), Vector2.Zero, null);
+        p.Step();
+        home.Init();
+        Assert.NotEmpty(p.rig.profile.IDTryPlayer);
         p.Chord();
         Assert.False(p.rig.home.data.dataSkins.IsFullSkin());
         p.Tap(p.hack.hackAllSkin.GetComponent<RectTransform>()!);
         Assert.True(p.rig.home.data.dataSkins.IsFullSkin());
-        Assert.Equal(1, rebuilds);
+        // the home rebuilt: every pair owned, none left to suggest, so only the player's pair stands
+        Assert.Equal(7, p.rig.profile.IDMyPlayer.Count);
+        Assert.Empty(p.rig.profile.IDTryPlayer);
+        Assert.Single(home.listPlayerHome);
+        Assert.False(home.view.rightBtn.gameObject.ActiveSelf);
     }
 }

@@ -46,6 +46,9 @@ public static class ShopSkinBoxTemplate
     static readonly Color ViewingFrame = DialogStyle.RibbonViolet;
     static readonly Color DotRed = DialogStyle.CloseRed;
 
+    // a shop made while the text runs right to left reads from the right: tabs, cards and preview mirrored
+    static float Side => LocalizationTable.IsRightToLeft ? -1f : 1f;
+
     public static readonly Template CardTemplate = new("UI/ShopSkinElement", BuildCard);
 
     public static void EnsureRegistered()
@@ -70,10 +73,10 @@ public static class ShopSkinBoxTemplate
         (box.TabRescue, box.imgTabRescue, box.notiTabRescue) = Tab(main.transform, "TabRescue", ShopSkinBox.TEXT_RESCUE, 1);
         (box.TabCoin, box.imgTabCoin, box.notiTabCoin) = Tab(main.transform, "TabCoin", ShopSkinBox.TEXT_COIN, 2);
 
-        var grid = RectTransform.Create("Content", main.transform).Place(mid, new Vector2(GridCenterX, 0f), new Vector2(Columns * CardSpacing.X, PanelSize.Y), mid);
+        var grid = RectTransform.Create("Content", main.transform).Place(mid, new Vector2(Side * GridCenterX, 0f), new Vector2(Columns * CardSpacing.X, PanelSize.Y), mid);
         box.contentElement = grid;
 
-        var well = DialogKit.Well(main.transform, "Preview", mid, PreviewAt, PreviewWell);
+        var well = DialogKit.Well(main.transform, "Preview", mid, new Vector2(Side * PreviewAt.X, PreviewAt.Y), PreviewWell);
         var wt = well.transform;
         box.previewNameTxt = DialogKit.Label(wt, "Name", "", DialogStyle.BodySize, DialogStyle.BodyText, mid, new Vector2(0f, PreviewNameY), new Vector2(PreviewWell.X - 40f, 64f));
         box.previewNameTxt.wrap = false;
@@ -105,7 +108,7 @@ public static class ShopSkinBoxTemplate
     static Text Coins(Transform parent)
     {
         var mid = new Vector2(0.5f, 0.5f);
-        var pill = DialogKit.Box(parent, "Coins", mid, CoinsAt, CoinsPill);
+        var pill = DialogKit.Box(parent, "Coins", mid, new Vector2(Side * CoinsAt.X, CoinsAt.Y), CoinsPill);
         pill.Rounded(CoinsPill.Y * 0.5f, DialogStyle.Outline);
         pill.shape.WithOutline(DialogStyle.Outline, DialogStyle.OutlineWidth);
         pill.raycastTarget = false;
@@ -118,7 +121,7 @@ public static class ShopSkinBoxTemplate
 
     static (Button, Image, GameObject) Tab(Transform parent, string name, string label, int index)
     {
-        var img = DialogKit.Box(parent, name, new Vector2(0.5f, 0.5f), new Vector2(GridCenterX + (index - 1) * TabSpacing, TabY), TabSize);
+        var img = DialogKit.Box(parent, name, new Vector2(0.5f, 0.5f), new Vector2(Side * (GridCenterX + (index - 1) * TabSpacing), TabY), TabSize);
         img.Rounded(TabSize.Y * 0.5f, DialogStyle.Grey);
         img.shape.color = Color.White.Shade(0.1f);
         img.shape.WithGradient(Color.White.Shade(-0.12f)).WithOutline(DialogStyle.Outline, DialogStyle.OutlineWidth);
@@ -153,7 +156,7 @@ public static class ShopSkinBoxTemplate
         var spacing = CardSpacing * scale;
         float firstRow = few ? GridTop - CardSize.Y * scale * 0.5f : FirstRowY;
         int row = index / columns, col = index % columns;
-        rt.anchoredPosition = new Vector2((col - (columns - 1) * 0.5f) * spacing.X, firstRow - row * spacing.Y);
+        rt.anchoredPosition = new Vector2(Side * (col - (columns - 1) * 0.5f) * spacing.X, firstRow - row * spacing.Y);
         card.transform.localScale = new Vector2(scale, scale);
     }
 

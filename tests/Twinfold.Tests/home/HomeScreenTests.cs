@@ -220,4 +220,13 @@ public sealed class HomeScreenTests
     static Rect Of(Component c) => c.GetComponent<RectTransform>()!.screenRect;
 
     static bool Overlap(Rect a, Rect b) => a.x < b.max.X && b.x < a.max.X && a.y < b.max.Y && b.y < a.max.Y;
+
+    [Fact]
+    public void Below_the_calendars_and_the_wheels_levels_the_levels_button_takes_the_top_of_its_column()
+    {
+        using var home = new HomeScreenRig(level: 5);
+        var levels = home.Scene.featureButtons.First(b => b.root.name == "LevelsBtn");
+        Assert.False(home.Scene.dailyLoginBtn.gameObject.activeInHierarchy);
+        Assert.Equal(HomeSceneBuilder.FeaturePlace(0), levels.Rect.anchoredPosition);
+    }
 }

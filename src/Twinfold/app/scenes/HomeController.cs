@@ -78,6 +78,7 @@ public sealed class HomeController : Singleton<HomeController>
         if (!isShowingPopupRate) dailyLoginController.Init();
         // above the calendar when both open by themselves
         rewards?.StartSpecialGift(this);
+        homeScene.RestackColumns();
     }
 
     public void LoadGamePlay()

@@ -98,6 +98,21 @@ public sealed class HomeScene : BaseScene
         return made;
     }
 
+    /// <summary>Closes the gaps a column's hidden feature buttons leave: the shown ones stack from the top again.</summary>
+    public void RestackColumns()
+    {
+        foreach (var column in new[] { leftColumn, rightColumn })
+        {
+            int index = 0;
+            for (int i = 0; i < featureButtons.Count; i++)
+            {
+                var b = featureButtons[i];
+                if (b.root.transform.parent != column.transform || !b.root.ActiveSelf) continue;
+                b.Rect.anchoredPosition = HomeSceneBuilder.FeaturePlace(index++);
+            }
+        }
+    }
+
     public void SetActivePlayBtn(bool isActive) => playBtn.gameObject.SetActive(isActive);
 
     public void ActiveBtnChangePlayer()

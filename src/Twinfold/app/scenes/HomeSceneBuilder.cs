@@ -122,7 +122,7 @@ public static class HomeSceneBuilder
     static void IntoColumn(HomeScene scene, RectTransform rt, int index, float scale)
     {
         rt.transform.SetParent(scene.rightColumn.transform, false);
-        rt.Place(new Vector2(0.5f, 1f), new Vector2(0f, -FeatureSize * 0.5f - 10f - index * FeatureSpacing), rt.sizeDelta);
+        rt.Place(new Vector2(0.5f, 1f), FeaturePlace(index), rt.sizeDelta);
         rt.transform.localScale = new Vector2(scale);
     }
 
@@ -135,10 +135,13 @@ public static class HomeSceneBuilder
     static RectTransform Column(Transform root, string name, Vector2 anchor, float x) =>
         RectTransform.Create(name, root).Place(anchor, new Vector2(x, ColumnTop), new Vector2(FeatureSpacing, FeatureSpacing * 4f), new Vector2(0.5f, 1f));
 
+    /// <summary>Where place <paramref name="index"/> of a column is, from its top.</summary>
+    public static Vector2 FeaturePlace(int index) => new(0f, -FeatureSize * 0.5f - 10f - index * FeatureSpacing);
+
     /// <summary>A feature's round button at place <paramref name="index"/> of a column, with its label, dot and tick.</summary>
     public static HomeFeatureButton FeatureButton(Transform column, string name, string label, Shape[] icon, int index)
     {
-        var holder = RectTransform.Create(name, column).Place(new Vector2(0.5f, 1f), new Vector2(0f, -FeatureSize * 0.5f - 10f - index * FeatureSpacing), new Vector2(FeatureSize, FeatureSize));
+        var holder = RectTransform.Create(name, column).Place(new Vector2(0.5f, 1f), FeaturePlace(index), new Vector2(FeatureSize, FeatureSize));
         var button = RoundFace(holder, DialogStyle.RibbonViolet, icon, out var iconImg);
         var text = SceneUi.Label(holder.transform, "Label", label, new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(FeatureSpacing + 20f, 50f), FeatureLabelSize, Color.White);
         text.wrap = false;

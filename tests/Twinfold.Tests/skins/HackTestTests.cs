@@ -73,9 +73,14 @@ public sealed class HackTestTests
         p.Step(2);
         Assert.False(p.hack.hackObj.ActiveSelf);
 
-        // a tap on the corner does nothing; holding it for 2 s opens the panel
-        var corner = p.hack.openCorner!.GetComponent<RectTransform>()!;
+        // a tap on the corner reaches what stands there and opens nothing; holding it for 2 s opens the panel
+        var corner = p.hack.openCorner!;
+        var under = Twinfold.App.UI.DialogKit.Button(corner.transform.parent!, "CornerBtn", "Settings", Twinfold.App.UI.ButtonKind.Secondary, new Vector2(0f, 1f), new Vector2(60f, -60f), new Vector2(120f, 120f));
+        int taps = 0;
+        under.button.onClick.AddListener(() => taps++);
+        p.Step();
         p.Tap(corner);
+        Assert.Equal(1, taps);
         Assert.False(p.hack.hackObj.ActiveSelf);
         var at = corner.screenRect.center;
         Input.SetPointer(at, true);

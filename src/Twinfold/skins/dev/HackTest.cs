@@ -20,8 +20,13 @@ public sealed class HackTest : Component
     public GameObject hackObj = null!;
     /// <summary>What the last button did, or why it did nothing.</summary>
     public Text messageTxt = null!;
-    /// <summary>The corner that opens the panel when held (a tap there does nothing, so players never meet it).</summary>
-    public LongPress? openCorner;
+    /// <summary>
+    /// The corner that opens the panel when the finger is held there; it catches no tap, so whatever
+    /// stands in the corner keeps working and players never meet the panel.
+    /// </summary>
+    public RectTransform? openCorner;
+
+    double heldSince = -1;
 
     protected internal override void Start()
     {
@@ -30,11 +35,6 @@ public sealed class HackTest : Component
         setHeartBtn.onClick.AddListener(SetHeart);
         closeHackBtn.onClick.AddListener(CloseHackBtn);
         hackAllSkin.onClick.AddListener(HackAllSkin);
-        if (openCorner != null)
-        {
-            openCorner.seconds = LongPressSeconds;
-            openCorner.onLongPress = OpenHackBtn;
-        }
     }
 
     protected internal override void Update()
@@ -46,6 +46,23 @@ public sealed class HackTest : Component
         }
         // the panel is not one of the game's dialogs, so the back key is answered here
         else if (hackObj.ActiveSelf && Input.GetKeyDown(KeyCode.Escape)) CloseHackBtn();
+        CheckLongPress();
+    }
+
+    void CheckLongPress()
+    {
+        bool inCorner = openCorner != null && Input.pointerPressed && openCorner.ContainsScreenPoint(Input.mousePosition);
+        if (!inCorner)
+        {
+            heldSince = -1;
+            return;
+        }
+        if (heldSince < 0) heldSince = Time.unscaledTime;
+        else if (Time.unscaledTime - heldSince >= LongPressSeconds && !hackObj.ActiveSelf)
+        {
+            heldSince = double.MaxValue;
+            OpenHackBtn();
+        }
     }
 
     public void SetLevel()

@@ -9,7 +9,7 @@ public static class HackTestTemplate
 {
     static readonly Vector2 PanelSize = new(1100f, 780f);
     const int SortingOrder = 25000;
-    static readonly Vector2 CornerSize = new(140f, 140f);
+    static readonly Vector2 CornerSize = new(120f, 120f);
     static readonly float[] RowsY = { 190f, 70f, -50f };
     const float LabelX = -340f, FieldX = 20f, SetX = 370f;
     static readonly Vector2 LabelBox = new(240f, 80f);
@@ -25,10 +25,7 @@ public static class HackTestTemplate
         var hack = new GameObject("HackTest").AddComponent<HackTest>();
         var mid = new Vector2(0.5f, 0.5f);
 
-        var corner = DialogKit.Box(canvasRoot, "HackCorner", new Vector2(0f, 1f), new Vector2(CornerSize.X * 0.5f, -CornerSize.Y * 0.5f), CornerSize);
-        corner.color = Color.Clear;
-        corner.raycastTarget = true;
-        hack.openCorner = corner.gameObject.AddComponent<LongPress>();
+        hack.openCorner = RectTransform.Create("HackCorner", canvasRoot).Place(new Vector2(0f, 1f), new Vector2(CornerSize.X * 0.5f, -CornerSize.Y * 0.5f), CornerSize, mid);
 
         var frame = DialogKit.Popup("HackPanel", PanelSize, "Developer", DialogStyle.RibbonCoral);
         frame.canvas.sortingOrder = SortingOrder;

@@ -118,9 +118,24 @@ public sealed class PlayerContain : Component
         old.ChangeIDLayer(false);
         old.StopMoveIdle();
         next.CheckParentTransform(true);
-        StartSequence(Helper.StartAction(next.SpawnEffectChangePlayer, SwapEffectDelay));
+        // the swap's burst comes a moment later on the new one: a count-down, so a swap makes nothing
+        swapEffectFor = next;
+        swapEffectLeft = SwapEffectDelay;
         Play?.cameraFollow?.ChangePlayer(next, null);
         next.ChangeIDLayer(true);
+    }
+
+    Player? swapEffectFor;
+    float swapEffectLeft;
+
+    protected internal override void Update()
+    {
+        if (swapEffectFor == null) return;
+        swapEffectLeft -= Time.deltaTime;
+        if (swapEffectLeft > 0f) return;
+        var p = swapEffectFor;
+        swapEffectFor = null;
+        if (p.IsAlive) p.SpawnEffectChangePlayer();
     }
 
     // ---- the magnet ----

@@ -29,6 +29,21 @@ public sealed class HardCombinationLevelTests
         Assert.True(furthest < 16f, "blue stood alive at x " + furthest + " past the red pool");
     }
 
+    // blue rides the fan up, stands in the beam until the bridge has surfaced, then drops off the shelf's edge and turns back at the pool
+    [Theory]
+    [InlineData(6.0f)]
+    [InlineData(6.15f)]
+    [InlineData(6.3f)]
+    public void Lit_floor_blue_alone_cannot_surface_the_bridge_and_reach_it_in_time(float turnAt)
+    {
+        string steps = "{\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.35, \"release\": \"right\"}, {\"t\": 1.45, \"tap\": \"jump\"}, {\"t\": 3.15, \"press\": \"right\"}, "
+            + "{\"t\": 4.45, \"release\": \"right\"}, {\"t\": 5.0, \"press\": \"left\"}, {\"t\": " + Seconds(turnAt) + ", \"release\": \"left\"}, {\"t\": " + Seconds(turnAt) + ", \"press\": \"right\"}, "
+            + "{\"t\": " + Seconds(turnAt + 0.9f) + ", \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"right\"}";
+        var furthest = FurthestAlive(LitFloorLevel, blue: true, steps, at => at.Y < 8f);
+        Assert.True(furthest > 8f, "blue never came down to the pool");
+        Assert.True(furthest < 16f, "blue stood alive at x " + furthest + " past the red pool");
+    }
+
     // red wades its pool and leaves the pit, straight over the bank or after a stand on it, jumping at the blue pool (x 18..24)
     [Theory]
     [InlineData(3.2f, 6.0f, 6.0f)]

@@ -17,6 +17,10 @@ public sealed class SettingBox : BaseBox
     public GameObject onMusicImg = null!, offMusicImg = null!;
     public GameObject onVibrationImg = null!, offVibrationImg = null!;
     public Button rateBtn = null!;
+    /// <summary>The rate button's label: it says so when no store page is set.</summary>
+    public Text? rateLabel;
+    public const string TEXT_RATE = "Rate Us";
+    public const string TEXT_NO_STORE_PAGE = "No store page set";
     public bool isInitStated;
 
     /// <summary>The language buttons, in the order of <see cref="LocalizeService.SupportedLanguage"/>.</summary>
@@ -77,7 +81,16 @@ public sealed class SettingBox : BaseBox
         SetOnOffVibration2(GameController.Instance.useProfile.OnVibration);
         UpdateUISoundMusic();
         ShowLanguage();
+        ShowRate();
         isInitStated = true;
+    }
+
+    /// <summary>The rate button works only with a web address of the store page in settings.json.</summary>
+    void ShowRate()
+    {
+        bool hasPage = LinkOpener.IsOpenable(Services.Config.OPEN_LINK_RATE, out _);
+        rateBtn.interactable = hasPage;
+        if (rateLabel != null) rateLabel.text = LocalizationTable.Get(hasPage ? TEXT_RATE : TEXT_NO_STORE_PAGE);
     }
 
     public void SetOnOffMusic(bool isOn)
@@ -124,8 +137,16 @@ public sealed class SettingBox : BaseBox
         if (togVibration != null) togVibration.isOn = GameController.Instance.useProfile.OnVibration;
     }
 
-    /// <summary>The rate prompt: five stars; five open the store page, fewer are thanked.</summary>
-    public void OnClickRate() => Home.RateGameBox.Setup()?.Show();
+    /// <summary>The rate prompt: five stars; five open the store page, fewer are thanked. Without a store page the button says so instead.</summary>
+    public void OnClickRate()
+    {
+        if (!LinkOpener.IsOpenable(Services.Config.OPEN_LINK_RATE, out _))
+        {
+            ShowRate();
+            return;
+        }
+        Home.RateGameBox.Setup()?.Show();
+    }
 
     public void OnClickLanguage(string language)
     {

@@ -16,7 +16,7 @@ public static class SettingBoxTemplate
     static readonly Vector2 LanguageSpacing = new(218f, 92f);
     const float LanguageTopY = 0f;
     const float LanguageTextSize = 32f;
-    static readonly Vector2 RateButton = new(400f, 112f);
+    static readonly Vector2 RateButton = new(480f, 112f);
     const float RateY = -350f;
 
     /// <summary>Each offered language in its own name, in the order of <see cref="LocalizeService.SupportedLanguage"/>.</summary>
@@ -78,7 +78,9 @@ public static class SettingBoxTemplate
         box.mirrored = mirrored.ToArray();
         box.mirroredX = across.ToArray();
 
-        box.rateBtn = DialogKit.Button(main.transform, "RateBtn", "Rate Us", ButtonKind.Main, mid, new Vector2(0f, RateY), RateButton, Star()).button;
+        var rate = DialogKit.Button(main.transform, "RateBtn", SettingBox.TEXT_RATE, ButtonKind.Main, mid, new Vector2(0f, RateY), RateButton, Star());
+        box.rateBtn = rate.button;
+        box.rateLabel = rate.label;
         DialogKit.CloseButton(main).onClick.AddListener(box.Close);
         return frame.Finish();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Twinfold.App;
+using Twinfold.App.Profile;
 using Twinfold.Mechanisms;
 using Twinfold.Platform;
 
@@ -43,13 +44,22 @@ public static class LevelLoader
     /// <summary>True for the numbers kept for the rescue levels (10, 20, 30, ...).</summary>
     public static bool IsRescueNumber(int number) => number > 0 && number % RescueEvery == 0;
 
-    /// <summary>The level played after <paramref name="won"/>: the next one, stepping over a rescue level that is not made yet.</summary>
+    /// <summary>
+    /// The level played after <paramref name="won"/>: the next one, stepping over a rescue level that is
+    /// not made yet, and over numbers whose levels are not made yet when a later level is (the campaign
+    /// is built in stretches, and a player never lands on a level that is not there).
+    /// </summary>
     public static int NextCampaignLevel(int won)
     {
         int next = won + 1;
-        if (IsRescueNumber(next) && !FileExists(next) && !Resources.Has(ResourcePath(next))) next++;
+        if (IsRescueNumber(next) && !IsMade(next)) next++;
+        if (IsMade(next)) return next;
+        for (int later = next + 1; later <= KeyPref.MAX_LEVEL; later++)
+            if (IsMade(later)) return later;
         return next;
     }
+
+    static bool IsMade(int number) => FileExists(number) || Resources.Has(ResourcePath(number));
 
     public static string ResourcePath(int number) => ResourcePrefix + number;
 

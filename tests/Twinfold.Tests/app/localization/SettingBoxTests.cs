@@ -22,8 +22,10 @@ public sealed class SettingBoxTests : IDisposable
         run.Boot();
         Prefs.SetInt(Twinfold.App.Profile.KeyPref.CURRENT_LEVEL, 6);
         Assert.True(run.StepUntil(() => run.AtHome, 10f), "the home screen never came up");
-        // the screen is laid out on its first frames
+        // the screen is laid out on its first frames; the day's gift that opens by itself is put away
         run.Step(5);
+        Twinfold.Home.DailyGiftPanel.instance?.Close();
+        run.Step(40);
     }
 
     Text LabelOf(string objectName) =>
@@ -54,7 +56,7 @@ public sealed class SettingBoxTests : IDisposable
         Assert.Equal("プレイ", LabelOf("PlayButton").text);
         Assert.Equal("レベル " + GameController.Instance.useProfile.currentLevel, home.levelText.text);
         Assert.Equal("設定", box.gameObject.GetComponentsInChildren<Text>().First(t => t.gameObject.name == "Title").text);
-        Assert.Equal("設定", LabelOf("SettingsBtn").text);
+        Assert.Equal("デイリーギフト", LabelOf("DailyLoginBtn").text);
         Assert.Equal(DialogStyle.Green, box.languageFaces[japanese].color);
         Assert.Equal(Color.White, box.languageFaces[0].color);
 

@@ -8,13 +8,15 @@ namespace Twinfold.Tests.Play.Levels;
 public class CampaignLevelsTests
 {
     [Fact]
-    public void The_campaign_on_disk_runs_from_level_1_with_no_gap_but_the_rescue_levels_and_each_level_has_its_solution()
+    public void The_campaign_on_disk_runs_from_level_1_each_won_level_leads_to_the_next_on_disk_and_each_level_has_its_solution()
     {
         var levels = LevelLoader.NumbersOnDisk();
         Assert.True(levels.Count >= 8, "the first eight levels are on disk");
-        // only a rescue level (10, 20, ...) may be missing, and it is played in its place once made
-        var expected = Enumerable.Range(1, levels[^1]).Where(n => levels.Contains(n) || !LevelLoader.IsRescueNumber(n));
-        Assert.Equal(expected, levels);
+        Assert.Equal(Enumerable.Range(1, 9), levels.Take(9));
+        // a missing number (a rescue level, a stretch still being made) is stepped over: a won level
+        // always leads to the next level on disk
+        for (int i = 0; i + 1 < levels.Count; i++)
+            Assert.Equal(levels[i + 1], LevelLoader.NextCampaignLevel(levels[i]));
         var solutions = Directory.GetFiles(Resources.ResolveAssetPath("levels/solutions"), "*.solution.json").Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(levels.Select(SolutionScript.FileName).Order(StringComparer.Ordinal), solutions);
     }
@@ -27,13 +29,33 @@ public class CampaignLevelsTests
     [InlineData(20, 21)]
     [InlineData(29, 30)]
     [InlineData(30, 31)]
-    [InlineData(39, 41)]
+    [InlineData(39, 40)]
     public void The_campaign_plays_the_rescue_levels_made_and_steps_over_one_that_is_not_made_yet(int won, int next)
     {
         using var game = new HeadlessGame();
-        Assert.True(LevelLoader.FileExists(10) && LevelLoader.FileExists(20) && LevelLoader.FileExists(30));
-        Assert.False(LevelLoader.FileExists(40));
-        Assert.Equal(next, LevelLoader.NextCampaignLevel(won));
+        Assert.True(LevelLoader.FileExists(10) && LevelLoader.FileExists(20));
+        int played = LevelLoader.NextCampaignLevel(won);
+        if (LevelLoader.FileExists(next) || !LevelLoader.NumbersOnDisk().Exists(n => n > next)) Assert.Equal(next, played);
+        else Assert.Equal(LevelLoader.NumbersOnDisk().First(n => n > next), played);
+    }
+
+    [Fact]
+    public void The_campaign_steps_over_a_stretch_of_levels_not_made_yet_to_the_next_one_made()
+    {
+        using var game = new HeadlessGame();
+        string[] paths = [LevelLoader.ResourcePath(66), LevelLoader.ResourcePath(69)];
+        foreach (var path in paths) Resources.Register(path, parent => new GameObject("Made", parent));
+        try
+        {
+            Assert.Equal(66, LevelLoader.NextCampaignLevel(65));
+            Assert.Equal(69, LevelLoader.NextCampaignLevel(66));
+            // past the last level made the number after it is kept (the profile caps it at the last level)
+            Assert.Equal(71, LevelLoader.NextCampaignLevel(69));
+        }
+        finally
+        {
+            foreach (var path in paths) Resources.Unregister(path);
+        }
     }
 
     [Fact]

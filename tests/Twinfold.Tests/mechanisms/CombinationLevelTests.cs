@@ -35,6 +35,24 @@ public sealed class CombinationLevelTests
     const string RedUpTheFan =
         "{\"t\": 0.2, \"tap\": \"swap\"}, {\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.0, \"release\": \"left\"}, {\"t\": 3.0, \"press\": \"right\"}, {\"t\": 3.0, \"tap\": \"jump\"}, {\"t\": 4.0, \"release\": \"right\"}";
 
+    // level 37: the near switch of the hatch is at x 13.5 on the floor, the spring in its pit at x 17
+    // under the hatch; the high floor is at y 10
+    const int HoldTheHatch = 37;
+    const float HighFloor = 10f;
+
+    // blue walks right onto the near switch and stands there until the given time
+    static string BlueOnTheHatchSwitchUntil(float leave) =>
+        "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.32, \"release\": \"right\"}, " + RunForTheSpring(leave);
+
+    // red walks right onto the near switch and stands there until the given time
+    static string RedOnTheHatchSwitchUntil(float leave) =>
+        "{\"t\": 0.2, \"tap\": \"swap\"}, {\"t\": 0.3, \"press\": \"right\"}, {\"t\": 0.95, \"release\": \"right\"}, " + RunForTheSpring(leave);
+
+    // off the switch at a run into the spring's pit, thrown straight up, and out sideways at the top
+    static string RunForTheSpring(float leave) =>
+        "{\"t\": " + T(leave) + ", \"press\": \"right\"}, {\"t\": " + T(leave + 0.6f) + ", \"release\": \"right\"}, " +
+        "{\"t\": " + T(leave + 1.1f) + ", \"press\": \"right\"}, {\"t\": " + T(leave + 2f) + ", \"release\": \"right\"}";
+
     /// <summary>Who plays alone, its inputs, a point it must come near alive (so the shortcut was tried there) and the height it must never stand above alive.</summary>
     public static TheoryData<string, int, bool, string, float, float, float> LoneRuns() => new()
     {
@@ -48,6 +66,12 @@ public sealed class CombinationLevelTests
         // the lid stays down over the fan's shaft until the beam is turned onto the diamond from up top
         { "30: blue rides the fan", LiftAndLid, false, BlueUpTheFan, 2.5f, 5.5f, UpperFloor },
         { "30: red rides the fan", LiftAndLid, true, RedUpTheFan, 2.5f, 5.5f, UpperFloor },
+        // the hatch slides open while the switch is held and shut the moment it is left: running from
+        // the switch for the spring as soon as the hatch is open, and long after
+        { "37: blue runs from the switch for the spring", HoldTheHatch, false, BlueOnTheHatchSwitchUntil(1.6f), 17f, 6f, HighFloor },
+        { "37: blue runs for the spring with the hatch long open", HoldTheHatch, false, BlueOnTheHatchSwitchUntil(5f), 17f, 6f, HighFloor },
+        { "37: red runs from the switch for the spring", HoldTheHatch, true, RedOnTheHatchSwitchUntil(1.3f), 17f, 6f, HighFloor },
+        { "37: red runs for the spring with the hatch long open", HoldTheHatch, true, RedOnTheHatchSwitchUntil(5f), 17f, 6f, HighFloor },
     };
 
     [Theory]

@@ -16,13 +16,9 @@ public sealed class CombinationLevelTests
     const int LiftAndLid = 30;
     const float UpperFloor = 9f;
 
-    // blue walks left over the lift onto its switch and stands there until the given time
-    static string BlueOnTheSwitchUntil(float leave) =>
-        "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 2.51, \"release\": \"left\"}, " + RunForTheLift(leave);
-
-    // red walks right onto the switch and stands there until the given time
-    static string RedOnTheSwitchUntil(float leave) =>
-        "{\"t\": 0.2, \"tap\": \"swap\"}, {\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.07, \"release\": \"right\"}, " + RunForTheLift(leave);
+    // blue walks left over the lift onto its switch, red right onto it; each stands there until it runs
+    static string BlueOnTheSwitchUntil(float leave) => OntoTheSwitch(false, "left", 2.51f) + RunForTheLift(leave);
+    static string RedOnTheSwitchUntil(float leave) => OntoTheSwitch(true, "right", 1.07f) + RunForTheLift(leave);
 
     // off the switch at a run, a jump at once and another as it comes to the shaft, the way on up held
     static string RunForTheLift(float leave) =>
@@ -35,18 +31,14 @@ public sealed class CombinationLevelTests
     const string RedUpTheFan =
         "{\"t\": 0.2, \"tap\": \"swap\"}, {\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.0, \"release\": \"left\"}, {\"t\": 3.0, \"press\": \"right\"}, {\"t\": 3.0, \"tap\": \"jump\"}, {\"t\": 4.0, \"release\": \"right\"}";
 
-    // level 37: the near switch of the hatch is at x 13.5 on the floor, the spring in its pit at x 17
-    // under the hatch; the high floor is at y 10
+    // level 37: the near switch of the hatch is at x 13.5 on the floor, the spring in its pit at x 16.7
+    // under the hatch (x 16..20); the high floor is at y 10
     const int HoldTheHatch = 37;
     const float HighFloor = 10f;
 
-    // blue walks right onto the near switch and stands there until the given time
-    static string BlueOnTheHatchSwitchUntil(float leave) =>
-        "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.32, \"release\": \"right\"}, " + RunForTheSpring(leave);
-
-    // red walks right onto the near switch and stands there until the given time
-    static string RedOnTheHatchSwitchUntil(float leave) =>
-        "{\"t\": 0.2, \"tap\": \"swap\"}, {\"t\": 0.3, \"press\": \"right\"}, {\"t\": 0.95, \"release\": \"right\"}, " + RunForTheSpring(leave);
+    // blue and red each walk right onto the near switch and stand there until they run
+    static string BlueOnTheHatchSwitchUntil(float leave) => OntoTheSwitch(false, "right", 1.32f) + RunForTheSpring(leave);
+    static string RedOnTheHatchSwitchUntil(float leave) => OntoTheSwitch(true, "right", 0.95f) + RunForTheSpring(leave);
 
     // off the switch at a run into the spring's pit, thrown straight up, and out sideways at the top
     static string RunForTheSpring(float leave) =>
@@ -99,6 +91,12 @@ public sealed class CombinationLevelTests
         Assert.True(nearest < 1.5f, shortcut + ": never came near " + tried + ", only within " + nearest);
         Assert.True(highest < ceiling - 0.5f, shortcut + ": stood alive at height " + highest + ", up on the floor at " + ceiling);
     }
+
+    // the start of a lone run: red takes the controls first; the character walks the given way from
+    // 0.3 s and stops at stopAt, on the switch
+    static string OntoTheSwitch(bool red, string way, float stopAt) =>
+        (red ? "{\"t\": 0.2, \"tap\": \"swap\"}, " : "") +
+        "{\"t\": 0.3, \"press\": \"" + way + "\"}, {\"t\": " + T(stopAt) + ", \"release\": \"" + way + "\"}, ";
 
     static string T(float seconds) => seconds.ToString("0.00", CultureInfo.InvariantCulture);
 }

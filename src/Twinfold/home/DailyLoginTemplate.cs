@@ -10,7 +10,7 @@ public static class DailyLoginTemplate
 {
     static readonly Vector2 PanelSize = new(1400f, 860f);
     static readonly Vector2 CellSize = new(290f, 300f);
-    const float CellSpacing = 320f, TopRowY = 150f, BottomRowY = -200f;
+    const float CellSpacing = 320f, TopRowY = 160f, BottomRowY = -225f;
     const int TopRowCells = 4;
     const float DayTextSize = 38f, AmountSize = 34f, GiftIconSize = 84f;
     static readonly Vector2 ClaimSize = new(240f, 88f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinfold.App.Profile;
 using Twinfold.Platform;
 
 namespace Twinfold.App.UI;
@@ -13,6 +14,9 @@ public sealed class SettingBox : BaseBox
     public static SettingBox? instance;
 
     public Toggle togSound = null!, togMusic = null!, togVibration = null!;
+    /// <summary>The level clock on the heads-up display, and the colour-blind aid's shapes.</summary>
+    public Toggle togTimer = null!, togSymbols = null!;
+    public GameObject onTimerImg = null!, offTimerImg = null!, onSymbolsImg = null!, offSymbolsImg = null!;
     public GameObject onSoundImg = null!, offSoundImg = null!;
     public GameObject onMusicImg = null!, offMusicImg = null!;
     public GameObject onVibrationImg = null!, offVibrationImg = null!;
@@ -64,6 +68,8 @@ public sealed class SettingBox : BaseBox
         togSound.onValueChanged.AddListener(SetOnOffSound);
         togMusic.onValueChanged.AddListener(SetOnOffMusic);
         togVibration.onValueChanged.AddListener(SetOnOffVibration);
+        togTimer.onValueChanged.AddListener(SetOnOffTimer);
+        togSymbols.onValueChanged.AddListener(SetOnOffSymbols);
         rateBtn.onClick.AddListener(OnClickRate);
         for (int i = 0; i < languageBtns.Length; i++)
         {
@@ -119,6 +125,20 @@ public sealed class SettingBox : BaseBox
     }
 
     /// <summary>As <see cref="SetOnOffVibration"/>, but vibrates whenever vibration is on, also while the dialog refreshes.</summary>
+    public void SetOnOffTimer(bool isOn)
+    {
+        LevelTimerSetting.On = isOn;
+        onTimerImg.SetActive(isOn);
+        offTimerImg.SetActive(!isOn);
+    }
+
+    public void SetOnOffSymbols(bool isOn)
+    {
+        ColourSymbols.On = isOn;
+        onSymbolsImg.SetActive(isOn);
+        offSymbolsImg.SetActive(!isOn);
+    }
+
     public void SetOnOffVibration2(bool isOn)
     {
         GameController.Instance.useProfile.OnVibration = isOn;
@@ -135,6 +155,10 @@ public sealed class SettingBox : BaseBox
         if (togSound != null) togSound.isOn = music.SoundVolume == 1f;
         if (togMusic != null) togMusic.isOn = music.MusicVolume == 1f;
         if (togVibration != null) togVibration.isOn = GameController.Instance.useProfile.OnVibration;
+        if (togTimer != null) togTimer.isOn = LevelTimerSetting.On;
+        if (togSymbols != null) togSymbols.isOn = ColourSymbols.On;
+        if (onTimerImg != null) SetOnOffTimer(LevelTimerSetting.On);
+        if (onSymbolsImg != null) SetOnOffSymbols(ColourSymbols.On);
     }
 
     /// <summary>The rate prompt: five stars; five open the store page, fewer are thanked. Without a store page the button says so instead.</summary>

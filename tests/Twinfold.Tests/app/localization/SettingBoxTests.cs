@@ -122,6 +122,26 @@ public sealed class SettingBoxTests : IDisposable
     }
 
     [Fact]
+    public void The_level_clock_and_the_colour_shapes_are_off_at_first_and_kept_under_their_keys_when_switched()
+    {
+        BootToHome();
+        var box = OpenSettings();
+        Assert.False(box.togTimer.isOn || box.togSymbols.isOn);
+        // an untouched switch looks off: no lit side, the knob on the left
+        Assert.False(box.togTimer.graphicOn!.activeSelfFlag);
+        Assert.True(box.togTimer.graphicOff!.activeSelfFlag);
+
+        Finger.Tap(box.togTimer.GetComponent<RectTransform>()!, () => run.Step());
+        Finger.Tap(box.togSymbols.GetComponent<RectTransform>()!, () => run.Step());
+        Assert.Equal((1, 1), (Prefs.GetInt(Twinfold.App.Profile.LevelTimerSetting.KEY, 0), Prefs.GetInt(Twinfold.App.Profile.ColourSymbols.KEY, 0)));
+        Assert.True(box.togTimer.graphicOn!.activeSelfFlag && !box.togTimer.graphicOff!.activeSelfFlag);
+
+        box.Close();
+        run.Step(40);
+        Assert.True(SettingBox.Setup()!.togSymbols.isOn);
+    }
+
+    [Fact]
     public void The_rate_button_asks_for_stars_and_a_rating_is_thanked()
     {
         BootToHome();

@@ -29,16 +29,19 @@ public sealed class LightPairLevelTests
     }
 
     // blue walks into the chute and steers as it falls: the chute's walls hold it over the red pool
-    // down to the corridor, so blue never lands on the floor beside the pool
+    // down to the corridor (floor at y 2), so blue never lands on the floor beside the pool
     [Theory]
-    [InlineData("")]
-    [InlineData(", {\"t\": 2.3, \"press\": \"left\"}, {\"t\": 3.5, \"release\": \"left\"}")]
-    [InlineData(", {\"t\": 2.3, \"press\": \"right\"}, {\"t\": 3.5, \"release\": \"right\"}")]
-    [InlineData(", {\"t\": 2.25, \"tap\": \"jump\"}, {\"t\": 2.35, \"press\": \"right\"}, {\"t\": 3.5, \"release\": \"right\"}")]
-    public void Blue_alone_never_gets_down_the_chute_alive(string steer)
+    [InlineData(CarryTheLight, 10f, 16f, "{\"t\": 2.2, \"release\": \"right\"}")]
+    [InlineData(CarryTheLight, 10f, 16f, "{\"t\": 2.2, \"release\": \"right\"}, {\"t\": 2.3, \"press\": \"left\"}, {\"t\": 3.5, \"release\": \"left\"}")]
+    [InlineData(CarryTheLight, 10f, 16f, "{\"t\": 2.2, \"release\": \"right\"}, {\"t\": 2.3, \"press\": \"right\"}, {\"t\": 3.5, \"release\": \"right\"}")]
+    [InlineData(CarryTheLight, 10f, 16f, "{\"t\": 2.2, \"release\": \"right\"}, {\"t\": 2.25, \"tap\": \"jump\"}, {\"t\": 2.35, \"press\": \"right\"}, {\"t\": 3.5, \"release\": \"right\"}")]
+    [InlineData(CrossedLights, 6f, 12f, "{\"t\": 1.6, \"release\": \"right\"}")]
+    [InlineData(CrossedLights, 6f, 12f, "{\"t\": 1.6, \"release\": \"right\"}, {\"t\": 1.7, \"press\": \"left\"}, {\"t\": 2.9, \"release\": \"left\"}")]
+    [InlineData(CrossedLights, 6f, 12f, "{\"t\": 1.6, \"release\": \"right\"}, {\"t\": 1.7, \"press\": \"right\"}, {\"t\": 2.9, \"release\": \"right\"}")]
+    [InlineData(CrossedLights, 6f, 12f, "{\"t\": 1.6, \"release\": \"right\"}, {\"t\": 1.65, \"tap\": \"jump\"}, {\"t\": 1.75, \"press\": \"left\"}, {\"t\": 2.9, \"release\": \"left\"}")]
+    public void Blue_alone_never_gets_down_the_chute_alive(int level, float poolLeft, float poolRight, string steer)
     {
-        // the corridor floor is at y 2; the pool spans x 10..16
-        var run = RunAlone(CarryTheLight, blue: true, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 2.2, \"release\": \"right\"}" + steer, at => at.Y < 4f && (at.X < 10f || at.X > 16f));
+        var run = RunAlone(level, blue: true, "{\"t\": 0.3, \"press\": \"right\"}, " + steer, at => at.Y < 4f && (at.X < poolLeft || at.X > poolRight));
         Assert.True(run.died, "blue never fell into the red pool under the chute");
         Assert.True(run.forbidden == null, "blue stood alive on the corridor floor at " + run.forbidden);
     }

@@ -72,6 +72,12 @@ sealed class PopupDemoDriver : Component
                 yield return Wait.RealSeconds(0.6f);
                 rate.ClickStar(4);
                 break;
+            case "levels":
+                // a player part-way through the campaign: most levels won, a few with every coin
+                for (int n = 1; n <= 24; n++)
+                    if (Twinfold.Play.LevelLoader.FileExists(n)) Twinfold.App.Profile.LevelRecords.Record(n, 18f + n * 1.7f, n % 3 == 0 ? 8 : 5, 8);
+                LevelSelectBox.Setup()?.Show();
+                break;
             case "unlock":
                 RewardIAPBox.Setup2()?.Show(new List<GiftRewardShow> { new(GiftType.Gift_Pair01, 1) }, null, false);
                 break;

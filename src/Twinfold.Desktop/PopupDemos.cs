@@ -12,13 +12,13 @@ namespace Twinfold.Desktop;
 
 /// <summary>
 /// The --demo-popups NAME option: a small home-like scene with one dialog open, for judging the
-/// dialogs by eye and by screenshot. Names: confirm, message, reward, reward-x2, claim, unlock, interstitial, settings, chest, chest-open, offer, gift, rate.
+/// dialogs by eye and by screenshot. Names: confirm, message, reward, reward-x2, claim, unlock, interstitial, settings, chest, chest-open, offer, gift, rate, levels.
 /// It is not part of the game.
 /// </summary>
 static class PopupDemos
 {
     const string SceneName = "PopupDemo";
-    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "chest", "chest-open", "offer", "gift", "rate" };
+    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "chest", "chest-open", "offer", "gift", "rate", "levels" };
 
     /// <summary>The demo asked for on the command line, if any.</summary>
     public static string? demo;

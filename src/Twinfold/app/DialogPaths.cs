@@ -7,6 +7,7 @@ public static class DialogPaths
     public const string PAUSE_BOX = "UI/PauseBox";
     public const string CONFIRM_POPUP = "UI/ConfirmBox";
     public const string SETTING_BOX = "UI/SettingBox";
+    public const string LEVEL_SELECT_BOX = "UI/LevelSelectBox";
     public const string PLAYERHOME = "UI/PlayerHome";
     public const string POPUP_REWARD_BASE = "UI/PopupRewardBase";
     public const string DAILY_BOX = "UI/DailyLoginBox";

@@ -41,7 +41,8 @@ public sealed class GameController : Component
     protected internal override void Awake()
     {
         Instance = this;
-        if (GameBoot.Options.twoPlayers) playMode = Twinfold.Play.PlayMode.Duo;
+        // the choice of the level select, unless the command line asks for two players
+        playMode = GameBoot.Options.twoPlayers ? Twinfold.Play.PlayMode.Duo : Home.LevelSelectBox.StoredMode;
         Init();
         GameObject.DontDestroyOnLoad(gameObject);
     }

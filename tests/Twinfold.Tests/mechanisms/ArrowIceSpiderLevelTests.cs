@@ -13,6 +13,12 @@ public sealed class ArrowIceSpiderLevelTests
     // blue on the lower floor, red's climb (from the left wall to the ledge and the shelf) and blue's own
     const string BlueLower23 = "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.2, \"release\": \"right\"}, {\"t\": 4.05, \"press\": \"right\"}";
     const string BlueShelf23 = "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 0.6, \"tap\": \"jump\"}, {\"t\": 1.3, \"tap\": \"jump\"}, {\"t\": 1.9, \"release\": \"left\"}, {\"t\": 2.1, \"press\": \"right\"}, {\"t\": 2.15, \"tap\": \"jump\"}, {\"t\": 3.25, \"tap\": \"jump\"}, {\"t\": 5.6, \"tap\": \"jump\"}";
+    const string BlueLower24 = "{\"t\": 0.3, \"press\": \"right\"}";
+    const string RedShelf24 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 0.7, \"tap\": \"jump\"}, {\"t\": 1.4, \"tap\": \"jump\"}, {\"t\": 2.0, \"release\": \"left\"}, {\"t\": 2.2, \"press\": \"right\"}, {\"t\": 2.25, \"tap\": \"jump\"}, {\"t\": 3.1, \"tap\": \"jump\"}, {\"t\": 4.05, \"tap\": \"jump\"}";
+    const string BlueFan25 = "{\"t\": 2.8, \"press\": \"right\"}, {\"t\": 4.85, \"release\": \"right\"}, {\"t\": 4.95, \"tap\": \"jump\"}, {\"t\": 5.85, \"press\": \"right\"}";
+    const string RedFan25 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 2.4, \"release\": \"right\"}, {\"t\": 2.5, \"tap\": \"jump\"}, {\"t\": 3.4, \"press\": \"right\"}";
+    const string BlueHigh26 = "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 0.75, \"tap\": \"jump\"}, {\"t\": 1.5, \"release\": \"right\"}, {\"t\": 5.55, \"press\": \"right\"}, {\"t\": 6.45, \"release\": \"right\"}, {\"t\": 7.35, \"press\": \"right\"}, {\"t\": 8.45, \"tap\": \"jump\"}";
+    const string RedRoom26 = "{\"t\": 1.4, \"tap\": \"swap\"}, {\"t\": 1.6, \"press\": \"right\"}, {\"t\": 1.7, \"tap\": \"jump\"}, {\"t\": 2.5, \"release\": \"right\"}, {\"t\": 5.55, \"press\": \"right\"}, {\"t\": 6.45, \"release\": \"right\"}, {\"t\": 7.35, \"press\": \"right\"}";
     const string RedShelf23 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 1.2, \"tap\": \"jump\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.5, \"release\": \"left\"}, {\"t\": 2.7, \"press\": \"right\"}, {\"t\": 2.75, \"tap\": \"jump\"}, {\"t\": 3.85, \"tap\": \"jump\"}, {\"t\": 6.1, \"tap\": \"jump\"}";
 
     /// <summary>
@@ -33,6 +39,29 @@ public sealed class ArrowIceSpiderLevelTests
         { 23, true, RedShelf23, 7.0f, 24f, 31f, 9.5f, 16f, 12f },
         { 23, true, RedShelf23, 7.1f, 24f, 31f, 9.5f, 16f, 12f },
         { 23, true, RedShelf23, 7.2f, 24f, 31f, 9.5f, 16f, 12f },
+        // level 24: the black pool in the corridor is bridged only while red stands on its switch up on the shelf
+        { 24, false, BlueLower24, 2.6f, 17f, 25f, 1.5f, 6f, 3.5f },
+        { 24, false, BlueLower24, 2.7f, 17f, 25f, 1.5f, 6f, 3.5f },
+        { 24, false, BlueLower24, 2.8f, 17f, 25f, 1.5f, 6f, 3.5f },
+        // the blue pool on the shelf is bridged only once blue has passed the lever in the corridor
+        { 24, true, RedShelf24, 6.1f, 20f, 28f, 9.5f, 17f, 12f },
+        { 24, true, RedShelf24, 6.2f, 20f, 28f, 9.5f, 17f, 12f },
+        { 24, true, RedShelf24, 6.3f, 20f, 28f, 9.5f, 17f, 12f },
+        // level 25: the gate on the shelf stands open only while someone is on a switch, and the near one is too far from it to let its holder through
+        { 25, false, BlueFan25, 7.9f, 19f, 25f, 10.5f, 18f, 12.5f },
+        { 25, false, BlueFan25, 8.3f, 19f, 25f, 10.5f, 18f, 12.5f },
+        { 25, false, BlueFan25, 8.8f, 19f, 25f, 10.5f, 18f, 12.5f },
+        { 25, true, RedFan25, 5.5f, 19f, 25f, 10.5f, 18f, 12.5f },
+        { 25, true, RedFan25, 5.9f, 19f, 25f, 10.5f, 18f, 12.5f },
+        { 25, true, RedFan25, 6.3f, 19f, 25f, 10.5f, 18f, 12.5f },
+        // level 26: blue's pool in the far room is bridged only while blue stands on the floor switch beyond the portal
+        { 26, true, RedRoom26, 7.4f, 21f, 28f, 1.5f, 7f, 3.5f },
+        { 26, true, RedRoom26, 7.5f, 21f, 28f, 1.5f, 7f, 3.5f },
+        { 26, true, RedRoom26, 7.6f, 21f, 28f, 1.5f, 7f, 3.5f },
+        // blue wades its own pool and rides the second portal to the high switch, but red's pool up top is far from it
+        { 26, false, BlueHigh26, 10.5f, 21f, 28f, 9.5f, 13f, 15.5f },
+        { 26, false, BlueHigh26, 10.9f, 21f, 28f, 9.5f, 13f, 15.5f },
+        { 26, false, BlueHigh26, 11.3f, 21f, 28f, 9.5f, 13f, 15.5f },
     };
 
     [Theory]
@@ -40,7 +69,8 @@ public sealed class ArrowIceSpiderLevelTests
     public void One_character_alone_never_stands_past_what_the_other_must_hold_open(int level, bool red, string route, float jumpAt, float reach, float bank, float low, float high, float rise)
     {
         string who = red ? "red" : "blue";
-        var run = Play(level, red, route + ", " + Jump(jumpAt) + ", {\"t\": 10.0, \"release\": \"right\"}", jumpAt, low, high);
+        string release = MathF.Max(10f, jumpAt + 3f).ToString("0.00", CultureInfo.InvariantCulture);
+        var run = Play(level, red, route + ", " + Jump(jumpAt) + ", {\"t\": " + release + ", \"release\": \"right\"}", jumpAt, low, high);
         Assert.True(run.furthest >= reach, who + " never got to x " + reach + " alive: " + run.furthest);
         Assert.True(run.highest > rise, "the jump at " + jumpAt + " s rose only to " + run.highest);
         Assert.True(run.furthestInBand < bank, who + " stood alive at x " + run.furthestInBand + ", past x " + bank);

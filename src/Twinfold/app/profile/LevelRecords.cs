@@ -57,7 +57,7 @@ public static class LevelRecords
     public static string Shown(float seconds)
     {
         if (!float.IsFinite(seconds) || seconds < 0f) seconds = 0f;
-        int tenths = (int)MathF.Round(seconds * 10f);
+        int tenths = (int)MathF.Round(seconds * 10f, MidpointRounding.AwayFromZero);
         int minutes = tenths / 600;
         int rest = tenths % 600;
         return minutes.ToString(CultureInfo.InvariantCulture) + ":" + (rest / 10).ToString("00", CultureInfo.InvariantCulture) + "." + (rest % 10).ToString(CultureInfo.InvariantCulture);

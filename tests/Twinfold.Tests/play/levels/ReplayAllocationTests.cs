@@ -18,9 +18,11 @@ public class ReplayAllocationTests
     [InlineData(21, 70, 95)]
     // level 16: red waits by its key for the blade on the shelf while blue stands on the lift, and the saws shuttle
     [InlineData(16, 1500, 1615)]
-    // while blue waits on a switch: the spears stab, the fire heads breathe, the arrow launchers fire and reload
-    [InlineData(17, 365, 480)]
-    [InlineData(18, 370, 460)]
+    // level 17: blue waits by the spring while red runs over its slot and the spears stab
+    [InlineData(17, 400, 450)]
+    // level 18: red rides the air stream up the shaft past the head breathing across it while blue holds the gate's switch
+    [InlineData(18, 540, 620)]
+    // level 23: while blue waits on a switch the arrow launchers fire and reload
     [InlineData(23, 1000, 1100)]
     // level 29: red walks along the shelf in the beam, which ends on it; later blue crosses the bridge the lit diamond holds down
     [InlineData(29, 280, 310)]

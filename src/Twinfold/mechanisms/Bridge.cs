@@ -17,12 +17,6 @@ public sealed class Bridge : Component, ICharacterContact
     public const float AutoPauseSeconds = 0.3f;
     /// <summary>Share of a movement after which the move-end sound plays.</summary>
     public const float MoveEndShare = 2f / 3f;
-    /// <summary>How far ahead of a moving platform, and of a character it pushes, the way is checked.</summary>
-    const float SqueezeLook = 0.06f;
-    /// <summary>A pushed character's box is checked this much smaller, so the ground it merely stands on does not count.</summary>
-    const float SqueezeInset = 0.04f;
-    static readonly int PlayerMask = LayerMask.GetMask(NameTag.Player);
-    static readonly int StandMask = LayerMask.GetMask(NameTag.Ground, NameTag.Rock, "objBridge");
 
     public TypeBrigde typeBrigde;
     /// <summary>The platform's local position at rest.</summary>
@@ -106,9 +100,7 @@ public sealed class Bridge : Component, ICharacterContact
     Tween? moveTween;
     Vector2 moveTarget;
     bool heldByCharacter;
-    Collider2D? platformCollider;
-    readonly List<Collider2D> inTheWay = new();
-    readonly List<Collider2D> blocking = new();
+    readonly PlatformSqueeze squeeze = new();
 
     /// <summary>True while the camera is turning to the platform before its shown movement.</summary>
     public bool IsShowingCamera => showWaiting;
@@ -339,33 +331,7 @@ public sealed class Bridge : Component, ICharacterContact
         }
     }
 
-    bool IsSqueezingACharacter()
-    {
-        Vector2 way = moveTarget - objBridge.localPosition;
-        if (way.LengthSquared() < 1e-8f) return false;
-        var parent = objBridge.parent;
-        if (parent != null) way = parent.TransformPoint(moveTarget) - parent.TransformPoint(objBridge.localPosition);
-        way = Vector2.Normalize(way);
-        platformCollider ??= objBridge.gameObject.GetComponent<Collider2D>();
-        if (platformCollider == null) return false;
-        var b = platformCollider.bounds;
-        inTheWay.Clear();
-        Physics2D.OverlapBoxNonAlloc(b.center + way * SqueezeLook, b.size, 0f, inTheWay, PlayerMask);
-        for (int i = 0; i < inTheWay.Count; i++)
-        {
-            var c = inTheWay[i];
-            if (c.GetComponent<Player>() == null) continue;
-            var cb = c.bounds;
-            var inner = new Vector2(MathF.Max(0.02f, cb.size.X - SqueezeInset * 2f), MathF.Max(0.02f, cb.size.Y - SqueezeInset * 2f));
-            // the character's own way on, in the platform's direction: ground there means it would be crushed into it
-            blocking.Clear();
-            Physics2D.OverlapBoxNonAlloc(cb.center + way * (SqueezeInset + SqueezeLook), inner, 0f, blocking, StandMask);
-            for (int k = 0; k < blocking.Count; k++)
-                if (blocking[k] != platformCollider) return true;
-        }
-        return false;
-    }
-
+    bool IsSqueezingACharacter() => squeeze.IsSqueezingACharacter(objBridge, moveTarget);
 
     void GiveBackControl()
     {

@@ -35,6 +35,11 @@ public sealed class LightTarget : Component
     public bool isFollowCamera;
 
     Sequence? pendingMoveEnd;
+    readonly PlatformSqueeze squeeze = new();
+    // the gate's movement in progress and where it goes; it waits while it would crush a character
+    Tween? moving;
+    Vector2 movingTo;
+    bool heldByCharacter;
     KeptTween<Vector2>? gateMove;
     KeptTween<float>? diamondFade;
     bool controlTaken;
@@ -130,6 +135,32 @@ public sealed class LightTarget : Component
         var tween = gateMove.Start(to, durationMove).SetEase(Ease.Linear);
         // control comes back when the shown opening, or a closing that replaced it, arrives
         if (controlTaken) tween.OnComplete(onGiveBackControl ??= GiveBackControl);
+        moving = tween;
+        movingTo = to;
+        heldByCharacter = false;
+    }
+
+    /// <summary>A gate closing on a character that has nowhere to go waits until it has stepped away.</summary>
+    protected internal override void FixedUpdate()
+    {
+        if (moving == null || objBridge == null || !moving.IsActive() || moving.IsComplete())
+        {
+            moving = null;
+            return;
+        }
+        bool squeezing = squeeze.IsSqueezingACharacter(objBridge, movingTo);
+        if (squeezing && moving.IsPlaying())
+        {
+            moving.Pause();
+            heldByCharacter = true;
+            // a shown movement that waits for a character must not keep the controls: it could never step away
+            GiveBackControl();
+        }
+        else if (!squeezing && heldByCharacter)
+        {
+            heldByCharacter = false;
+            moving.Play();
+        }
     }
 
     void GiveBackControl()

@@ -10,7 +10,7 @@ namespace Twinfold.Tests.Mechanisms;
 /// </summary>
 public sealed class LightLevelTests
 {
-    const int ClearTheBeam = 29, TurnTheBeam = 31, TurnTheHandle = 32, HoldTheBeam = 33;
+    const int ClearTheBeam = 29, TurnTheBeam = 31, TurnTheHandle = 32, HoldTheBeam = 33, BlockTheBeam = 34;
 
     // blue jumps the well and runs at the black pool (x 23..28) with the bridge still up, jumping at or before its edge
     [Theory]
@@ -82,6 +82,20 @@ public sealed class LightLevelTests
         Assert.True(run.furthest > 25f, "blue never ran to the gate, only to x " + run.furthest);
         Assert.True(run.highest > 3f, "the jump at " + jumpAt + " s never left the floor");
         Assert.True(run.furthest < 26.5f, "blue stood alive at x " + run.furthest + ", past the gate");
+    }
+
+    // blue runs at the black pool (x 22..27) while the lit diamond holds the bridge up out of reach
+    [Theory]
+    [InlineData(1.25f)]
+    [InlineData(1.3f)]
+    [InlineData(1.4f)]
+    [InlineData(1.48f)]
+    public void Blue_alone_never_crosses_the_black_pool_while_the_diamond_is_lit(float jumpAt)
+    {
+        var run = RunAlone(BlockTheBeam, blue: true, "{\"t\": 0.5, \"press\": \"right\"}", jumpAt, 5f);
+        Assert.True(run.furthest > 21f, "blue never reached the pool, only x " + run.furthest);
+        Assert.True(run.highest > 4f, "the jump at " + jumpAt + " s never left the floor");
+        Assert.True(run.furthest < 27f, "blue stood alive at x " + run.furthest + ", past the black pool");
     }
 
     /// <summary>

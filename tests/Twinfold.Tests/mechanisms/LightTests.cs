@@ -156,6 +156,35 @@ public sealed class LightTests : IDisposable
     }
 
     [Fact]
+    public void A_gate_closing_on_a_character_under_it_waits_until_it_steps_away()
+    {
+        var (_, target) = OneMirrorToTheDiamond();
+        var gate = target.objBridge!;
+        b.Steps(GateSteps + 10);
+        Assert.Equal(GateRise, gate.localPosition.Y, 3);
+
+        // blue stands under the open gate; red steps into the beam and the gate comes down on blue
+        CharacterBench.Place(b.blue, new Vector2(GateAt.X, 0f));
+        b.Steps(5);
+        CharacterBench.Place(b.red, new Vector2(4f, 0f));
+        float lowest = float.MaxValue;
+        for (int i = 0; i < GateSteps; i++)
+        {
+            b.Steps(1);
+            lowest = MathF.Min(lowest, b.blue.transform.position.Y);
+        }
+        Assert.True(target.isInActive);
+        Assert.True(lowest > -0.05f, "the gate pressed blue into the floor, down to y " + lowest);
+        Assert.Equal(GateAt.X, b.blue.transform.position.X, 1);
+        Assert.True(gate.localPosition.Y > 1f, "the gate came down to " + gate.localPosition.Y + " on blue");
+
+        // blue walks out from under it: the gate goes on closing
+        b.WalkTo(b.blue, GateAt.X + 2f);
+        b.Steps(GateSteps);
+        Assert.Equal(0f, gate.localPosition.Y, 3);
+    }
+
+    [Fact]
     public void A_mirror_rock_met_square_on_sends_the_beam_off_its_inner_mirror()
     {
         // the rock's mirror leans like "\": a beam coming from the right leaves straight up

@@ -15,6 +15,19 @@ public sealed class CombinationLevelTests
     const string RedUpTheFan =
         "{\"t\": 0.1, \"tap\": \"swap\"}, {\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.5, \"release\": \"left\"}, {\"t\": 3.0, \"press\": \"right\"}";
 
+    // level 42: both run left along the ground floor to the lifts; red holds the wall lift's switch
+    // for blue, blue holds the other's for red, and blue waits on its switch on the first floor
+    const string BothUpTheLifts =
+        "{\"t\": 0.2, \"press\": \"left\"}, {\"t\": 1.1, \"tap\": \"jump\"}, {\"t\": 2.83, \"tap\": \"jump\"}, {\"t\": 3.95, \"tap\": \"jump\"}, " +
+        "{\"t\": 5.5, \"tap\": \"swap\"}, {\"t\": 5.6, \"release\": \"left\"}, {\"t\": 5.6, \"press\": \"left\"}, {\"t\": 6.8, \"tap\": \"jump\"}, " +
+        "{\"t\": 8.6, \"tap\": \"jump\"}, {\"t\": 10.1, \"release\": \"left\"}, {\"t\": 12.4, \"tap\": \"swap\"}, {\"t\": 12.5, \"press\": \"right\"}, " +
+        "{\"t\": 12.7, \"tap\": \"jump\"}, {\"t\": 13.55, \"release\": \"right\"}, {\"t\": 13.7, \"tap\": \"swap\"}, {\"t\": 13.8, \"press\": \"left\"}, " +
+        "{\"t\": 14.45, \"tap\": \"jump\"}, {\"t\": 15.45, \"release\": \"left\"}, {\"t\": 15.55, \"tap\": \"swap\"}, {\"t\": 15.6, \"press\": \"right\"}, {\"t\": 16.4, \"release\": \"right\"}";
+
+    // level 42: blue runs left, hops the spikes and stops on the ground switch against the bump
+    const string BlueOnTheGroundSwitch =
+        "{\"t\": 0.2, \"press\": \"left\"}, {\"t\": 1.1, \"tap\": \"jump\"}, {\"t\": 2.83, \"tap\": \"jump\"}, {\"t\": 3.9, \"release\": \"left\"}";
+
     /// <summary>Who plays alone and how, as the trap levels' lone runs: a place it must reach alive, the line it must never be alive beyond and the height from which both count.</summary>
     public static TheoryData<string, int, bool, bool, string, float, float, float> LoneRuns() => new()
     {
@@ -28,6 +41,13 @@ public sealed class CombinationLevelTests
         // blue holds the lower gate open, then leaves the switch and tries the upper gate, which only
         // the lower floor's switch raises
         { "41: blue leaves its switch for the upper gate", 41, false, false, BlueOnTheUpperSwitch + ", {\"t\": 7.0, \"press\": \"right\"}, {\"t\": 7.05, \"tap\": \"jump\"}, {\"t\": 9.0, \"tap\": \"jump\"}", 21f, 24f, 0f },
+        // blue raises the wall lift from the ground switch, then runs for it and jumps at it as it sinks:
+        // it never stands on the first floor
+        { "42: blue runs from the ground switch for the lift", 42, false, true, BlueOnTheGroundSwitch + ", {\"t\": 4.6, \"press\": \"left\"}, {\"t\": 4.65, \"tap\": \"jump\"}, {\"t\": 5.6, \"tap\": \"jump\"}, {\"t\": 6.3, \"tap\": \"jump\"}", 1f, 6.5f, 0f },
+        // with both up, blue leaves the lift's switch and jumps the red pool (six wide) from its edge
+        { "42: blue jumps the red pool early", 42, false, false, BothUpTheLifts + ", {\"t\": 19.0, \"press\": \"right\"}, {\"t\": 19.05, \"tap\": \"jump\"}, {\"t\": 19.85, \"tap\": \"jump\"}", 12f, 21f, 6.5f },
+        { "42: blue jumps the red pool from its edge", 42, false, false, BothUpTheLifts + ", {\"t\": 19.0, \"press\": \"right\"}, {\"t\": 19.05, \"tap\": \"jump\"}, {\"t\": 20.0, \"tap\": \"jump\"}", 12f, 21f, 6.5f },
+        { "42: blue jumps into the red pool late", 42, false, false, BothUpTheLifts + ", {\"t\": 19.0, \"press\": \"right\"}, {\"t\": 19.05, \"tap\": \"jump\"}, {\"t\": 20.15, \"tap\": \"jump\"}", 12f, 21f, 6.5f },
     };
 
     [Theory]

@@ -6,6 +6,11 @@ namespace Twinfold.Tests.Mechanisms;
 /// </summary>
 public sealed class CombinationLevelTests
 {
+    // level 20: blue wades its pool, rides the spring up, takes its key, walks through the lever and
+    // waits at the near gate
+    const string BlueThroughTheLever =
+        "{\"t\": 0.2, \"press\": \"left\"}, {\"t\": 1.82, \"tap\": \"jump\"}, {\"t\": 2.42, \"release\": \"left\"}, {\"t\": 2.62, \"press\": \"right\"}, {\"t\": 4.52, \"release\": \"right\"}";
+
     // level 41: blue rides the fan, wades its pool and stands on the switch of the lower gate
     const string BlueOnTheUpperSwitch =
         "{\"t\": 0.2, \"press\": \"left\"}, {\"t\": 1.0, \"release\": \"left\"}, {\"t\": 2.5, \"press\": \"right\"}, " +
@@ -31,6 +36,15 @@ public sealed class CombinationLevelTests
     /// <summary>Who plays alone and how, as the trap levels' lone runs: a place it must reach alive, the line it must never be alive beyond and the height from which both count.</summary>
     public static TheoryData<string, int, bool, bool, string, float, float, float> LoneRuns() => new()
     {
+        // red runs at the blue pool (six wide) and jumps it from its edge, early and late
+        { "20: red jumps the blue pool early", 20, true, false, "{\"t\": 0.1, \"tap\": \"swap\"}, {\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.5, \"tap\": \"jump\"}", 11f, 4f, 0f },
+        { "20: red jumps the blue pool from its edge", 20, true, false, "{\"t\": 0.1, \"tap\": \"swap\"}, {\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.65, \"tap\": \"jump\"}", 11f, 4f, 0f },
+        { "20: red jumps into the blue pool late", 20, true, false, "{\"t\": 0.1, \"tap\": \"swap\"}, {\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.75, \"tap\": \"jump\"}", 11f, 4f, 0f },
+        // blue hops the spikes, lands at the red pool (six wide) and jumps it from its edge
+        { "20: blue jumps the red pool early", 20, false, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.55, \"tap\": \"jump\"}, {\"t\": 2.38, \"tap\": \"jump\"}", 22.5f, 29f, 0f },
+        { "20: blue jumps the red pool from its edge", 20, false, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.55, \"tap\": \"jump\"}, {\"t\": 2.44, \"tap\": \"jump\"}", 22.5f, 29f, 0f },
+        // blue has raised the far gate with the lever; the near one only rises for the switch behind it
+        { "20: blue jumps at the near gate", 20, false, false, BlueThroughTheLever + ", {\"t\": 5.0, \"press\": \"right\"}, {\"t\": 5.05, \"tap\": \"jump\"}, {\"t\": 6.0, \"tap\": \"jump\"}", 9f, 10.7f, 7.5f },
         // red jumps the blue pool from its near edge, early and late: it is six wide (only the upper floor counts)
         { "41: red jumps the blue pool early", 41, true, false, RedUpTheFan + ", {\"t\": 4.3, \"tap\": \"jump\"}", 9.5f, 16f, 8.5f },
         { "41: red jumps the blue pool from its edge", 41, true, false, RedUpTheFan + ", {\"t\": 4.5, \"tap\": \"jump\"}", 9.5f, 16f, 8.5f },

@@ -174,7 +174,23 @@ public sealed class CameraFollow : Component
     public void ChangeToOjectCamera(Transform obj, Action? actionChangeDone)
     {
         Target = obj;
-        if (actionChangeDone != null) StartSequence(Helper.StartAction(actionChangeDone, ShowObjectSeconds));
+        // a count-down rather than a timed sequence, so that showing a mechanism makes nothing
+        if (actionChangeDone == null) return;
+        showDone = actionChangeDone;
+        showLeft = ShowObjectSeconds;
+    }
+
+    Action? showDone;
+    float showLeft;
+
+    void CountDownShow()
+    {
+        if (showDone == null) return;
+        showLeft -= Time.deltaTime;
+        if (showLeft > 0f) return;
+        var done = showDone;
+        showDone = null;
+        done();
     }
 
     /// <summary>The portal exit: the camera keeps following its target and only answers.</summary>
@@ -231,6 +247,7 @@ public sealed class CameraFollow : Component
         MeasureBands();
         if (Screen.width != fittedWidth || Screen.height != fittedHeight) Refit();
         FollowDuoZoom();
+        CountDownShow();
         if (shakeLeft <= 0f) return;
         shakeLeft -= Time.unscaledDeltaTime;
         float strength = ShakeAmplitude * MathF.Max(0f, shakeLeft) / ShakeSeconds;

@@ -102,8 +102,7 @@ public sealed class GameScene : BaseScene
         bool on = LevelTimerSetting.On;
         if (levelTimer != null && levelTimer.activeSelfFlag != on) levelTimer.SetActive(on);
         if (!on || levelTimerTxt == null) return;
-        int whole = (int)seconds;
-        levelTimerTxt.text = (whole / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        levelTimerTxt.text = timerTexts.Of((long)seconds);
     }
 
     void ShowWinBanner()
@@ -122,7 +121,10 @@ public sealed class GameScene : BaseScene
 
     public void UpdateHealth() => numHealthTxt.text = GameController.Instance.useProfile.Health.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public void UpdateTimeMagnet(long seconds) => timeMagnetTxt.text = TimeManager.ShowTime2(seconds);
+    static readonly SecondsText magnetTexts = new(TimeManager.ShowTime2);
+    static readonly SecondsText timerTexts = new(static s => (s / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+
+    public void UpdateTimeMagnet(long seconds) => timeMagnetTxt.text = magnetTexts.Of(seconds);
 
     public void ActiveKey(TypePlayer typeKey)
     {

@@ -73,7 +73,8 @@ public sealed class Player : Component
     public bool isInWater;
     public bool isPlayingSoundRock;
     public bool isOnJumpingSpring;
-    public Sequence? soundPushRockTimer;
+    /// <summary>Game seconds until the push sound may start again (a count-down: pushing a rock makes nothing per stroke).</summary>
+    public float soundPushRockLeft;
     public bool isHasKey;
     public LayerMask LayerStand;
     public Template? effectReSpawn;
@@ -83,7 +84,6 @@ public sealed class Player : Component
 
     // the pair that spawned this character; the play scene's pair when none did
     internal PlayerContain? pair;
-    Action? rockSoundOver;
     // the way the last physics step ran (0: it did not) and where that run started
     float runDirection;
     float runFromX;
@@ -228,8 +228,7 @@ public sealed class Player : Component
         if (!isPlayingSoundRock) return;
         isPlayingSoundRock = false;
         MusicManager.Instance.StopObjectHold();
-        StopSequence(soundPushRockTimer);
-        soundPushRockTimer = null;
+        soundPushRockLeft = 0f;
     }
 
     public void SetIntegerRun()
@@ -346,8 +345,7 @@ public sealed class Player : Component
         {
             MusicManager.Instance.PlayPushRockSound();
             isPlayingSoundRock = true;
-            rockSoundOver ??= () => isPlayingSoundRock = false;
-            soundPushRockTimer = StartSequence(Helper.StartAction(rockSoundOver, RockSoundSeconds));
+            soundPushRockLeft = RockSoundSeconds;
         }
         else if (!isInRock && isPlayingSoundRock)
         {
@@ -388,7 +386,18 @@ public sealed class Player : Component
 
     // ---- the magnet ----
 
-    protected internal override void Update() => CheckMagnetCoin();
+    protected internal override void Update()
+    {
+        CountDownRockSound();
+        CheckMagnetCoin();
+    }
+
+    void CountDownRockSound()
+    {
+        if (!isPlayingSoundRock || soundPushRockLeft <= 0f) return;
+        soundPushRockLeft -= Time.deltaTime;
+        if (soundPushRockLeft <= 0f) isPlayingSoundRock = false;
+    }
 
     void CheckMagnetCoin()
     {

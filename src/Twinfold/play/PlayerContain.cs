@@ -42,7 +42,8 @@ public sealed class PlayerContain : Component
     public void Init()
     {
         CanControllPlayer = true;
-        isDuo = GameController.Instance is { playMode: PlayMode.Duo };
+        // the hub of this game only: one left over from a game that has ended says nothing
+        isDuo = GameController.Instance is { IsAlive: true, playMode: PlayMode.Duo };
         DuoControls.SetActive(isDuo);
         actionPlayerRespawn ??= OnRespawnEvent;
         EventDispatcher.Instance.RemoveListener(EventID.PLAYER_RESPAWN, actionPlayerRespawn);
@@ -118,9 +119,24 @@ public sealed class PlayerContain : Component
         old.ChangeIDLayer(false);
         old.StopMoveIdle();
         next.CheckParentTransform(true);
-        StartSequence(Helper.StartAction(next.SpawnEffectChangePlayer, SwapEffectDelay));
+        // the swap's burst comes a moment later on the new one: a count-down, so a swap makes nothing
+        swapEffectFor = next;
+        swapEffectLeft = SwapEffectDelay;
         Play?.cameraFollow?.ChangePlayer(next, null);
         next.ChangeIDLayer(true);
+    }
+
+    Player? swapEffectFor;
+    float swapEffectLeft;
+
+    protected internal override void Update()
+    {
+        if (swapEffectFor == null) return;
+        swapEffectLeft -= Time.deltaTime;
+        if (swapEffectLeft > 0f) return;
+        var p = swapEffectFor;
+        swapEffectFor = null;
+        if (p.IsAlive) p.SpawnEffectChangePlayer();
     }
 
     // ---- the magnet ----

@@ -8,7 +8,12 @@ public sealed class UIEvent
 
     public int listenerCount => listeners.Count;
 
-    public void AddListener(Action a) => listeners.Add(a);
+    public void AddListener(Action a)
+    {
+        listeners.Add(a);
+        // room for the call list is made now, while the interface is built, not at the first click
+        if (calling.Capacity < listeners.Count) calling.Capacity = listeners.Capacity;
+    }
 
     public void RemoveListener(Action a) => listeners.Remove(a);
 

@@ -12,6 +12,8 @@ public class ReplayAllocationTests
     // level 1: blue walks right from 0.5 s and meets nothing between 2.3 s and 5.4 s
     [Theory]
     [InlineData(1, 140, 320)]
+    // level 8: the swap to red and its run to the magnet while the bridges move
+    [InlineData(8, 760, 1290)]
     // level 12: past its key, blue runs along the lower floor while the tipped rock sits on the switch and the gate stands open
     [InlineData(12, 565, 615)]
     // level 21: red runs along the floor under the coins, short of the first portal, while all four doors' swirls spin

@@ -1,0 +1,68 @@
+using Twinfold.Play;
+using Twinfold.Tests.Play.Levels;
+
+namespace Twinfold.Tests.Mechanisms;
+
+/// <summary>
+/// The late levels that mix every mechanism still need both characters: one alone, playing its best
+/// route with every jump and shortcut at hand, never gets past the place where the other has to help.
+/// </summary>
+public sealed class CombinedLevelTests
+{
+    /// <summary>
+    /// Who plays alone, its inputs, the floor it is watched on (only places at or above that height
+    /// count), how far right it must get alive there (so the shortcut was really tried), and the line
+    /// it must never be alive beyond: further right than it, or, where the way it is denied goes
+    /// down, lower than it.
+    /// </summary>
+    public static TheoryData<string, int, bool, string, float, float, bool, float> LoneRuns() => new()
+    {
+        // blue holds the lower switch (the gate up top rises), then hops into the fan, rises and runs
+        // for the gate, hopping the spikes: the gate is down long before it gets there
+        { "45: blue runs from the lower switch for the gate", 45, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"tap\": \"jump\"}, {\"t\": 5.96, \"tap\": \"jump\"}, {\"t\": 7.3, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"right\"}", 8f, 24.5f, false, 27f },
+        // red does the same from its start, and a second time jumping at the gate as it shuts
+        { "45: red runs from the lower switch for the gate", 45, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 3.96, \"tap\": \"jump\"}, {\"t\": 5.0, \"tap\": \"jump\"}, {\"t\": 7.0, \"release\": \"right\"}", 8f, 24.5f, false, 27f },
+        // blue holds the top switch (the hatch over the shaft slides away), then hops the bump and
+        // runs off the edge into the shaft, or jumps for it: the hatch is back before it gets there
+        { "46: blue runs from the top switch for the shaft", 46, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.3, \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}", 0f, 20.5f, true, 13f },
+        { "46: blue jumps from the top switch for the shaft", 46, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.3, \"tap\": \"jump\"}, {\"t\": 4.35, \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}", 0f, 20.5f, true, 13f },
+        // red walks onto the top switch from its start and does the same
+        { "46: red runs from the top switch for the shaft", 46, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 4.0, \"release\": \"right\"}", 0f, 20.5f, true, 13f },
+        // blue takes the portal up and holds the first switch (the bridge comes down over the black
+        // pool), then hops the bump for the bridge, at once or a moment later: it is back up at the
+        // ceiling before blue lands
+        { "50: blue jumps from the first switch for the bridge", 50, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 2.1, \"tap\": \"jump\"}, {\"t\": 3.1, \"release\": \"left\"}, {\"t\": 3.2, \"press\": \"right\"}, {\"t\": 4.95, \"tap\": \"jump\"}, {\"t\": 6.2, \"tap\": \"jump\"}, {\"t\": 8.0, \"tap\": \"jump\"}, {\"t\": 10.0, \"release\": \"right\"}", 9.5f, 8f, false, 15f },
+        { "50: blue jumps late from the first switch for the bridge", 50, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 2.1, \"tap\": \"jump\"}, {\"t\": 3.1, \"release\": \"left\"}, {\"t\": 3.2, \"press\": \"right\"}, {\"t\": 4.95, \"tap\": \"jump\"}, {\"t\": 6.2, \"tap\": \"jump\"}, {\"t\": 8.6, \"tap\": \"jump\"}, {\"t\": 10.0, \"release\": \"right\"}", 9.5f, 8f, false, 15f },
+        // red fetches its key, takes the portal up and does the same
+        { "50: red jumps from the first switch for the bridge", 50, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.4, \"release\": \"right\"}, {\"t\": 1.5, \"press\": \"left\"}, {\"t\": 2.1, \"tap\": \"jump\"}, {\"t\": 3.05, \"tap\": \"jump\"}, {\"t\": 3.4, \"release\": \"left\"}, {\"t\": 3.5, \"press\": \"right\"}, {\"t\": 5.2, \"tap\": \"jump\"}, {\"t\": 7.0, \"release\": \"right\"}", 9.5f, 8f, false, 15f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoneRuns))]
+    public void One_character_alone_never_gets_past_the_help_it_needs(string shortcut, int level, bool red, string steps, float floor, float reach, bool drops, float line)
+    {
+        using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
+        ReplayWorld.StartLevel(game.engine, level);
+        var errors = new List<string>();
+        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 4.0, \"steps\": [" + steps + "]}", errors);
+        Assert.True(script != null, string.Join("; ", errors));
+        float furthest = float.MinValue, lowest = float.MaxValue;
+        bool reached = false;
+        var result = SolutionReplay.Run(game.engine, script!, onFrame: _ =>
+        {
+            var pair = GamePlayController.Instance!.playerContain;
+            var p = red ? pair.playerRed : pair.playerBlue;
+            if (p.IsDie) return;
+            var at = p.transform.position;
+            if (at.Y < floor) return;
+            furthest = MathF.Max(furthest, at.X);
+            lowest = MathF.Min(lowest, at.Y);
+            if (at.X >= reach) reached = true;
+        });
+        Assert.False(result.won, shortcut);
+        Assert.True(reached, shortcut + ": never reached x " + reach + ", only " + furthest);
+        if (drops) Assert.True(lowest > line, shortcut + ": was alive at y " + lowest + ", below " + line);
+        else Assert.True(furthest < line, shortcut + ": was alive at x " + furthest + ", past " + line);
+    }
+}

@@ -9,17 +9,13 @@ namespace Twinfold.Tests.Play.Levels;
 /// </summary>
 public sealed class RescueLevelTests
 {
-    // level 10 runs right to a gate at x 15..16; level 20 runs left to one at x 18..19
+    // level 10 runs right to a gate at x 15..16 (level 20's own lone runs stand with the other levels')
     [Theory]
     [InlineData(10, true, 2.2f)]
     [InlineData(10, true, 3.0f)]
     [InlineData(10, true, 4.5f)]
     [InlineData(10, false, 2.2f)]
     [InlineData(10, false, 3.5f)]
-    [InlineData(20, true, 2.2f)]
-    [InlineData(20, true, 3.0f)]
-    [InlineData(20, false, 2.2f)]
-    [InlineData(20, false, 4.5f)]
     public void A_character_alone_never_gets_past_the_gate_its_own_switch_opened(int level, bool blue, float leaveAt)
     {
         bool right = level == 10;

@@ -12,8 +12,8 @@ public sealed class CombinedLevelTests
     /// <summary>
     /// Who plays alone, its inputs, the floor it is watched on (only places at or above that height
     /// count), how far right it must get alive there (so the shortcut was really tried), and the line
-    /// it must never be alive beyond: further right than it, or, where the way it is denied goes
-    /// down, lower than it.
+    /// it must never be alive beyond: further than it the way it heads from that place, or, where the
+    /// way it is denied goes down, lower than it (a run that drops heads right).
     /// </summary>
     public static TheoryData<string, int, bool, string, float, float, bool, float> LoneRuns() => new()
     {
@@ -35,6 +35,15 @@ public sealed class CombinedLevelTests
         { "50: blue jumps late from the first switch for the bridge", 50, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 2.1, \"tap\": \"jump\"}, {\"t\": 3.1, \"release\": \"left\"}, {\"t\": 3.2, \"press\": \"right\"}, {\"t\": 4.95, \"tap\": \"jump\"}, {\"t\": 6.2, \"tap\": \"jump\"}, {\"t\": 8.6, \"tap\": \"jump\"}, {\"t\": 10.0, \"release\": \"right\"}", 9.5f, 8f, false, 15f },
         // red fetches its key, takes the portal up and does the same
         { "50: red jumps from the first switch for the bridge", 50, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.4, \"release\": \"right\"}, {\"t\": 1.5, \"press\": \"left\"}, {\"t\": 2.1, \"tap\": \"jump\"}, {\"t\": 3.05, \"tap\": \"jump\"}, {\"t\": 3.4, \"release\": \"left\"}, {\"t\": 3.5, \"press\": \"right\"}, {\"t\": 5.2, \"tap\": \"jump\"}, {\"t\": 7.0, \"release\": \"right\"}", 9.5f, 8f, false, 15f },
+        // blue holds its switch (red's bridge comes down), then wades its pool, rides the spring up
+        // and runs for the gap before its door, or jumps at its edge: its own bridge stays up, and it
+        // never stands on the far bank
+        { "47: blue runs from its switch for its door", 47, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 3.2, \"tap\": \"jump\"}, {\"t\": 3.6, \"release\": \"left\"}, {\"t\": 3.8, \"press\": \"right\"}, {\"t\": 5.0, \"tap\": \"jump\"}, {\"t\": 6.8, \"tap\": \"jump\"}, {\"t\": 11.0, \"release\": \"right\"}", 8.5f, 22.5f, false, 30f },
+        { "47: blue jumps the gap before its door", 47, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 3.2, \"tap\": \"jump\"}, {\"t\": 3.6, \"release\": \"left\"}, {\"t\": 3.8, \"press\": \"right\"}, {\"t\": 5.0, \"tap\": \"jump\"}, {\"t\": 6.8, \"tap\": \"jump\"}, {\"t\": 9.05, \"tap\": \"jump\"}, {\"t\": 11.0, \"release\": \"right\"}", 8.5f, 22.5f, false, 30f },
+        // red fetches its key and rides the spring up, then runs left for the gap before its door, or
+        // jumps at its edge: with blue on no switch that bridge is up
+        { "47: red runs for the gap before its door", 47, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.4, \"release\": \"right\"}, {\"t\": 3.5, \"press\": \"left\"}, {\"t\": 6.0, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"left\"}", 8.5f, 11.5f, false, 4f },
+        { "47: red jumps the gap before its door", 47, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.4, \"release\": \"right\"}, {\"t\": 3.5, \"press\": \"left\"}, {\"t\": 6.0, \"tap\": \"jump\"}, {\"t\": 8.3, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"left\"}", 8.5f, 11.5f, false, 4f },
     };
 
     [Theory]
@@ -47,6 +56,7 @@ public sealed class CombinedLevelTests
         var errors = new List<string>();
         var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 4.0, \"steps\": [" + steps + "]}", errors);
         Assert.True(script != null, string.Join("; ", errors));
+        float heading = drops ? 1f : MathF.Sign(line - reach);
         float furthest = float.MinValue, lowest = float.MaxValue;
         bool reached = false;
         var result = SolutionReplay.Run(game.engine, script!, onFrame: _ =>
@@ -56,13 +66,13 @@ public sealed class CombinedLevelTests
             if (p.IsDie) return;
             var at = p.transform.position;
             if (at.Y < floor) return;
-            furthest = MathF.Max(furthest, at.X);
+            furthest = MathF.Max(furthest, at.X * heading);
             lowest = MathF.Min(lowest, at.Y);
-            if (at.X >= reach) reached = true;
+            if (at.X * heading >= reach * heading) reached = true;
         });
         Assert.False(result.won, shortcut);
-        Assert.True(reached, shortcut + ": never reached x " + reach + ", only " + furthest);
+        Assert.True(reached, shortcut + ": never reached x " + reach + ", only " + furthest * heading);
         if (drops) Assert.True(lowest > line, shortcut + ": was alive at y " + lowest + ", below " + line);
-        else Assert.True(furthest < line, shortcut + ": was alive at x " + furthest + ", past " + line);
+        else Assert.True(furthest < line * heading, shortcut + ": was alive at x " + furthest * heading + ", past " + line);
     }
 }

@@ -44,6 +44,13 @@ public sealed class CombinedLevelTests
         // jumps at its edge: with blue on no switch that bridge is up
         { "47: red runs for the gap before its door", 47, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.4, \"release\": \"right\"}, {\"t\": 3.5, \"press\": \"left\"}, {\"t\": 6.0, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"left\"}", 8.5f, 11.5f, false, 4f },
         { "47: red jumps the gap before its door", 47, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.4, \"release\": \"right\"}, {\"t\": 3.5, \"press\": \"left\"}, {\"t\": 6.0, \"tap\": \"jump\"}, {\"t\": 8.3, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"left\"}", 8.5f, 11.5f, false, 4f },
+        // blue flips its lever (the left bridge comes down), takes the portal up to the right, runs
+        // under the saw and on for the right pit, or jumps at its edge: red's lever was never flipped
+        { "48: blue runs for the right pit", 48, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.6, \"tap\": \"jump\"}, {\"t\": 3.35, \"release\": \"left\"}, {\"t\": 6.6, \"press\": \"left\"}, {\"t\": 10.0, \"release\": \"left\"}", 10.5f, 26.5f, false, 20f },
+        { "48: blue jumps the right pit", 48, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.6, \"tap\": \"jump\"}, {\"t\": 3.35, \"release\": \"left\"}, {\"t\": 6.6, \"press\": \"left\"}, {\"t\": 7.48, \"tap\": \"jump\"}, {\"t\": 10.0, \"release\": \"left\"}", 10.5f, 26.5f, false, 20f },
+        // red flips its lever, takes the other portal up to the left and does the same at the left pit
+        { "48: red runs for the left pit", 48, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"release\": \"right\"}, {\"t\": 7.8, \"press\": \"right\"}, {\"t\": 11.0, \"release\": \"right\"}", 10.5f, 7f, false, 14f },
+        { "48: red jumps the left pit", 48, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"release\": \"right\"}, {\"t\": 7.8, \"press\": \"right\"}, {\"t\": 8.55, \"tap\": \"jump\"}, {\"t\": 11.0, \"release\": \"right\"}", 10.5f, 7f, false, 14f },
     };
 
     [Theory]

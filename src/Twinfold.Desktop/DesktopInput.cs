@@ -24,6 +24,7 @@ sealed class DesktopInput : IInputSource
         (KeyCode.Space, KeyboardKey.Space), (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.LeftShift, KeyboardKey.LeftShift),
         (KeyCode.RightShift, KeyboardKey.RightShift), (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Enter, KeyboardKey.Enter),
         (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.F11, KeyboardKey.F11),
+        (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.LeftControl, KeyboardKey.RightControl),
         (KeyCode.Alpha0, KeyboardKey.Zero), (KeyCode.Alpha1, KeyboardKey.One), (KeyCode.Alpha2, KeyboardKey.Two), (KeyCode.Alpha3, KeyboardKey.Three),
         (KeyCode.Alpha4, KeyboardKey.Four), (KeyCode.Alpha5, KeyboardKey.Five), (KeyCode.Alpha6, KeyboardKey.Six), (KeyCode.Alpha7, KeyboardKey.Seven),
         (KeyCode.Alpha8, KeyboardKey.Eight), (KeyCode.Alpha9, KeyboardKey.Nine),
@@ -78,6 +79,9 @@ sealed class DesktopInput : IInputSource
         // the queue holds each press of this frame in order; 0 once it is empty
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (keyOf.TryGetValue((KeyboardKey)k, out var pressed)) Input.PressKey(pressed);
+        // typed characters, as the keyboard layout makes them, for text fields
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c < 0x110000 && (c < 0xD800 || c > 0xDFFF)) Input.TypeText(char.ConvertFromUtf32(c));
         // one player: the first gamepad plays; two players: a gamepad each, the first for blue
         bool duo = DuoControls.Active;
         for (int gamepad = 0; gamepad < (duo ? 2 : 1); gamepad++)

@@ -12,13 +12,18 @@ namespace Twinfold.Desktop;
 
 /// <summary>
 /// The --demo-popups NAME option: a small home-like scene with one dialog open, for judging the
-/// dialogs by eye and by screenshot. Names: confirm, message, reward, reward-x2, claim, unlock, interstitial, settings, chest, chest-open, offer, gift, rate, levels.
+/// dialogs by eye and by screenshot. Names: confirm, message, reward, reward-x2, claim, unlock, interstitial, settings, shop, shop-rescue, shop-coin,
+/// home-pair, dev-panel, chest, chest-open, offer, gift, rate, levels, daily, spin, spin-wait, spin-turn, fly.
 /// It is not part of the game.
 /// </summary>
 static class PopupDemos
 {
     const string SceneName = "PopupDemo";
-    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "chest", "chest-open", "offer", "gift", "rate", "levels" };
+    public static readonly string[] Names = { "confirm", "message", "reward", "reward-x2", "claim", "unlock", "interstitial", "settings", "shop", "shop-rescue", "shop-coin",
+        "home-pair", "dev-panel", "chest", "chest-open", "offer", "gift", "rate", "levels", "daily", "spin", "spin-wait", "spin-turn", "fly" };
+
+    /// <summary>The demos shown over the real home screen, whose features they are.</summary>
+    static readonly string[] OnHomeScreen = { "daily", "spin", "spin-wait", "spin-turn", "fly" };
 
     /// <summary>The demo asked for on the command line, if any.</summary>
     public static string? demo;
@@ -51,14 +56,23 @@ static class PopupDemos
 
     static void Build()
     {
-        var cam = new GameObject("Main Camera").AddComponent<Camera>();
-        cam.orthographicSize = 5.4f;
-        Backdrop();
-        BuildHub();
-        new GameObject("Demo").AddComponent<PopupDemoDriver>().demo = demo ?? "confirm";
+        string name = demo ?? "confirm";
+        if (Array.IndexOf(OnHomeScreen, name) >= 0)
+        {
+            PopupDemoDriver.PrepareHome(BuildHub(), name);
+            HomeSceneBuilder.Build();
+        }
+        else
+        {
+            var cam = new GameObject("Main Camera").AddComponent<Camera>();
+            cam.orthographicSize = 5.4f;
+            Backdrop();
+            BuildHub();
+        }
+        new GameObject("Demo").AddComponent<PopupDemoDriver>().demo = name;
     }
 
-    static void BuildHub()
+    static UseProfile BuildHub()
     {
         var hub = new GameObject("GameController");
         var profile = hub.AddComponent<UseProfile>();
@@ -74,16 +88,8 @@ static class PopupDemos
         gc.moneyEffectController = effects;
         gc.rewardAccumulateController = hub.AddComponent<RewardAccumulateController>();
         gc.speciallOfferVideoController = hub.AddComponent<SpeciallOfferVideoController>();
-        // the special gift offers pairs of the game's own catalogue, pictures and all
-        if (demo == "gift")
-        {
-            data.LoadCatalogue();
-            return;
-        }
-        data.dataSkins.Add(new SkinInfo { id = 0, nameSkin = "Classic", isDefaultUnlock = true, typeSkin = TypeSkin.Coin });
-        data.dataSkins.Add(new SkinInfo { id = 1, nameSkin = "Lanterns", typeSkin = TypeSkin.Special, giftType = GiftType.Gift_Pair01 });
-        data.dataSkins.Add(new SkinInfo { id = 2, nameSkin = "Embers", typeSkin = TypeSkin.Coin, giftType = GiftType.Gift_Pair02 });
-        data.dataSkins.Add(new SkinInfo { id = 3, nameSkin = "Tidewalkers", typeSkin = TypeSkin.Coin, giftType = GiftType.Gift_Pair03 });
+        data.LoadCatalogue();
+        return profile;
     }
 
     static void Art(string name, Vector2 at, int order, params Shape[] parts)

@@ -38,10 +38,10 @@ public sealed class GamePlayController : Singleton<GamePlayController>
     static UseProfile Profile => GameController.Instance.useProfile;
 
     /// <summary>The level being played: one picked again from the level select, or else the campaign's current one.</summary>
-    public static int PlayingLevel => GameController.Instance is { replayLevel: > 0 } g ? g.replayLevel : GameController.Instance?.useProfile.currentLevel ?? 0;
+    public static int PlayingLevel => GameController.Instance is { IsAlive: true } g ? (g.replayLevel > 0 ? g.replayLevel : g.useProfile.currentLevel) : 0;
 
     /// <summary>True while a won level is played again: a win keeps its record and moves the campaign on not at all.</summary>
-    public static bool IsReplay => GameController.Instance is { replayLevel: > 0 };
+    public static bool IsReplay => GameController.Instance is { IsAlive: true, replayLevel: > 0 };
 
     protected override void OnAwake()
     {

@@ -42,7 +42,8 @@ public sealed class PlayerContain : Component
     public void Init()
     {
         CanControllPlayer = true;
-        isDuo = GameController.Instance is { playMode: PlayMode.Duo };
+        // the hub of this game only: one left over from a game that has ended says nothing
+        isDuo = GameController.Instance is { IsAlive: true, playMode: PlayMode.Duo };
         DuoControls.SetActive(isDuo);
         actionPlayerRespawn ??= OnRespawnEvent;
         EventDispatcher.Instance.RemoveListener(EventID.PLAYER_RESPAWN, actionPlayerRespawn);

@@ -12,6 +12,8 @@ public sealed class DataContain : Component
 {
     public readonly DataSkin dataSkins = new();
     public readonly GiftDatabase giftDatabase;
+    public readonly DailyLoginDatabase dailyLoginDatabase = DailyLoginDatabase.CreateDefault();
+    public readonly LuckySpinDataBase luckySpinDataBase = LuckySpinDataBase.CreateDefault();
 
     public DataContain() => giftDatabase = GiftDatabase.CreateDefault(dataSkins);
 

@@ -19,6 +19,11 @@ public sealed class ArrowIceSpiderLevelTests
     const string RedFan25 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 2.4, \"release\": \"right\"}, {\"t\": 2.5, \"tap\": \"jump\"}, {\"t\": 3.4, \"press\": \"right\"}";
     const string BlueHigh26 = "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 0.75, \"tap\": \"jump\"}, {\"t\": 1.5, \"release\": \"right\"}, {\"t\": 5.55, \"press\": \"right\"}, {\"t\": 6.45, \"release\": \"right\"}, {\"t\": 7.35, \"press\": \"right\"}, {\"t\": 8.45, \"tap\": \"jump\"}";
     const string RedRoom26 = "{\"t\": 1.4, \"tap\": \"swap\"}, {\"t\": 1.6, \"press\": \"right\"}, {\"t\": 1.7, \"tap\": \"jump\"}, {\"t\": 2.5, \"release\": \"right\"}, {\"t\": 5.55, \"press\": \"right\"}, {\"t\": 6.45, \"release\": \"right\"}, {\"t\": 7.35, \"press\": \"right\"}";
+    const string BlueFloor27 = "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.2, \"release\": \"right\"}, {\"t\": 2.0, \"press\": \"right\"}";
+    const string BlueFan27 = "{\"t\": 0.5, \"press\": \"right\"}, {\"t\": 0.95, \"release\": \"right\"}, {\"t\": 1.05, \"tap\": \"jump\"}, {\"t\": 1.95, \"press\": \"right\"}";
+    const string RedFloor27 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 2.7, \"tap\": \"jump\"}, {\"t\": 3.5, \"release\": \"right\"}, {\"t\": 4.5, \"press\": \"right\"}";
+    const string BlueFloor28 = "{\"t\": 3.4, \"press\": \"right\"}";
+    const string RedPortal28 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 1.8, \"release\": \"left\"}, {\"t\": 2.0, \"press\": \"right\"}, {\"t\": 2.9, \"tap\": \"jump\"}";
     const string RedShelf23 = "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 1.2, \"tap\": \"jump\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.5, \"release\": \"left\"}, {\"t\": 2.7, \"press\": \"right\"}, {\"t\": 2.75, \"tap\": \"jump\"}, {\"t\": 3.85, \"tap\": \"jump\"}, {\"t\": 6.1, \"tap\": \"jump\"}";
 
     /// <summary>
@@ -62,6 +67,25 @@ public sealed class ArrowIceSpiderLevelTests
         { 26, false, BlueHigh26, 10.5f, 21f, 28f, 9.5f, 13f, 15.5f },
         { 26, false, BlueHigh26, 10.9f, 21f, 28f, 9.5f, 13f, 15.5f },
         { 26, false, BlueHigh26, 11.3f, 21f, 28f, 9.5f, 13f, 15.5f },
+        // level 27: blue never gets past red's pool to the lever, nor over the black pool up top without it
+        { 27, false, BlueFloor27, 2.15f, 10f, 18f, 1.5f, 6f, 3.5f },
+        { 27, false, BlueFloor27, 2.25f, 10f, 18f, 1.5f, 6f, 3.5f },
+        { 27, false, BlueFloor27, 2.3f, 10f, 18f, 1.5f, 6f, 3.5f },
+        { 27, false, BlueFan27, 3.35f, 14f, 22f, 7.5f, 13f, 9.5f },
+        { 27, false, BlueFan27, 3.45f, 14f, 22f, 7.5f, 13f, 9.5f },
+        { 27, false, BlueFan27, 3.25f, 14f, 22f, 7.5f, 13f, 9.5f },
+        // red's key lies past blue's pool, bridged only while blue stands on its switch up top
+        { 27, true, RedFloor27, 4.95f, 23f, 31f, 1.5f, 6f, 3.5f },
+        { 27, true, RedFloor27, 5.05f, 23f, 31f, 1.5f, 6f, 3.5f },
+        { 27, true, RedFloor27, 5.1f, 23f, 31f, 1.5f, 6f, 3.5f },
+        // level 28: red's pool in the corridor is bridged only while red stands on its switch up on the shelf
+        { 28, false, BlueFloor28, 5.6f, 16f, 24f, 1.5f, 6f, 3.5f },
+        { 28, false, BlueFloor28, 5.7f, 16f, 24f, 1.5f, 6f, 3.5f },
+        { 28, false, BlueFloor28, 5.8f, 16f, 24f, 1.5f, 6f, 3.5f },
+        // blue's pool up top is bridged only while blue stands on its switch in the corridor
+        { 28, true, RedPortal28, 3.75f, 16f, 24f, 7.5f, 12f, 10.5f },
+        { 28, true, RedPortal28, 3.85f, 16f, 24f, 7.5f, 12f, 10.5f },
+        { 28, true, RedPortal28, 3.95f, 16f, 24f, 7.5f, 12f, 10.5f },
     };
 
     [Theory]

@@ -23,14 +23,23 @@ public sealed class TrapLevelTests
         "{\"t\": 5.67, \"tap\": \"jump\"}, {\"t\": 7.45, \"release\": \"right\"}";
 
     // level 17: blue wades its pool to its lever and back, red wades its own (red swaps in first and
-    // sets off later, when its slot lets it through); each comes back running for the spring
+    // sets off later, so that the spears over its lever are in); each comes back running for the spring
     const string BlueToItsLever =
         "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 2.35, \"tap\": \"jump\"}, {\"t\": 3.0, \"release\": \"left\"}, {\"t\": 3.2, \"press\": \"right\"}, {\"t\": 4.9, \"tap\": \"jump\"}";
     const string RedToItsLever =
         "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 6.6, \"press\": \"right\"}, {\"t\": 8.65, \"tap\": \"jump\"}, {\"t\": 9.3, \"release\": \"right\"}, " +
-        "{\"t\": 9.5, \"press\": \"left\"}, {\"t\": 11.2, \"tap\": \"jump\"}";
+        "{\"t\": 10.3, \"press\": \"left\"}, {\"t\": 12.0, \"tap\": \"jump\"}";
     const string RedOverTheSlot =
         "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"left\"}, {\"t\": 0.6, \"tap\": \"jump\"}, {\"t\": 1.5, \"release\": \"left\"}, {\"t\": 2.3, \"press\": \"left\"}";
+
+    // level 19: red up by the spring, over its pool, under the fire head and over the saw onto its switch;
+    // blue over the spring's pit, through its pool and over the spear slot to its key, short of the saw
+    const string RedUpToItsSwitch =
+        "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 0.85, \"release\": \"right\"}, {\"t\": 1.55, \"press\": \"right\"}, " +
+        "{\"t\": 3.5, \"tap\": \"jump\"}, {\"t\": 4.43, \"tap\": \"jump\"}, {\"t\": 5.25, \"release\": \"right\"}";
+    const string BlueDownTheCorridor =
+        "{\"t\": 6.4, \"press\": \"right\"}, {\"t\": 6.69, \"tap\": \"jump\"}, {\"t\": 9.5, \"tap\": \"jump\"}, {\"t\": 9.85, \"release\": \"right\"}, " +
+        "{\"t\": 10.8, \"press\": \"right\"}, {\"t\": 11.63, \"release\": \"right\"}";
 
     /// <summary>
     /// Who plays alone, whether the way it is denied goes up (else along), its inputs, a place it must
@@ -58,7 +67,7 @@ public sealed class TrapLevelTests
         // blue lowers red's bridge, then goes straight up from the spring and steers for its own ledge
         { "17: blue springs for its ledge", 17, false, false, BlueToItsLever + ", {\"t\": 6.3, \"release\": \"right\"}, {\"t\": 6.55, \"press\": \"left\"}", 12f, 9f, 7.5f },
         // red lowers blue's bridge, then springs and steers for its own ledge
-        { "17: red springs for its ledge", 17, true, false, RedToItsLever + ", {\"t\": 12.85, \"release\": \"left\"}, {\"t\": 12.85, \"press\": \"right\"}", 21f, 25f, 7.5f },
+        { "17: red springs for its ledge", 17, true, false, RedToItsLever + ", {\"t\": 13.65, \"release\": \"left\"}, {\"t\": 13.65, \"press\": \"right\"}", 21f, 25f, 7.5f },
         // red hops the spring, crosses the slot between stabs and jumps the blue pool for blue's lever
         { "17: red jumps the blue pool early", 17, true, false, RedOverTheSlot + ", {\"t\": 3.01, \"tap\": \"jump\"}", 11f, 4f, 0f },
         { "17: red jumps the blue pool from its edge", 17, true, false, RedOverTheSlot + ", {\"t\": 3.07, \"tap\": \"jump\"}", 11f, 4f, 0f },
@@ -67,6 +76,10 @@ public sealed class TrapLevelTests
         { "18: blue runs from the switch into the stream", 18, false, true, "{\"t\": 2.0, \"press\": \"right\"}, {\"t\": 4.33, \"release\": \"right\"}, {\"t\": 4.6, \"press\": \"right\"}, {\"t\": 5.15, \"release\": \"right\"}, {\"t\": 7.8, \"press\": \"right\"}, {\"t\": 8.6, \"release\": \"right\"}, {\"t\": 8.7, \"press\": \"left\"}, {\"t\": 9.5, \"release\": \"left\"}", 11f, 14.2f, 0f },
         // red waits on the switch until the gate is fully open before it runs for the stream
         { "18: red opens the gate fully, then rides up", 18, true, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 2.2, \"press\": \"right\"}, {\"t\": 4.3, \"release\": \"right\"}, {\"t\": 5.2, \"press\": \"right\"}, {\"t\": 5.8, \"release\": \"right\"}, {\"t\": 8.6, \"press\": \"right\"}, {\"t\": 9.4, \"release\": \"right\"}, {\"t\": 9.5, \"press\": \"left\"}, {\"t\": 10.3, \"release\": \"left\"}", 11f, 14.2f, 0f },
+        // blue runs the corridor past its pool, the spear slot and the saw to the shut gate and jumps at it
+        { "19: blue runs the corridor to the shut gate", 19, false, false, BlueDownTheCorridor + ", {\"t\": 13.5, \"press\": \"right\"}, {\"t\": 14.7, \"tap\": \"jump\"}", 22f, 25f, 0f },
+        // red goes up by the spring to its switch, steps off it and jumps at the shut gate on the shelf
+        { "19: red jumps the shut gate on the shelf", 19, true, false, RedUpToItsSwitch + ", {\"t\": 6.0, \"press\": \"right\"}, {\"t\": 7.3, \"tap\": \"jump\"}, {\"t\": 8.2, \"tap\": \"jump\"}", 23f, 25.95f, 0f },
     };
 
     [Theory]

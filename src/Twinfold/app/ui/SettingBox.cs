@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinfold.App.Profile;
 using Twinfold.Platform;
 
 namespace Twinfold.App.UI;
@@ -13,10 +14,17 @@ public sealed class SettingBox : BaseBox
     public static SettingBox? instance;
 
     public Toggle togSound = null!, togMusic = null!, togVibration = null!;
+    /// <summary>The level clock on the heads-up display, and the colour-blind aid's shapes.</summary>
+    public Toggle togTimer = null!, togSymbols = null!;
+    public GameObject onTimerImg = null!, offTimerImg = null!, onSymbolsImg = null!, offSymbolsImg = null!;
     public GameObject onSoundImg = null!, offSoundImg = null!;
     public GameObject onMusicImg = null!, offMusicImg = null!;
     public GameObject onVibrationImg = null!, offVibrationImg = null!;
     public Button rateBtn = null!;
+    /// <summary>The rate button's label: it says so when no store page is set.</summary>
+    public Text? rateLabel;
+    public const string TEXT_RATE = "Rate Us";
+    public const string TEXT_NO_STORE_PAGE = "No store page set";
     public bool isInitStated;
 
     /// <summary>The language buttons, in the order of <see cref="LocalizeService.SupportedLanguage"/>.</summary>
@@ -60,6 +68,8 @@ public sealed class SettingBox : BaseBox
         togSound.onValueChanged.AddListener(SetOnOffSound);
         togMusic.onValueChanged.AddListener(SetOnOffMusic);
         togVibration.onValueChanged.AddListener(SetOnOffVibration);
+        togTimer.onValueChanged.AddListener(SetOnOffTimer);
+        togSymbols.onValueChanged.AddListener(SetOnOffSymbols);
         rateBtn.onClick.AddListener(OnClickRate);
         for (int i = 0; i < languageBtns.Length; i++)
         {
@@ -77,7 +87,16 @@ public sealed class SettingBox : BaseBox
         SetOnOffVibration2(GameController.Instance.useProfile.OnVibration);
         UpdateUISoundMusic();
         ShowLanguage();
+        ShowRate();
         isInitStated = true;
+    }
+
+    /// <summary>The rate button works only with a web address of the store page in settings.json.</summary>
+    void ShowRate()
+    {
+        bool hasPage = LinkOpener.IsOpenable(Services.Config.OPEN_LINK_RATE, out _);
+        rateBtn.interactable = hasPage;
+        if (rateLabel != null) rateLabel.text = LocalizationTable.Get(hasPage ? TEXT_RATE : TEXT_NO_STORE_PAGE);
     }
 
     public void SetOnOffMusic(bool isOn)
@@ -106,6 +125,20 @@ public sealed class SettingBox : BaseBox
     }
 
     /// <summary>As <see cref="SetOnOffVibration"/>, but vibrates whenever vibration is on, also while the dialog refreshes.</summary>
+    public void SetOnOffTimer(bool isOn)
+    {
+        LevelTimerSetting.On = isOn;
+        onTimerImg.SetActive(isOn);
+        offTimerImg.SetActive(!isOn);
+    }
+
+    public void SetOnOffSymbols(bool isOn)
+    {
+        ColourSymbols.On = isOn;
+        onSymbolsImg.SetActive(isOn);
+        offSymbolsImg.SetActive(!isOn);
+    }
+
     public void SetOnOffVibration2(bool isOn)
     {
         GameController.Instance.useProfile.OnVibration = isOn;
@@ -122,10 +155,22 @@ public sealed class SettingBox : BaseBox
         if (togSound != null) togSound.isOn = music.SoundVolume == 1f;
         if (togMusic != null) togMusic.isOn = music.MusicVolume == 1f;
         if (togVibration != null) togVibration.isOn = GameController.Instance.useProfile.OnVibration;
+        if (togTimer != null) togTimer.isOn = LevelTimerSetting.On;
+        if (togSymbols != null) togSymbols.isOn = ColourSymbols.On;
+        if (onTimerImg != null) SetOnOffTimer(LevelTimerSetting.On);
+        if (onSymbolsImg != null) SetOnOffSymbols(ColourSymbols.On);
     }
 
-    /// <summary>The rate prompt: five stars; five open the store page, fewer are thanked.</summary>
-    public void OnClickRate() => Home.RateGameBox.Setup()?.Show();
+    /// <summary>The rate prompt: five stars; five open the store page, fewer are thanked. Without a store page the button says so instead.</summary>
+    public void OnClickRate()
+    {
+        if (!LinkOpener.IsOpenable(Services.Config.OPEN_LINK_RATE, out _))
+        {
+            ShowRate();
+            return;
+        }
+        Home.RateGameBox.Setup()?.Show();
+    }
 
     public void OnClickLanguage(string language)
     {

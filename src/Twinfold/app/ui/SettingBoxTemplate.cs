@@ -9,14 +9,14 @@ public static class SettingBoxTemplate
 {
     static readonly Vector2 PanelSize = new(1200f, 900f);
     const float SwitchRowY = 250f;
-    const float SwitchSpacing = 300f;
+    const float SwitchSpacing = 220f;
     const float LanguageTitleY = 80f;
     const int LanguageColumns = 5;
     static readonly Vector2 LanguageChip = new(204f, 78f);
     static readonly Vector2 LanguageSpacing = new(218f, 92f);
     const float LanguageTopY = 0f;
     const float LanguageTextSize = 32f;
-    static readonly Vector2 RateButton = new(400f, 112f);
+    static readonly Vector2 RateButton = new(480f, 112f);
     const float RateY = -350f;
 
     /// <summary>Each offered language in its own name, in the order of <see cref="LocalizeService.SupportedLanguage"/>.</summary>
@@ -42,15 +42,18 @@ public static class SettingBoxTemplate
         var mirrored = new List<RectTransform>();
         var across = new List<float>();
 
-        (box.togSound, box.onSoundImg, box.offSoundImg) = PlayDialogTemplates.Switch(main.transform, "Sound", new Vector2(-SwitchSpacing, SwitchRowY), PlayDialogTemplates.Speaker(true), PlayDialogTemplates.Speaker(false));
-        (box.togMusic, box.onMusicImg, box.offMusicImg) = PlayDialogTemplates.Switch(main.transform, "Music", new Vector2(0f, SwitchRowY), PlayDialogTemplates.Note(true), PlayDialogTemplates.Note(false));
-        (box.togVibration, box.onVibrationImg, box.offVibrationImg) = PlayDialogTemplates.Switch(main.transform, "Vibration", new Vector2(SwitchSpacing, SwitchRowY), PlayDialogTemplates.Phone(true), PlayDialogTemplates.Phone(false));
-        var switches = new[] { box.togSound, box.togMusic, box.togVibration };
+        // sound, music, vibration, then the level clock and the colour-blind shapes, in a row
+        (box.togSound, box.onSoundImg, box.offSoundImg) = PlayDialogTemplates.Switch(main.transform, "Sound", new Vector2(-2f * SwitchSpacing, SwitchRowY), PlayDialogTemplates.Speaker(true), PlayDialogTemplates.Speaker(false));
+        (box.togMusic, box.onMusicImg, box.offMusicImg) = PlayDialogTemplates.Switch(main.transform, "Music", new Vector2(-SwitchSpacing, SwitchRowY), PlayDialogTemplates.Note(true), PlayDialogTemplates.Note(false));
+        (box.togVibration, box.onVibrationImg, box.offVibrationImg) = PlayDialogTemplates.Switch(main.transform, "Vibration", new Vector2(0f, SwitchRowY), PlayDialogTemplates.Phone(true), PlayDialogTemplates.Phone(false));
+        (box.togTimer, box.onTimerImg, box.offTimerImg) = PlayDialogTemplates.Switch(main.transform, "Timer", new Vector2(SwitchSpacing, SwitchRowY), Stopwatch(), Stopwatch());
+        (box.togSymbols, box.onSymbolsImg, box.offSymbolsImg) = PlayDialogTemplates.Switch(main.transform, "Symbols", new Vector2(2f * SwitchSpacing, SwitchRowY), Symbols(), Symbols());
+        var switches = new[] { box.togSound, box.togMusic, box.togVibration, box.togTimer, box.togSymbols };
         for (int i = 0; i < switches.Length; i++)
         {
             if (switches[i].transform.parent?.gameObject.GetComponent<RectTransform>() is not { } group) continue;
             mirrored.Add(group);
-            across.Add((i - 1) * SwitchSpacing);
+            across.Add((i - 2) * SwitchSpacing);
         }
 
         DialogKit.Label(main.transform, "LanguageTitle", "Language", DialogStyle.BodySize, DialogStyle.BodyText, mid, new Vector2(0f, LanguageTitleY), new Vector2(PanelSize.X - 120f, 60f));
@@ -78,10 +81,29 @@ public static class SettingBoxTemplate
         box.mirrored = mirrored.ToArray();
         box.mirroredX = across.ToArray();
 
-        box.rateBtn = DialogKit.Button(main.transform, "RateBtn", "Rate Us", ButtonKind.Main, mid, new Vector2(0f, RateY), RateButton, Star()).button;
+        var rate = DialogKit.Button(main.transform, "RateBtn", SettingBox.TEXT_RATE, ButtonKind.Main, mid, new Vector2(0f, RateY), RateButton, Star());
+        box.rateBtn = rate.button;
+        box.rateLabel = rate.label;
         DialogKit.CloseButton(main).onClick.AddListener(box.Close);
         return frame.Finish();
     }
+
+    /// <summary>The level clock's symbol: a stopwatch.</summary>
+    static Shape[] Stopwatch() =>
+    [
+        Shape.RoundedRect(new Vector2(0f, 0.36f), new Vector2(0.14f, 0.1f), 0.03f, Color.White).WithOutline(DialogStyle.Outline, 0.05f),
+        Shape.Circle(new Vector2(0f, -0.04f), 0.34f, Color.White).WithOutline(DialogStyle.Outline, 0.07f),
+        Shape.Capsule(new Vector2(0f, -0.04f), new Vector2(0f, 0.18f), 0.06f, DialogStyle.Outline),
+        Shape.Capsule(new Vector2(0f, -0.04f), new Vector2(0.14f, -0.1f), 0.06f, DialogStyle.Outline),
+    ];
+
+    /// <summary>The colour-blind aid's symbol: the drop, the flame and the skull side by side.</summary>
+    static Shape[] Symbols() =>
+    [
+        Mechanisms.MechanismArt.Symbol(TypePlayer.Blue, new Vector2(-0.36f, 0f), 0.5f, Palette.Blue),
+        Mechanisms.MechanismArt.Symbol(TypePlayer.Red, new Vector2(0f, 0.02f), 0.5f, Palette.Red),
+        .. Mechanisms.MechanismArt.Skull(new Vector2(0.36f, 0f), 0.46f, Color.Hex("#6B5A7A"), DialogStyle.Outline),
+    ];
 
     /// <summary>The settings symbol: a toothed wheel.</summary>
     public static Shape[] Gear()

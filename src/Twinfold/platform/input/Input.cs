@@ -30,6 +30,12 @@ public static class Input
 
     public static bool pointerPressed => State.pointerPressed;
 
+    /// <inheritdoc cref="InputState.inputString"/>
+    public static string inputString => State.inputString;
+
+    /// <inheritdoc cref="InputState.TypeText"/>
+    public static void TypeText(string text) => State.TypeText(text);
+
     public static bool GetPointerDown() => State.GetPointerDown();
 
     public static bool GetPointerUp() => State.GetPointerUp();

@@ -21,6 +21,7 @@ public sealed class InputState
     Vector2 pendingPointer;
     bool pendingHeld;
     float pendingScroll;
+    readonly System.Text.StringBuilder pendingText = new();
     bool pointerHeld, pointerWasHeld;
     Vector2 pointerPosition;
 
@@ -33,6 +34,9 @@ public sealed class InputState
     public float scrollDelta { get; private set; }
 
     public bool pointerPressed => pointerHeld;
+
+    /// <summary>The characters typed since the last frame, in order (for text fields).</summary>
+    public string inputString { get; private set; } = "";
 
     public bool GetPointerDown() => pointerHeld && !pointerWasHeld;
 
@@ -85,11 +89,15 @@ public sealed class InputState
 
     public void AddScroll(float steps) => pendingScroll += steps;
 
+    /// <summary>Characters typed as of now, as the keyboard's layout made them.</summary>
+    public void TypeText(string text) => pendingText.Append(text);
+
     /// <summary>Releases every key and the pointer from the next frame on, and forgets presses not yet seen.</summary>
     public void ReleaseAll()
     {
         Array.Clear(pending);
         Array.Clear(pendingPresses);
+        pendingText.Clear();
         pendingHeld = false;
     }
 
@@ -116,6 +124,8 @@ public sealed class InputState
         pointerPosition = pendingPointer;
         scrollDelta = pendingScroll;
         pendingScroll = 0f;
+        inputString = pendingText.Length == 0 ? "" : pendingText.ToString();
+        pendingText.Clear();
     }
 
     static int Index(KeyCode key)

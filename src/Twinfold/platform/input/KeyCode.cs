@@ -8,4 +8,5 @@ public enum KeyCode
     A, D, W, S, E, P, R, Q, F, M,
     Space, Tab, LeftShift, RightShift, Escape, Enter, Backspace, F11,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    LeftControl,
 }

@@ -30,7 +30,7 @@ public static class SolutionReplay
     public static Result Run(Engine engine, SolutionScript script, float frame = 1f / 60f, Action<float>? onFrame = null)
     {
         var cursor = new ScriptCursor(script);
-        var duo = GameController.Instance is { playMode: PlayMode.Duo } ? new DuoScriptKeys() : null;
+        var duo = GameController.Instance is { IsAlive: true, playMode: PlayMode.Duo } ? new DuoScriptKeys() : null;
         int frames = 0;
         float t = 0f, end = script.Duration;
         while (t <= end)

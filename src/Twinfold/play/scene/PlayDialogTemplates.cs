@@ -101,6 +101,8 @@ public static class PlayDialogTemplates
         var toggle = track.gameObject.AddComponent<Toggle>();
         toggle.graphicOn = lit.gameObject;
         toggle.graphicOff = knobOff.gameObject;
+        // a new switch reads off until its dialog sets it: its look says so from the start
+        toggle.SetIsOnWithoutNotify(false);
         return (toggle, on, off);
     }
 

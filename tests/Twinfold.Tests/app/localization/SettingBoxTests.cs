@@ -22,8 +22,10 @@ public sealed class SettingBoxTests : IDisposable
         run.Boot();
         Prefs.SetInt(Twinfold.App.Profile.KeyPref.CURRENT_LEVEL, 6);
         Assert.True(run.StepUntil(() => run.AtHome, 10f), "the home screen never came up");
-        // the screen is laid out on its first frames
+        // the screen is laid out on its first frames; the day's gift that opens by itself is put away
         run.Step(5);
+        Twinfold.Home.DailyGiftPanel.instance?.Close();
+        run.Step(40);
     }
 
     Text LabelOf(string objectName) =>
@@ -54,7 +56,7 @@ public sealed class SettingBoxTests : IDisposable
         Assert.Equal("プレイ", LabelOf("PlayButton").text);
         Assert.Equal("レベル " + GameController.Instance.useProfile.currentLevel, home.levelText.text);
         Assert.Equal("設定", box.gameObject.GetComponentsInChildren<Text>().First(t => t.gameObject.name == "Title").text);
-        Assert.Equal("設定", LabelOf("SettingsBtn").text);
+        Assert.Equal("デイリーギフト", LabelOf("DailyLoginBtn").text);
         Assert.Equal(DialogStyle.Green, box.languageFaces[japanese].color);
         Assert.Equal(Color.White, box.languageFaces[0].color);
 
@@ -117,6 +119,26 @@ public sealed class SettingBoxTests : IDisposable
 
         SettingBox.Setup();
         Assert.Equal(before + 3, Vibration.count);
+    }
+
+    [Fact]
+    public void The_level_clock_and_the_colour_shapes_are_off_at_first_and_kept_under_their_keys_when_switched()
+    {
+        BootToHome();
+        var box = OpenSettings();
+        Assert.False(box.togTimer.isOn || box.togSymbols.isOn);
+        // an untouched switch looks off: no lit side, the knob on the left
+        Assert.False(box.togTimer.graphicOn!.activeSelfFlag);
+        Assert.True(box.togTimer.graphicOff!.activeSelfFlag);
+
+        Finger.Tap(box.togTimer.GetComponent<RectTransform>()!, () => run.Step());
+        Finger.Tap(box.togSymbols.GetComponent<RectTransform>()!, () => run.Step());
+        Assert.Equal((1, 1), (Prefs.GetInt(Twinfold.App.Profile.LevelTimerSetting.KEY, 0), Prefs.GetInt(Twinfold.App.Profile.ColourSymbols.KEY, 0)));
+        Assert.True(box.togTimer.graphicOn!.activeSelfFlag && !box.togTimer.graphicOff!.activeSelfFlag);
+
+        box.Close();
+        run.Step(40);
+        Assert.True(SettingBox.Setup()!.togSymbols.isOn);
     }
 
     [Fact]

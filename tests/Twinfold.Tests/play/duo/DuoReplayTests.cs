@@ -22,4 +22,19 @@ public class DuoReplayTests
         var result = SolutionReplay.Run(game.engine, script!);
         Assert.True(result.won, "Level " + level + " played by two: " + result.note + "; " + world.Describe());
     }
+
+    [Fact]
+    public void A_game_started_after_a_two_player_game_has_ended_is_played_by_one()
+    {
+        using (var duo = new HeadlessGame())
+        using (var world = new ReplayWorld())
+        {
+            SolutionReplay.StartLevel(duo.engine, 1, PlayMode.Duo);
+            Assert.True(GamePlayController.Instance!.playerContain.isDuo);
+        }
+        // the ended game's hub is gone: a pair made now, with no hub of its own, is steered by one player
+        using var bench = new Twinfold.Tests.Play.Characters.CharacterBench();
+        Assert.False(bench.pair.isDuo);
+        Assert.False(GamePlayController.IsReplay);
+    }
 }

@@ -155,17 +155,7 @@ public sealed class FlowRun : IDisposable
     public AdCard? Card => GameController.Instance?.admobAds?.presenter is AdCardPresenter p ? p.card : null;
 
     /// <summary>A finger down and up at the centre of <paramref name="button"/>: whatever lies on top there gets it.</summary>
-    public void Tap(Button button)
-    {
-        var r = button.GetComponent<RectTransform>()!.screenRect;
-        var at = r.min + r.size * 0.5f;
-        Input.SetPointer(at, false);
-        Step();
-        Input.SetPointer(at, true);
-        Step();
-        Input.SetPointer(at, false);
-        Step();
-    }
+    public void Tap(Button button) => Finger.Tap(button.GetComponent<RectTransform>()!, () => Step());
 
     /// <summary>A press of a button the player can see and use.</summary>
     public static void Click(Button button)

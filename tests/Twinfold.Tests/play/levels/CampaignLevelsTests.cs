@@ -27,13 +27,13 @@ public class CampaignLevelsTests
     [InlineData(19, 20)]
     [InlineData(11, 12)]
     [InlineData(20, 21)]
-    [InlineData(29, 31)]
-    [InlineData(39, 41)]
+    [InlineData(29, 30)]
+    [InlineData(30, 31)]
+    [InlineData(39, 40)]
     public void The_campaign_plays_the_rescue_levels_made_and_steps_over_one_that_is_not_made_yet(int won, int next)
     {
         using var game = new HeadlessGame();
         Assert.True(LevelLoader.FileExists(10) && LevelLoader.FileExists(20));
-        Assert.False(LevelLoader.FileExists(30) || LevelLoader.FileExists(40));
         int played = LevelLoader.NextCampaignLevel(won);
         if (LevelLoader.FileExists(next) || !LevelLoader.NumbersOnDisk().Exists(n => n > next)) Assert.Equal(next, played);
         else Assert.Equal(LevelLoader.NumbersOnDisk().First(n => n > next), played);
@@ -62,11 +62,11 @@ public class CampaignLevelsTests
     public void A_rescue_level_once_made_is_played_in_its_place()
     {
         using var game = new HeadlessGame();
-        string path = LevelLoader.ResourcePath(30);
+        string path = LevelLoader.ResourcePath(50);
         Resources.Register(path, parent => new GameObject("Rescue", parent));
         try
         {
-            Assert.Equal(30, LevelLoader.NextCampaignLevel(29));
+            Assert.Equal(50, LevelLoader.NextCampaignLevel(49));
         }
         finally
         {

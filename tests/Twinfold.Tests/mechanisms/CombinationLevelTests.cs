@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using Twinfold.Play;
+using Twinfold.Tests.Play.Levels;
+
+namespace Twinfold.Tests.Mechanisms;
+
+/// <summary>
+/// The levels that mix every mechanism need both characters: one alone, trying each shortcut at
+/// hand, is seen where it tried it and never stands alive where only the other's help brings it.
+/// </summary>
+public sealed class CombinationLevelTests
+{
+    // level 30: the lift's switch is at x 9 on the lower floor, the lift's shaft at x 15..17, the fan
+    // under its lid at x 1..4; the upper floor, where the cage stands, is at y 9
+    const int LiftAndLid = 30;
+    const float UpperFloor = 9f;
+
+    // blue walks left over the lift onto its switch and stands there until the given time
+    static string BlueOnTheSwitchUntil(float leave) =>
+        "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 2.51, \"release\": \"left\"}, " + RunForTheLift(leave);
+
+    // red walks right onto the switch and stands there until the given time
+    static string RedOnTheSwitchUntil(float leave) =>
+        "{\"t\": 0.2, \"tap\": \"swap\"}, {\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.07, \"release\": \"right\"}, " + RunForTheLift(leave);
+
+    // off the switch at a run, a jump at once and another as it comes to the shaft, the way on up held
+    static string RunForTheLift(float leave) =>
+        "{\"t\": " + T(leave) + ", \"press\": \"right\"}, {\"t\": " + T(leave + 0.02f) + ", \"tap\": \"jump\"}, " +
+        "{\"t\": " + T(leave + 0.9f) + ", \"tap\": \"jump\"}, {\"t\": " + T(leave + 1.8f) + ", \"tap\": \"jump\"}, {\"t\": " + T(leave + 3f) + ", \"release\": \"right\"}";
+
+    // into the fan's stream and up against the lid, then a jump and a sidestep out onto the upper floor
+    const string BlueUpTheFan =
+        "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 4.4, \"release\": \"left\"}, {\"t\": 6.0, \"press\": \"right\"}, {\"t\": 6.0, \"tap\": \"jump\"}, {\"t\": 7.0, \"release\": \"right\"}";
+    const string RedUpTheFan =
+        "{\"t\": 0.2, \"tap\": \"swap\"}, {\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.0, \"release\": \"left\"}, {\"t\": 3.0, \"press\": \"right\"}, {\"t\": 3.0, \"tap\": \"jump\"}, {\"t\": 4.0, \"release\": \"right\"}";
+
+    /// <summary>Who plays alone, its inputs, a point it must come near alive (so the shortcut was tried there) and the height it must never stand above alive.</summary>
+    public static TheoryData<string, int, bool, string, float, float, float> LoneRuns() => new()
+    {
+        // the lift rises while the switch is held and sinks the moment it is left: jumping for it just
+        // after it started, half way up, and once it is at the top
+        { "30: blue leaves the switch as the lift starts", LiftAndLid, false, BlueOnTheSwitchUntil(2.7f), 16f, 4f, UpperFloor },
+        { "30: blue leaves the switch with the lift half way", LiftAndLid, false, BlueOnTheSwitchUntil(3.3f), 16f, 4f, UpperFloor },
+        { "30: blue leaves the switch with the lift at the top", LiftAndLid, false, BlueOnTheSwitchUntil(4.3f), 16f, 4f, UpperFloor },
+        { "30: red leaves the switch as the lift starts", LiftAndLid, true, RedOnTheSwitchUntil(1.2f), 16f, 4f, UpperFloor },
+        { "30: red leaves the switch with the lift at the top", LiftAndLid, true, RedOnTheSwitchUntil(3.0f), 16f, 4f, UpperFloor },
+        // the lid stays down over the fan's shaft until the beam is turned onto the diamond from up top
+        { "30: blue rides the fan", LiftAndLid, false, BlueUpTheFan, 2.5f, 5.5f, UpperFloor },
+        { "30: red rides the fan", LiftAndLid, true, RedUpTheFan, 2.5f, 5.5f, UpperFloor },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoneRuns))]
+    public void One_character_alone_never_gets_where_the_other_must_bring_it(string shortcut, int level, bool red, string steps, float triedX, float triedY, float ceiling)
+    {
+        using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
+        ReplayWorld.StartLevel(game.engine, level);
+        var errors = new List<string>();
+        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 4.0, \"steps\": [" + steps + "]}", errors);
+        Assert.True(script != null, string.Join("; ", errors));
+        var tried = new Vector2(triedX, triedY);
+        float nearest = float.MaxValue, highest = float.MinValue;
+        var result = SolutionReplay.Run(game.engine, script!, onFrame: _ =>
+        {
+            var pair = GamePlayController.Instance!.playerContain;
+            var p = red ? pair.playerRed : pair.playerBlue;
+            if (p.IsDie) return;
+            var at = p.transform.position;
+            nearest = MathF.Min(nearest, Vector2.Distance(at, tried));
+            highest = MathF.Max(highest, at.Y);
+        });
+        Assert.False(result.won, shortcut);
+        Assert.True(nearest < 1.5f, shortcut + ": never came near " + tried + ", only within " + nearest);
+        Assert.True(highest < ceiling - 0.5f, shortcut + ": stood alive at height " + highest + ", up on the floor at " + ceiling);
+    }
+
+    static string T(float seconds) => seconds.ToString("0.00", CultureInfo.InvariantCulture);
+}

@@ -12,34 +12,57 @@ public sealed class CombinedLevelTests
     /// <summary>
     /// Who plays alone, its inputs, the floor it is watched on (only places at or above that height
     /// count), how far right it must get alive there (so the shortcut was really tried), and the line
-    /// it must never be alive beyond: further right than it, or, where the way it is denied goes
-    /// down, lower than it.
+    /// it must never be alive beyond, the way ('x' along the floor, 'd' down, 'u' up) it is denied:
+    /// along the floor further than it the way it heads from that place; down lower, up higher than
+    /// it (a run denied a drop or a climb heads right).
     /// </summary>
-    public static TheoryData<string, int, bool, string, float, float, bool, float> LoneRuns() => new()
+    public static TheoryData<string, int, bool, string, float, float, char, float> LoneRuns() => new()
     {
         // blue holds the lower switch (the gate up top rises), then hops into the fan, rises and runs
         // for the gate, hopping the spikes: the gate is down long before it gets there
-        { "45: blue runs from the lower switch for the gate", 45, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"tap\": \"jump\"}, {\"t\": 5.96, \"tap\": \"jump\"}, {\"t\": 7.3, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"right\"}", 8f, 24.5f, false, 27f },
+        { "45: blue runs from the lower switch for the gate", 45, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"tap\": \"jump\"}, {\"t\": 5.96, \"tap\": \"jump\"}, {\"t\": 7.3, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"right\"}", 8f, 24.5f, 'x', 27f },
         // red does the same from its start, and a second time jumping at the gate as it shuts
-        { "45: red runs from the lower switch for the gate", 45, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 3.96, \"tap\": \"jump\"}, {\"t\": 5.0, \"tap\": \"jump\"}, {\"t\": 7.0, \"release\": \"right\"}", 8f, 24.5f, false, 27f },
+        { "45: red runs from the lower switch for the gate", 45, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 3.96, \"tap\": \"jump\"}, {\"t\": 5.0, \"tap\": \"jump\"}, {\"t\": 7.0, \"release\": \"right\"}", 8f, 24.5f, 'x', 27f },
         // blue holds the top switch (the hatch over the shaft slides away), then hops the bump and
         // runs off the edge into the shaft, or jumps for it: the hatch is back before it gets there
-        { "46: blue runs from the top switch for the shaft", 46, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.3, \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}", 0f, 20.5f, true, 13f },
-        { "46: blue jumps from the top switch for the shaft", 46, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.3, \"tap\": \"jump\"}, {\"t\": 4.35, \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}", 0f, 20.5f, true, 13f },
+        { "46: blue runs from the top switch for the shaft", 46, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.3, \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}", 0f, 20.5f, 'd', 13f },
+        { "46: blue jumps from the top switch for the shaft", 46, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.3, \"tap\": \"jump\"}, {\"t\": 4.35, \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}", 0f, 20.5f, 'd', 13f },
         // red walks onto the top switch from its start and does the same
-        { "46: red runs from the top switch for the shaft", 46, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 4.0, \"release\": \"right\"}", 0f, 20.5f, true, 13f },
+        { "46: red runs from the top switch for the shaft", 46, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 4.0, \"release\": \"right\"}", 0f, 20.5f, 'd', 13f },
         // blue takes the portal up and holds the first switch (the bridge comes down over the black
         // pool), then hops the bump for the bridge, at once or a moment later: it is back up at the
         // ceiling before blue lands
-        { "50: blue jumps from the first switch for the bridge", 50, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 2.1, \"tap\": \"jump\"}, {\"t\": 3.1, \"release\": \"left\"}, {\"t\": 3.2, \"press\": \"right\"}, {\"t\": 4.95, \"tap\": \"jump\"}, {\"t\": 6.2, \"tap\": \"jump\"}, {\"t\": 8.0, \"tap\": \"jump\"}, {\"t\": 10.0, \"release\": \"right\"}", 9.5f, 8f, false, 15f },
-        { "50: blue jumps late from the first switch for the bridge", 50, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 2.1, \"tap\": \"jump\"}, {\"t\": 3.1, \"release\": \"left\"}, {\"t\": 3.2, \"press\": \"right\"}, {\"t\": 4.95, \"tap\": \"jump\"}, {\"t\": 6.2, \"tap\": \"jump\"}, {\"t\": 8.6, \"tap\": \"jump\"}, {\"t\": 10.0, \"release\": \"right\"}", 9.5f, 8f, false, 15f },
+        { "50: blue jumps from the first switch for the bridge", 50, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 2.1, \"tap\": \"jump\"}, {\"t\": 3.1, \"release\": \"left\"}, {\"t\": 3.2, \"press\": \"right\"}, {\"t\": 4.95, \"tap\": \"jump\"}, {\"t\": 6.2, \"tap\": \"jump\"}, {\"t\": 8.0, \"tap\": \"jump\"}, {\"t\": 10.0, \"release\": \"right\"}", 9.5f, 8f, 'x', 15f },
+        { "50: blue jumps late from the first switch for the bridge", 50, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 2.1, \"tap\": \"jump\"}, {\"t\": 3.1, \"release\": \"left\"}, {\"t\": 3.2, \"press\": \"right\"}, {\"t\": 4.95, \"tap\": \"jump\"}, {\"t\": 6.2, \"tap\": \"jump\"}, {\"t\": 8.6, \"tap\": \"jump\"}, {\"t\": 10.0, \"release\": \"right\"}", 9.5f, 8f, 'x', 15f },
         // red fetches its key, takes the portal up and does the same
-        { "50: red jumps from the first switch for the bridge", 50, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.4, \"release\": \"right\"}, {\"t\": 1.5, \"press\": \"left\"}, {\"t\": 2.1, \"tap\": \"jump\"}, {\"t\": 3.05, \"tap\": \"jump\"}, {\"t\": 3.4, \"release\": \"left\"}, {\"t\": 3.5, \"press\": \"right\"}, {\"t\": 5.2, \"tap\": \"jump\"}, {\"t\": 7.0, \"release\": \"right\"}", 9.5f, 8f, false, 15f },
+        { "50: red jumps from the first switch for the bridge", 50, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.4, \"release\": \"right\"}, {\"t\": 1.5, \"press\": \"left\"}, {\"t\": 2.1, \"tap\": \"jump\"}, {\"t\": 3.05, \"tap\": \"jump\"}, {\"t\": 3.4, \"release\": \"left\"}, {\"t\": 3.5, \"press\": \"right\"}, {\"t\": 5.2, \"tap\": \"jump\"}, {\"t\": 7.0, \"release\": \"right\"}", 9.5f, 8f, 'x', 15f },
+        // blue holds its switch (red's bridge comes down), then wades its pool, rides the spring up
+        // and runs for the gap before its door, or jumps at its edge: its own bridge stays up, and it
+        // never stands on the far bank
+        { "47: blue runs from its switch for its door", 47, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 3.2, \"tap\": \"jump\"}, {\"t\": 3.6, \"release\": \"left\"}, {\"t\": 3.8, \"press\": \"right\"}, {\"t\": 5.0, \"tap\": \"jump\"}, {\"t\": 6.8, \"tap\": \"jump\"}, {\"t\": 11.0, \"release\": \"right\"}", 8.5f, 22.5f, 'x', 30f },
+        { "47: blue jumps the gap before its door", 47, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 3.2, \"tap\": \"jump\"}, {\"t\": 3.6, \"release\": \"left\"}, {\"t\": 3.8, \"press\": \"right\"}, {\"t\": 5.0, \"tap\": \"jump\"}, {\"t\": 6.8, \"tap\": \"jump\"}, {\"t\": 9.05, \"tap\": \"jump\"}, {\"t\": 11.0, \"release\": \"right\"}", 8.5f, 22.5f, 'x', 30f },
+        // red fetches its key and rides the spring up, then runs left for the gap before its door, or
+        // jumps at its edge: with blue on no switch that bridge is up
+        { "47: red runs for the gap before its door", 47, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.4, \"release\": \"right\"}, {\"t\": 3.5, \"press\": \"left\"}, {\"t\": 6.0, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"left\"}", 8.5f, 11.5f, 'x', 4f },
+        { "47: red jumps the gap before its door", 47, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.4, \"release\": \"right\"}, {\"t\": 3.5, \"press\": \"left\"}, {\"t\": 6.0, \"tap\": \"jump\"}, {\"t\": 8.3, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"left\"}", 8.5f, 11.5f, 'x', 4f },
+        // blue flips its lever (the left bridge comes down), takes the portal up to the right, runs
+        // under the saw and on for the right pit, or jumps at its edge: red's lever was never flipped
+        { "48: blue runs for the right pit", 48, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.6, \"tap\": \"jump\"}, {\"t\": 3.35, \"release\": \"left\"}, {\"t\": 6.6, \"press\": \"left\"}, {\"t\": 10.0, \"release\": \"left\"}", 10.5f, 26.5f, 'x', 20f },
+        { "48: blue jumps the right pit", 48, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.6, \"tap\": \"jump\"}, {\"t\": 3.35, \"release\": \"left\"}, {\"t\": 6.6, \"press\": \"left\"}, {\"t\": 7.48, \"tap\": \"jump\"}, {\"t\": 10.0, \"release\": \"left\"}", 10.5f, 26.5f, 'x', 20f },
+        // red flips its lever, takes the other portal up to the left and does the same at the left pit
+        { "48: red runs for the left pit", 48, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"release\": \"right\"}, {\"t\": 7.8, \"press\": \"right\"}, {\"t\": 11.0, \"release\": \"right\"}", 10.5f, 7f, 'x', 14f },
+        { "48: red jumps the left pit", 48, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"release\": \"right\"}, {\"t\": 7.8, \"press\": \"right\"}, {\"t\": 8.55, \"tap\": \"jump\"}, {\"t\": 11.0, \"release\": \"right\"}", 10.5f, 7f, 'x', 14f },
+        // blue holds the switch on the middle floor (the hatch slides away), then runs under the saw
+        // onto the spring and steps off the top of its throw: the hatch is back and blue never
+        // stands on the top floor
+        { "49: blue runs from its switch for the spring", 49, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.2, \"release\": \"left\"}, {\"t\": 1.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.65, \"release\": \"right\"}, {\"t\": 4.3, \"press\": \"left\"}, {\"t\": 8.0, \"tap\": \"jump\"}, {\"t\": 12.4, \"release\": \"left\"}, {\"t\": 12.5, \"press\": \"right\"}, {\"t\": 17.7, \"tap\": \"jump\"}, {\"t\": 18.95, \"release\": \"right\"}, {\"t\": 19.0, \"press\": \"left\"}, {\"t\": 21.0, \"release\": \"left\"}", 0f, 26.5f, 'u', 14.9f },
+        // red fetches its key, rides the fan and the spring with no one on the switch
+        { "49: red rides the spring with the hatch shut", 49, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.4, \"release\": \"right\"}, {\"t\": 1.5, \"press\": \"left\"}, {\"t\": 2.05, \"tap\": \"jump\"}, {\"t\": 3.02, \"release\": \"left\"}, {\"t\": 6.5, \"press\": \"right\"}, {\"t\": 8.45, \"tap\": \"jump\"}, {\"t\": 9.7, \"release\": \"right\"}, {\"t\": 9.75, \"press\": \"left\"}, {\"t\": 12.0, \"release\": \"left\"}", 0f, 26.5f, 'u', 14.9f },
     };
 
     [Theory]
     [MemberData(nameof(LoneRuns))]
-    public void One_character_alone_never_gets_past_the_help_it_needs(string shortcut, int level, bool red, string steps, float floor, float reach, bool drops, float line)
+    public void One_character_alone_never_gets_past_the_help_it_needs(string shortcut, int level, bool red, string steps, float floor, float reach, char way, float line)
     {
         using var game = new HeadlessGame();
         using var world = new ReplayWorld();
@@ -47,7 +70,8 @@ public sealed class CombinedLevelTests
         var errors = new List<string>();
         var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 4.0, \"steps\": [" + steps + "]}", errors);
         Assert.True(script != null, string.Join("; ", errors));
-        float furthest = float.MinValue, lowest = float.MaxValue;
+        float heading = way == 'x' ? MathF.Sign(line - reach) : 1f;
+        float furthest = float.MinValue, lowest = float.MaxValue, highest = float.MinValue;
         bool reached = false;
         var result = SolutionReplay.Run(game.engine, script!, onFrame: _ =>
         {
@@ -56,13 +80,15 @@ public sealed class CombinedLevelTests
             if (p.IsDie) return;
             var at = p.transform.position;
             if (at.Y < floor) return;
-            furthest = MathF.Max(furthest, at.X);
+            furthest = MathF.Max(furthest, at.X * heading);
             lowest = MathF.Min(lowest, at.Y);
-            if (at.X >= reach) reached = true;
+            highest = MathF.Max(highest, at.Y);
+            if (at.X * heading >= reach * heading) reached = true;
         });
         Assert.False(result.won, shortcut);
-        Assert.True(reached, shortcut + ": never reached x " + reach + ", only " + furthest);
-        if (drops) Assert.True(lowest > line, shortcut + ": was alive at y " + lowest + ", below " + line);
-        else Assert.True(furthest < line, shortcut + ": was alive at x " + furthest + ", past " + line);
+        Assert.True(reached, shortcut + ": never reached x " + reach + ", only " + furthest * heading);
+        if (way == 'd') Assert.True(lowest > line, shortcut + ": was alive at y " + lowest + ", below " + line);
+        else if (way == 'u') Assert.True(highest < line, shortcut + ": was alive at y " + highest + ", above " + line);
+        else Assert.True(furthest < line * heading, shortcut + ": was alive at x " + furthest * heading + ", past " + line);
     }
 }

@@ -104,7 +104,15 @@ sealed class StaticPictures : IDisposable
                 if (!tile.empty) Show(tile, tx, ty, unit, m, MathF.Abs(m.M11 / layer.texelsPerUnit - 1f) < 0.02f);
             }
         Raylib.EndBlendMode();
-        if (!drewOne && frame % PrefetchEvery == 0) Prefetch(layer, tx0 - 1, ty0 - 1, tx1 + 1, ty1 + 1);
+        if (!layer.primed)
+        {
+            // the first frame a stretch is shown (a level fading in, a window just resized) draws the
+            // ring round the view at once: one long frame behind the fade, not a stutter every few
+            // frames of the first second of play
+            layer.primed = true;
+            PrefetchAll(layer, tx0 - 1, ty0 - 1, tx1 + 1, ty1 + 1);
+        }
+        else if (!drewOne && frame % PrefetchEvery == 0) Prefetch(layer, tx0 - 1, ty0 - 1, tx1 + 1, ty1 + 1);
         Trim();
         return true;
     }
@@ -155,6 +163,16 @@ sealed class StaticPictures : IDisposable
                 col = end;
             }
         }
+    }
+
+    void PrefetchAll(Layer layer, int tx0, int ty0, int tx1, int ty1)
+    {
+        for (int ty = Math.Max(ty0, layer.tileMin.Y); ty <= Math.Min(ty1, layer.tileMax.Y); ty++)
+            for (int tx = Math.Max(tx0, layer.tileMin.X); tx <= Math.Min(tx1, layer.tileMax.X); tx++)
+            {
+                var tile = layer.Tile(tx, ty, frame);
+                if (!tile.ready) Render(layer, tx, ty, tile);
+            }
     }
 
     // one tile at the edge of the view each frame, so panning rarely waits for a whole row
@@ -262,6 +280,7 @@ sealed class StaticPictures : IDisposable
     {
         foreach (var t in layer.tiles.Values) Unload(t);
         layer.tiles.Clear();
+        layer.primed = false;
     }
 
     public void Dispose()
@@ -281,6 +300,8 @@ sealed class StaticPictures : IDisposable
         public (int X, int Y) tileMin, tileMax;
         public float texelsPerUnit;
         public int width, height, lastUsed;
+        /// <summary>The ring of tiles round the first view has been drawn (see <see cref="Draw"/>).</summary>
+        public bool primed;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
 
         public Layer(IReadOnlyList<Renderer> sorted, int start, int count)

@@ -7,7 +7,7 @@ using Twinfold.Skins;
 namespace Twinfold.Tests.Home;
 
 /// <summary>The special gift: the daily offer of locked pairs, the videos counted for each, and when the popup opens by itself.</summary>
-public sealed class SpecialGiftTests
+public sealed class PairGiftTests
 {
     /// <summary>A catalogue: an owned default pair, then locked pairs of the given kinds with ids 1, 2, ...</summary>
     static void Catalogue(HomeRewardsRig rig, params TypeSkin[] kinds)

@@ -29,19 +29,8 @@ public sealed class DailyLoginController : Component
     /// <summary>The last time the calendar opened by itself; on first reading, yesterday, so the first opening is never held back.</summary>
     public static DateTime TimeShowBefore
     {
-        get
-        {
-            string text = Prefs.GetString(TIME_SHOW_BEFORE, "");
-            if (text.Length > 0 && StoredDate.TryParse(text, out var time)) return time;
-            var yesterday = Clocks.TamperResistant.Now.AddDays(-1);
-            TimeShowBefore = yesterday;
-            return yesterday;
-        }
-        set
-        {
-            Prefs.SetString(TIME_SHOW_BEFORE, StoredDate.EncodeText(value));
-            Prefs.Save();
-        }
+        get => StoredDate.ReadOrYesterday(TIME_SHOW_BEFORE);
+        set => StoredDate.Write(TIME_SHOW_BEFORE, value);
     }
 
     // ---- today's day of the run ----

@@ -47,33 +47,15 @@ public sealed class SpecialGiftController : Component
     /// <summary>The last daily rebuild; the earliest instant before the first.</summary>
     public static DateTime TimeToday
     {
-        get => ReadDate(TIME_LAST, out DateTime t) ? t : DateTime.MinValue;
-        set => WriteDate(TIME_LAST, value);
+        get => StoredDate.TryRead(TIME_LAST, out DateTime t) ? t : DateTime.MinValue;
+        set => StoredDate.Write(TIME_LAST, value);
     }
 
     /// <summary>The last time the popup opened by itself; a day ago (stored so) when never.</summary>
     public static DateTime TimeShowBefore
     {
-        get
-        {
-            if (ReadDate(TIME_SHOW_BEFORE, out DateTime t)) return t;
-            DateTime yesterday = Clocks.TamperResistant.Now.AddDays(-1);
-            WriteDate(TIME_SHOW_BEFORE, yesterday);
-            return yesterday;
-        }
-        set => WriteDate(TIME_SHOW_BEFORE, value);
-    }
-
-    static bool ReadDate(string key, out DateTime time)
-    {
-        time = default;
-        return Prefs.HasKey(key) && StoredDate.TryParse(Prefs.GetString(key, "0"), out time);
-    }
-
-    static void WriteDate(string key, DateTime time)
-    {
-        Prefs.SetString(key, StoredDate.EncodeText(time));
-        Prefs.Save();
+        get => StoredDate.ReadOrYesterday(TIME_SHOW_BEFORE);
+        set => StoredDate.Write(TIME_SHOW_BEFORE, value);
     }
 
     static DataSkin Catalogue => GiftDatabase.Current.dataSkins;

@@ -40,19 +40,8 @@ public sealed class SpeciallOfferVideoController : Component
     /// <summary>The last showing of the skin shop's coin offer; a day ago (stored so) when never shown.</summary>
     public static DateTime TimeShowBeforeSpecialOfferCoin
     {
-        get
-        {
-            string text = Prefs.GetString(TIME_SHOW_BEFORE_SPECIAL_OFFER_COIN, "");
-            if (text.Length > 0 && StoredDate.TryParse(text, out DateTime time)) return time;
-            DateTime yesterday = Clocks.TamperResistant.Now.AddDays(-1);
-            TimeShowBeforeSpecialOfferCoin = yesterday;
-            return yesterday;
-        }
-        set
-        {
-            Prefs.SetString(TIME_SHOW_BEFORE_SPECIAL_OFFER_COIN, StoredDate.EncodeText(value));
-            Prefs.Save();
-        }
+        get => StoredDate.ReadOrYesterday(TIME_SHOW_BEFORE_SPECIAL_OFFER_COIN);
+        set => StoredDate.Write(TIME_SHOW_BEFORE_SPECIAL_OFFER_COIN, value);
     }
 
     public bool IsCanShowEndGame() => CurrentLevel > LevelGate && CurrentPercentEndGame >= MaxPercent;

@@ -52,4 +52,28 @@ public static class StoredDate
         time = default;
         return long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value) && TryDecode(value, out time, zone);
     }
+
+    /// <summary>Reads the date stored under <paramref name="key"/>; false when none is, or it cannot be read.</summary>
+    public static bool TryRead(string key, out DateTime time)
+    {
+        time = default;
+        string text = Twinfold.Platform.Prefs.GetString(key, "");
+        return text.Length > 0 && TryParse(text, out time);
+    }
+
+    /// <summary>Stores a date under <paramref name="key"/> and flushes the store at once.</summary>
+    public static void Write(string key, DateTime time)
+    {
+        Twinfold.Platform.Prefs.SetString(key, EncodeText(time));
+        Twinfold.Platform.Prefs.Save();
+    }
+
+    /// <summary>The date under <paramref name="key"/>; when none is stored yet, a day ago on the trusted clock, stored so.</summary>
+    public static DateTime ReadOrYesterday(string key)
+    {
+        if (TryRead(key, out var time)) return time;
+        var yesterday = Twinfold.Platform.Clocks.TamperResistant.Now.AddDays(-1);
+        Write(key, yesterday);
+        return yesterday;
+    }
 }

@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using Twinfold.Play;
-using Twinfold.Tests.Play.Levels;
 
 namespace Twinfold.Tests.Mechanisms;
 
@@ -53,7 +50,7 @@ public sealed class HardCombinationLevelTests
     [InlineData(3.2f, 3.5f, 4.9f)]
     public void Lit_floor_red_alone_never_crosses_the_blue_pool(float climbOut, float stop, float jumpAt)
     {
-        string steps = "{\"t\": 0.2, \"tap\": \"swap\"}, {\"t\": 0.4, \"press\": \"right\"}, {\"t\": " + Seconds(climbOut) + ", \"tap\": \"jump\"}";
+        string steps = "{\"t\": 0.4, \"press\": \"right\"}, {\"t\": " + Seconds(climbOut) + ", \"tap\": \"jump\"}";
         if (stop < jumpAt) steps += ", {\"t\": " + Seconds(stop) + ", \"release\": \"right\"}, {\"t\": " + Seconds(jumpAt - 0.1f) + ", \"press\": \"right\"}, {\"t\": " + Seconds(jumpAt) + ", \"tap\": \"jump\"}";
         steps += ", {\"t\": 7.0, \"release\": \"right\"}";
         var furthest = FurthestAlive(LitFloorLevel, blue: false, steps, at => at.Y < 8f);
@@ -71,34 +68,16 @@ public sealed class HardCombinationLevelTests
     [InlineData(6.8f)]
     public void Lit_floor_red_alone_never_crosses_the_black_pool(float jumpAt)
     {
-        string steps = "{\"t\": 0.2, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.1, \"release\": \"right\"}, {\"t\": 1.2, \"tap\": \"jump\"}, "
+        string steps = "{\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.1, \"release\": \"right\"}, {\"t\": 1.2, \"tap\": \"jump\"}, "
             + "{\"t\": 2.9, \"press\": \"right\"}, {\"t\": 4.2, \"release\": \"right\"}, {\"t\": 5.0, \"press\": \"right\"}, {\"t\": " + Seconds(jumpAt) + ", \"tap\": \"jump\"}, {\"t\": 8.0, \"release\": \"right\"}";
         var furthest = FurthestAlive(LitFloorLevel, blue: false, steps, at => at.Y > 10.5f);
         Assert.True(furthest > 20f, "red never got past the saw to the black pool");
         Assert.True(furthest < 28f, "red stood alive at x " + furthest + " past the black pool");
     }
 
-    static string Seconds(float t) => t.ToString("0.00", CultureInfo.InvariantCulture);
+    static string Seconds(float t) => LoneRun.T(t);
 
     /// <summary>Plays the steps and gives how far right the chosen character stood alive where onFloor counts it; the level must not be won.</summary>
-    static float FurthestAlive(int level, bool blue, string steps, Func<Vector2, bool> onFloor)
-    {
-        using var game = new HeadlessGame();
-        using var world = new ReplayWorld();
-        ReplayWorld.StartLevel(game.engine, level);
-        var errors = new List<string>();
-        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 1.0, \"steps\": [" + steps + "]}", errors);
-        Assert.True(script != null, string.Join("; ", errors));
-        float furthest = float.MinValue;
-        var result = SolutionReplay.Run(game.engine, script!, onFrame: _ =>
-        {
-            var players = GamePlayController.Instance!.playerContain;
-            var one = blue ? players.playerBlue : players.playerRed;
-            if (one.IsDie) return;
-            var at = one.transform.position;
-            if (onFloor(at)) furthest = MathF.Max(furthest, at.X);
-        });
-        Assert.False(result.won);
-        return furthest;
-    }
+    static float FurthestAlive(int level, bool blue, string steps, Func<Vector2, bool> onFloor) =>
+        LoneRun.Play(level, blue, steps).Furthest(onFloor);
 }

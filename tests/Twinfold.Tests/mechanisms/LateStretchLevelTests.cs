@@ -5,11 +5,14 @@ namespace Twinfold.Tests.Mechanisms;
 /// <summary>
 /// The late levels need both characters: in level 62 the drop down the first shaft lands in black
 /// water unless the other holds a switch while the faller is in the air, so one character alone
-/// never stands alive on the floor below the top.
+/// never stands alive on the floor below the top; in level 63 blue never leaves the ground floor
+/// unless red walks through the lever that sends the lift up, and red never crosses the black pool
+/// on the middle floor unless blue holds the switch up top.
 /// </summary>
 public sealed class LateStretchLevelTests
 {
     const int SoftLandingsLevel = 62;
+    const int LeverLiftLevel = 63;
 
     // the first shaft (x 29..31) drops from the top floor (y 13) onto the black pool (x 28..33) of the middle floor (y 7);
     // the way on leaves the pool to the left
@@ -41,5 +44,50 @@ public sealed class LateStretchLevelTests
         Assert.True(run.Highest(p => p.X > 21f) > 15f, "the character never jumped on its way to the shaft");
         var below = run.FirstWhere(p => p.Y < 10f && p.X < PoolLeftEdge);
         Assert.True(below == null, "the character stood alive at " + below + " on the middle floor");
+    }
+
+    // blue runs from the start at the red pool (x 21..27) that stands before the fan, jumping before its edge or over it
+    [Theory]
+    [InlineData(0.7f)]
+    [InlineData(0.85f)]
+    [InlineData(1.0f)]
+    [InlineData(1.15f)]
+    [InlineData(1.25f)]
+    public void Lever_lift_blue_alone_never_crosses_the_red_pool(float jumpAt)
+    {
+        var run = LoneRun.Play(LeverLiftLevel, blue: true, "{\"t\": 0.3, \"press\": \"right\"}, " + Jump(jumpAt) + ", {\"t\": 4.0, \"release\": \"right\"}");
+        Assert.True(run.Furthest() > 20f, "blue never reached the red pool");
+        Assert.True(run.Highest() > 3.5f, "blue never jumped");
+        var past = run.FirstWhere(p => p.X > 27f || p.Y > 6f);
+        Assert.True(past == null, "blue stood alive at " + past + " past the red pool");
+    }
+
+    // blue wades its pool for its key, walks onto the lift at the left wall and waits there: only the lever moves it
+    [Fact]
+    public void Lever_lift_blue_alone_waits_on_the_lift_in_vain()
+    {
+        var run = LoneRun.Play(LeverLiftLevel, blue: true, "{\"t\": 0.3, \"press\": \"left\"}, " + Jump(1.55f) + ", " + Jump(2.2f) + ", {\"t\": 10.0, \"release\": \"left\"}");
+        Assert.True(run.Least() < 3f, "blue never walked onto the lift");
+        Assert.True(run.Highest(p => p.X < 4f) < 3f, "the lift rose with blue alone");
+    }
+
+    // red wades its pool, rides the fan, passes the spider while it is up and walks through the lever, then runs at the
+    // black pool (x 10..16) on the middle floor with its bridge sunk, jumping before its edge or over it
+    [Theory]
+    [InlineData(13.6f)]
+    [InlineData(13.75f)]
+    [InlineData(13.9f)]
+    [InlineData(14.05f)]
+    [InlineData(14.2f)]
+    public void Lever_lift_red_alone_never_crosses_the_black_pool(float jumpAt)
+    {
+        string steps = "{\"t\": 4.9, \"press\": \"right\"}, " + Jump(6.3f) + ", {\"t\": 7.15, \"release\": \"right\"}, " + Jump(7.2f)
+            + ", {\"t\": 11.35, \"press\": \"left\"}, " + Jump(jumpAt) + ", {\"t\": 16.0, \"release\": \"left\"}";
+        var run = LoneRun.Play(LeverLiftLevel, blue: false, steps);
+        bool middle(System.Numerics.Vector2 p) => p.Y > 6.5f && p.Y < 11f;
+        Assert.True(run.Least(middle) < 17f, "red never came past the lever to the black pool");
+        Assert.True(run.Highest(p => middle(p) && p.X < 18f) > 8.5f, "red never jumped at the black pool");
+        var past = run.FirstWhere(p => (middle(p) && p.X < 10f) || p.Y > 11.5f);
+        Assert.True(past == null, "red stood alive at " + past + " past the black pool");
     }
 }

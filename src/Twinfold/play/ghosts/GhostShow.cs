@@ -26,7 +26,8 @@ public sealed class GhostShow : Component
     /// <summary>Over the real pair and everything they wear.</summary>
     const int GhostOrder = 400;
     const int HintOrder = 40;
-    static readonly Vector2 HintAt = new(0f, -200f);
+    // under the level's name and the key slots of the display
+    static readonly Vector2 HintAt = new(0f, -300f);
     static readonly Vector2 HintSize = new(820f, 88f);
     const float HintTextSize = 40f;
 

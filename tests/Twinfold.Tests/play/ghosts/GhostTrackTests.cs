@@ -62,8 +62,10 @@ public class GhostTrackTests
             uninterrupted = SolutionReplay.Run(alone.engine, script).secondsToWin;
         }
 
+        using var reports = new Twinfold.Tests.Services.RecordingServices();
         using var game = new HeadlessGame();
         using var world = new ReplayWorld();
+        Twinfold.Services.AnalyticsController.serviceInitialized = true;
         var store = new WatchedStore();
         Prefs.Use(store);
         Prefs.SetInt(Twinfold.App.Profile.KeyPref.HEALTH, LevelVerifier.Hearts);
@@ -84,9 +86,12 @@ public class GhostTrackTests
         game.Step();
 
         var before = Describe(game.engine, store);
+        int reported = reports.analytics.Count + reports.attribution.Count;
         var track = GhostRecorder.Record(level, PlayMode.Single, problems);
         Assert.True(track is { won: true }, string.Join("; ", problems));
         Assert.Equal(before, Describe(game.engine, store));
+        // the recording's start and win of the level were reported to no one
+        Assert.Equal(reported, reports.analytics.Count + reports.attribution.Count);
 
         // and the level plays on exactly as it would have: won at the same moment
         PauseBox.instance!.OnClickContinue();

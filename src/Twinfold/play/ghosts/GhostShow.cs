@@ -217,14 +217,16 @@ public sealed class GhostShow : Component
         if (rig == null) return;
         if (track.mode == PlayMode.Duo)
         {
-            if (rig.Targets.Count == 2) return;
+            // both ghosts, once: the pair's own camera follows both characters too
+            if (followed == TypePlayer.Blue) return;
+            followed = TypePlayer.Blue;
             rig.RemoveAllTargets();
             rig.AddTarget(blue.transform, 1f, 1f);
             rig.AddTarget(red.transform, 1f, 1f);
             return;
         }
         var steered = track[track.At(at).index].steered;
-        if (rig.Targets.Count == 1 && steered == followed) return;
+        if (steered == followed) return;
         followed = steered;
         rig.RemoveAllTargets();
         rig.AddTarget((steered == TypePlayer.Red ? red : blue).transform, 1f, 1f);

@@ -149,6 +149,30 @@ public class GhostShowTests
     }
 
     [Fact]
+    public void Played_by_two_the_camera_follows_both_ghosts_and_then_both_players_again()
+    {
+        using var run = InLevelWithVideo();
+        // two players from here: the level is started over for them
+        GameController.Instance.playMode = PlayMode.Duo;
+        FlowRun.Click(GamePlayController.Instance!.gameScene.pauseBtn);
+        run.Step();
+        FlowRun.Click(PauseBox.instance!.replayBtn);
+        run.WaitForLevel(Level);
+        Assert.True(run.StepUntil(() => GameController.Instance.admobAds!.IsLoadedVideoReward(), 5f), "no video loaded");
+        var play = GamePlayController.Instance!;
+        var pair = play.playerContain;
+        Assert.True(pair.isDuo);
+        var pairTargets = play.cameraFollow.rig.Targets.Select(static t => t.transform).ToList();
+
+        var show = ShowMe(run);
+        Assert.Equal(PlayMode.Duo, show.track.mode);
+        Assert.Equal([show.blue.transform, show.red.transform], play.cameraFollow.rig.Targets.Select(static t => t.transform));
+        Assert.True(run.StepUntil(() => !GhostShow.IsShowing, show.track.Duration + 5f), "the show did not end");
+        Assert.Equal(pairTargets, play.cameraFollow.rig.Targets.Select(static t => t.transform));
+        Assert.True(pair.playerBlue.IsCanMove && pair.playerRed.IsCanMove);
+    }
+
+    [Fact]
     public void The_pause_button_during_a_show_opens_nothing_and_the_show_goes_on()
     {
         using var run = InLevelWithVideo();

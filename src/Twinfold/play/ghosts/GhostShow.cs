@@ -210,14 +210,18 @@ public sealed class GhostShow : Component
         ghost.color = Color.White.WithAlpha(fade);
     }
 
-    // the camera goes with the ghost being steered (two players: with both)
+    // the camera goes with the ghost being steered (two players: with both, zoomed to keep both in view)
     void Follow(float at)
     {
-        var rig = Play?.cameraFollow?.rig;
-        if (rig == null) return;
+        var follow = Play?.cameraFollow;
+        var rig = follow?.rig;
+        if (follow == null || rig == null) return;
         if (track.mode == PlayMode.Duo)
         {
-            // both ghosts, once: the pair's own camera follows both characters too
+            // the pair's own zoom stands still with the level's time: the ghosts' goes on real time
+            float goal = follow.DuoSize(blue.transform.position, red.transform.position);
+            float k = 1f - MathF.Exp(-CameraFollow.DuoZoomSharpness * Time.unscaledDeltaTime);
+            follow.m_camera.orthographicSize += (goal - follow.m_camera.orthographicSize) * k;
             if (followed == TypePlayer.Blue) return;
             followed = TypePlayer.Blue;
             rig.RemoveAllTargets();

@@ -16,7 +16,7 @@ public sealed class GhostLook : Renderer
     public TypePlayer typePlayer;
 
     /// <summary>How see-through the whole figure is drawn at full strength (0 invisible, 1 solid).</summary>
-    public float opacity = 0.5f;
+    public float opacity = 1f;
 
     /// <summary>The glow round the figure; its alpha is the glow's strength.</summary>
     public Color glow = Color.White;

@@ -110,6 +110,7 @@ public sealed class GhostShow : Component
         bones = GhostTrack.Bones.Select(character.transform.Find).ToArray();
         var look = character.AddComponent<GhostLook>();
         look.typePlayer = type;
+        look.opacity = Opacity;
         look.glow = glow;
         look.glowReach = GlowReach;
         look.sortingLayerName = SortingLayers.Player;
@@ -137,13 +138,6 @@ public sealed class GhostShow : Component
         group.alpha = 0f;
         group.blocksRaycasts = false;
         return group;
-    }
-
-    /// <summary>Ends the show early: the ghosts fade out from where they are.</summary>
-    public void Stop()
-    {
-        if (state == GhostShowState.Waiting) Finish();
-        else if (state is GhostShowState.FadingIn or GhostShowState.Playing) state = GhostShowState.FadingOut;
     }
 
     protected internal override void Update()

@@ -8,7 +8,7 @@ namespace Twinfold.Tests.Play.Levels;
 /// </summary>
 public class SolutionTimingTests
 {
-    static readonly int[] Levels = { 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 38, 39, 40, 41, 42, 43, 44, 51, 53, 54, 55 };
+    static readonly int[] Levels = { 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 38, 39, 40, 41, 42, 43, 44, 51, 52, 53, 54, 55 };
     const float Shift = 0.05f;
 
     public static TheoryData<int, int> Cases()

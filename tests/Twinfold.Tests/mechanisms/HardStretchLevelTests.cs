@@ -3,11 +3,12 @@ namespace Twinfold.Tests.Mechanisms;
 /// <summary>
 /// The hardest stretch of the campaign needs both characters: in level 54 blue reaches the spring only
 /// over the bridge red surfaces from upstairs, and red crosses the black pool on the top floor only once
-/// blue has turned the lamp's beam onto the diamond with the mirror rock.
+/// blue has turned the lamp's beam onto the diamond with the mirror rock; in level 55 the fan shaft opens
+/// only while both stand on the switches of its two hatches at once.
 /// </summary>
 public sealed class HardStretchLevelTests
 {
-    const int LightUpstairsLevel = 54;
+    const int LightUpstairsLevel = 54, BothHandsLevel = 55;
 
     // red wades its pool, hops out onto the spring and flies up through the hole, turning right for the middle floor
     static readonly string RedSpringsUp = "{\"t\": 0.5, \"press\": \"left\"}, " + LoneRun.Jump(1.6f) + ", {\"t\": 2.35, \"release\": \"left\"}, {\"t\": 2.4, \"press\": \"right\"}, ";
@@ -58,4 +59,31 @@ public sealed class HardStretchLevelTests
         Assert.True(run.Least(at => at.Y > 6.5f && at.Y < 13f) < 21f, "red never got past the hole to the blue pool");
         Assert.Null(run.FirstWhere(at => at.X < 14f && at.Y > 6.5f && at.Y < 13f));
     }
+
+    // one character fetches its key, holds its own hatch's switch for a while, then jumps into the fan; the other hatch stays shut above it
+    [Theory]
+    [InlineData(true, 9f)]
+    [InlineData(true, 13f)]
+    [InlineData(true, 17f)]
+    [InlineData(false, 9f)]
+    [InlineData(false, 13f)]
+    [InlineData(false, 17f)]
+    public void Both_hands_one_alone_never_rises_through_the_hatches(bool blue, float leaveAt)
+    {
+        var run = LoneRun.Play(BothHandsLevel, blue, (blue ? BlueOntoItsSwitch : RedOntoItsSwitch) + ", " + IntoTheFan(blue ? "right" : "left", leaveAt), settle: 4f);
+        Assert.False(run.died, "the lone character died on the way");
+        // the fan's stream spans x 16..18; the hatches hang under the upper floor at y 7
+        Assert.True(run.Highest(at => at.X > 16f && at.X < 18f) > 4f, "it never rode the fan");
+        Assert.Null(run.FirstWhere(at => at.Y > 7.5f));
+    }
+
+    // blue runs left over both bumps into its pool for its key and hops back out onto its switch left of the fan
+    const string BlueOntoItsSwitch = "{\"t\": 0.5, \"press\": \"left\"}, {\"t\": 1.1, \"tap\": \"jump\"}, {\"t\": 2.65, \"tap\": \"jump\"}, {\"t\": 4.9, \"release\": \"left\"}, "
+        + "{\"t\": 5.0, \"press\": \"right\"}, {\"t\": 5.45, \"tap\": \"jump\"}, {\"t\": 6.8, \"release\": \"right\"}";
+
+    // red runs right into its pool for its key and hops back out onto its switch right of the fan
+    const string RedOntoItsSwitch = "{\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.8, \"release\": \"right\"}, {\"t\": 1.9, \"press\": \"left\"}, {\"t\": 2.35, \"tap\": \"jump\"}, {\"t\": 3.7, \"release\": \"left\"}";
+
+    static string IntoTheFan(string way, float at) =>
+        "{\"t\": " + LoneRun.T(at) + ", \"press\": \"" + way + "\"}, " + LoneRun.Jump(at + 0.05f) + ", {\"t\": " + LoneRun.T(at + 0.95f) + ", \"release\": \"" + way + "\"}";
 }

@@ -4,11 +4,12 @@ namespace Twinfold.Tests.Mechanisms;
 /// The hardest stretch of the campaign needs both characters: in level 54 blue reaches the spring only
 /// over the bridge red surfaces from upstairs, and red crosses the black pool on the top floor only once
 /// blue has turned the lamp's beam onto the diamond with the mirror rock; in level 55 the fan shaft opens
-/// only while both stand on the switches of its two hatches at once.
+/// only while both stand on the switches of its two hatches at once; in level 56 blue crosses the black pool
+/// upstairs only on the bridge red holds, and red's gate rises only for the beam blue's slider turns.
 /// </summary>
 public sealed class HardStretchLevelTests
 {
-    const int LightUpstairsLevel = 54, BothHandsLevel = 55;
+    const int LightUpstairsLevel = 54, BothHandsLevel = 55, ShadeLevel = 56;
 
     // red wades its pool, hops out onto the spring and flies up through the hole, turning right for the middle floor
     static readonly string RedSpringsUp = "{\"t\": 0.5, \"press\": \"left\"}, " + LoneRun.Jump(1.6f) + ", {\"t\": 2.35, \"release\": \"left\"}, {\"t\": 2.4, \"press\": \"right\"}, ";
@@ -75,6 +76,39 @@ public sealed class HardStretchLevelTests
         // the fan's stream spans x 16..18; the hatches hang under the upper floor at y 7
         Assert.True(run.Highest(at => at.X > 16f && at.X < 18f) > 4f, "it never rode the fan");
         Assert.Null(run.FirstWhere(at => at.Y > 7.5f));
+    }
+
+    // blue comes up through the portal, turns the slider, vaults the handle and runs left at the black pool (x 18..24), jumping at its edge or over it
+    [Theory]
+    [InlineData(4.9f)]
+    [InlineData(5.1f)]
+    [InlineData(5.3f)]
+    [InlineData(5.5f)]
+    public void Shade_blue_alone_never_crosses_the_black_pool(float jumpAt)
+    {
+        string steps = "{\"t\": 0.5, \"press\": \"left\"}, " + LoneRun.Jump(2.45f) + ", " + LoneRun.Jump(4.2f) + ", " + LoneRun.Jump(jumpAt) + ", {\"t\": 8.0, \"release\": \"left\"}";
+        var run = LoneRun.Play(ShadeLevel, blue: true, steps);
+        Assert.True(run.Least(at => at.Y > 13.5f) < 25f, "blue never came up to the black pool");
+        Assert.True(run.Highest(at => at.X < 27f) > 15.5f, "blue never jumped at the pool");
+        // the saw, blue's key and both doors' way lie past the pool
+        Assert.Null(run.FirstWhere(at => at.X < 18f && at.Y > 13.5f));
+    }
+
+    // red springs up and runs left over its switch and the bump at the gate, which stays down while the mirror lies flat
+    [Theory]
+    [InlineData(6.0f)]
+    [InlineData(6.2f)]
+    [InlineData(6.4f)]
+    [InlineData(6.6f)]
+    public void Shade_red_alone_never_passes_its_gate(float jumpAt)
+    {
+        string steps = "{\"t\": 0.5, \"press\": \"right\"}, " + LoneRun.Jump(2.0f) + ", {\"t\": 2.6, \"release\": \"right\"}, {\"t\": 2.9, \"press\": \"left\"}, "
+            + LoneRun.Jump(jumpAt) + ", {\"t\": 9.0, \"release\": \"left\"}";
+        var run = LoneRun.Play(ShadeLevel, blue: false, steps);
+        bool middleFloor(System.Numerics.Vector2 at) => at.Y > 7.5f && at.Y < 13f;
+        Assert.True(run.Least(middleFloor) < 10f, "red never got over the bump to its gate");
+        // the gate stands at x 8.5; the fan up to the doors lies beyond it
+        Assert.Null(run.FirstWhere(at => at.X < 8.2f && middleFloor(at)));
     }
 
     // blue runs left over both bumps into its pool for its key and hops back out onto its switch left of the fan

@@ -29,19 +29,21 @@ public sealed class HardStretchLevelTests
         Assert.Null(run.FirstWhere(at => at.X < 24f && at.Y < 7f));
     }
 
-    // red springs up, leaves the switch, rides its fan to the top floor and runs left at the black pool (x 22..28), jumping at its edge or over it
+    // red springs up, leaves the switch, rides its fan to the top floor, lands by the black pool (x 22..28) and runs at it, jumping at its edge or over it
     [Theory]
-    [InlineData(7.3f)]
-    [InlineData(7.5f)]
-    [InlineData(7.7f)]
-    [InlineData(7.9f)]
+    [InlineData(7.52f)]
+    [InlineData(7.56f)]
+    [InlineData(7.6f)]
+    [InlineData(7.64f)]
     public void Light_upstairs_red_alone_never_crosses_the_black_pool(float jumpAt)
     {
         string steps = RedSpringsUp
-            + "{\"t\": 5.2, \"release\": \"right\"}, {\"t\": 6.2, \"press\": \"left\"}, " + LoneRun.Jump(jumpAt) + ", {\"t\": 10.0, \"release\": \"left\"}";
+            + "{\"t\": 5.2, \"release\": \"right\"}, {\"t\": 6.2, \"press\": \"left\"}, {\"t\": 6.95, \"release\": \"left\"}, {\"t\": 7.5, \"press\": \"left\"}, "
+            + LoneRun.Jump(jumpAt) + ", {\"t\": 10.0, \"release\": \"left\"}";
         var run = LoneRun.Play(LightUpstairsLevel, blue: false, steps);
         Assert.True(run.Highest() > 14f, "red never rode the fan up to the top floor");
         Assert.True(run.Least(at => at.Y > 13.5f) < 29f, "red never came to the black pool");
+        Assert.True(run.Highest(at => at.X < 27.5f && at.Y > 13.5f) > 15.5f, "red never jumped at the pool");
         // the doors lie past the pool
         Assert.Null(run.FirstWhere(at => at.X < 22f && at.Y > 13.5f));
     }
@@ -58,6 +60,7 @@ public sealed class HardStretchLevelTests
             + "{\"t\": 3.0, \"release\": \"right\"}, {\"t\": 3.3, \"press\": \"left\"}, " + LoneRun.Jump(hopAt) + ", " + LoneRun.Jump(jumpAt) + ", {\"t\": 6.0, \"release\": \"left\"}";
         var run = LoneRun.Play(LightUpstairsLevel, blue: false, steps);
         Assert.True(run.Least(at => at.Y > 6.5f && at.Y < 13f) < 21f, "red never got past the hole to the blue pool");
+        Assert.True(run.Highest(at => at.X < 20f && at.Y > 6.5f && at.Y < 13f) > 8.5f, "red never jumped at the blue pool");
         Assert.Null(run.FirstWhere(at => at.X < 14f && at.Y > 6.5f && at.Y < 13f));
     }
 
@@ -107,6 +110,7 @@ public sealed class HardStretchLevelTests
         var run = LoneRun.Play(ShadeLevel, blue: false, steps);
         bool middleFloor(System.Numerics.Vector2 at) => at.Y > 7.5f && at.Y < 13f;
         Assert.True(run.Least(middleFloor) < 10f, "red never got over the bump to its gate");
+        Assert.True(run.Highest(at => at.X < 12f && middleFloor(at)) > 9f, "red never jumped toward its gate");
         // the gate stands at x 8.5; the fan up to the doors lies beyond it
         Assert.Null(run.FirstWhere(at => at.X < 8.2f && middleFloor(at)));
     }

@@ -1,0 +1,115 @@
+namespace Twinfold.Tests.Mechanisms;
+
+/// <summary>
+/// Levels 58 and 60 need both characters. In 60 red reaches the upper floor only through the fan's hatch
+/// while blue holds its switch down by the start, and blue reaches it only on the lift that red raises from
+/// the lever up there. In 58 blue reaches the spring only over the bridge that red surfaces from its switch,
+/// and red rides the tall wind past the middle floor only while blue holds the hatch open up there.
+/// </summary>
+public sealed class RescueSixtyLevelTests
+{
+    const int LiftedLight = 60;
+    const int OneWind = 58;
+
+    // level 58: the black pool on the bottom floor spans x 4..11, the spring lies in the corner past it,
+    // the red pool spans x 19..25 and the hatch's underside is at y 7.5
+    const float WindSpringPit = 4.2f, WindRedPoolFar = 25f, WindHatch = 7.5f;
+
+    // level 60: the upper floor's top is y 11 (the hatch's underside y 10.5), the red pool spans x 21..27
+    const float LiftedUpperFloor = 10.5f, LiftedRedPoolFar = 27f;
+
+    // blue runs from the start at the red pool, jumping at several moments (in 60 over the bump by the hatch
+    // switch); it is never above the bottom floor's jumps or past the pool's far bank (60: x 27, 58: x 25)
+    [Theory]
+    [InlineData(LiftedLight, 0.9f, 19f, LiftedRedPoolFar)]
+    [InlineData(LiftedLight, 1.1f, 19f, LiftedRedPoolFar)]
+    [InlineData(LiftedLight, 1.3f, 19f, LiftedRedPoolFar)]
+    [InlineData(LiftedLight, 1.5f, 19f, LiftedRedPoolFar)]
+    [InlineData(LiftedLight, 1.7f, 19f, LiftedRedPoolFar)]
+    [InlineData(OneWind, 0.5f, 17.5f, WindRedPoolFar)]
+    [InlineData(OneWind, 0.8f, 17.5f, WindRedPoolFar)]
+    [InlineData(OneWind, 1.1f, 17.5f, WindRedPoolFar)]
+    public void Blue_alone_never_crosses_the_red_pool(int level, float jumpAt, float reaches, float farBank)
+    {
+        string steps = "{\"t\": 0.3, \"press\": \"right\"}, " + LoneRun.Jump(jumpAt) + ", " + LoneRun.Jump(jumpAt + 0.9f) + ", {\"t\": 5.0, \"release\": \"right\"}";
+        var trace = LoneRun.Play(level, blue: true, steps);
+        Assert.True(trace.Furthest() > reaches, "blue never reached the red pool");
+        Assert.True(trace.Highest() > 3.5f, "blue never jumped");
+        Assert.Null(trace.FirstWhere(p => p.X > farBank || p.Y > 6f));
+    }
+
+    // blue wades its pool, pushes the mirror rock onto the lift and waits on it, jumping at several moments: nothing raises it
+    [Theory]
+    [InlineData(5.5f)]
+    [InlineData(7.0f)]
+    [InlineData(9.0f)]
+    public void Blue_alone_on_the_lift_is_never_carried_up(float jumpAt)
+    {
+        // a small hop out of the pool against its wall, so blue lands short of the rock and pushes it
+        string steps = "{\"t\": 0.3, \"press\": \"left\"}, " + LoneRun.Jump(2f) + ", {\"t\": 2.2, \"release\": \"left\"}, {\"t\": 2.6, \"press\": \"left\"}, "
+            + "{\"t\": 5.0, \"release\": \"left\"}, " + LoneRun.Jump(jumpAt);
+        var trace = LoneRun.Play(LiftedLight, blue: true, steps, settle: 3f);
+        Assert.True(trace.Least() < 3f, "blue never pushed the rock onto the lift");
+        Assert.False(trace.died, "blue died on its own side");
+        Assert.True(trace.Highest(p => p.X < 4f) > 3.5f, "blue never jumped on the lift");
+        Assert.Null(trace.FirstWhere(p => p.Y > 6f));
+    }
+
+    // red wades its pool and rides the fan, straight away or after a stand on the hatch switch, jumping in the stream at several moments
+    [Theory]
+    [InlineData(0f, 4.6f)]
+    [InlineData(0f, 5.4f)]
+    [InlineData(1.0f, 5.0f)]
+    [InlineData(1.0f, 6.0f)]
+    [InlineData(2.0f, 6.5f)]
+    public void Red_alone_never_rises_through_the_hatch(float standFor, float jumpAt)
+    {
+        // red reaches the switch at about 0.85 s; a stand there opens the hatch until it walks off
+        string steps = standFor > 0f
+            ? "{\"t\": 0.4, \"press\": \"right\"}, {\"t\": 1.0, \"release\": \"right\"}, {\"t\": " + LoneRun.T(1f + standFor) + ", \"press\": \"right\"}, " + LoneRun.Jump(1.1f + standFor)
+            : "{\"t\": 0.4, \"press\": \"right\"}, " + LoneRun.Jump(0.75f);
+        float climbOut = standFor > 0f ? 2.6f + standFor : 2.25f;
+        steps += ", " + LoneRun.Jump(climbOut) + ", {\"t\": " + LoneRun.T(climbOut + 0.85f) + ", \"release\": \"right\"}, " + LoneRun.Jump(jumpAt + standFor)
+            + ", {\"t\": " + LoneRun.T(jumpAt + standFor + 2f) + ", \"press\": \"left\"}, {\"t\": " + LoneRun.T(jumpAt + standFor + 3f) + ", \"release\": \"left\"}";
+        var trace = LoneRun.Play(LiftedLight, blue: false, steps);
+        Assert.True(trace.Furthest() > 29.5f, "red never reached the fan");
+        Assert.True(trace.Highest(p => p.X > 29f) > 8f, "red never rose in the fan's stream");
+        Assert.Null(trace.FirstWhere(p => p.Y > LiftedUpperFloor));
+    }
+
+    // level 58: either character stands on the bridge's switch against the bump, then runs for the bridge, hopping the bump at several moments
+    [Theory]
+    [InlineData(true, 0.3f, 0.05f)]
+    [InlineData(true, 0.3f, 0.25f)]
+    [InlineData(true, 1.0f, 0.1f)]
+    [InlineData(true, 1.0f, 0.4f)]
+    [InlineData(false, 0.3f, 0.05f)]
+    [InlineData(false, 1.0f, 0.25f)]
+    public void One_wind_alone_never_crosses_the_black_pool(bool blue, float standFor, float jumpAfter)
+    {
+        // each start is right of the switch; the switch is reached within a second
+        float leave = 1.4f + standFor;
+        string steps = "{\"t\": 0.4, \"press\": \"left\"}, {\"t\": 1.4, \"release\": \"left\"}, {\"t\": " + LoneRun.T(leave) + ", \"press\": \"left\"}, "
+            + LoneRun.Jump(leave + jumpAfter) + ", " + LoneRun.Jump(leave + jumpAfter + 1f) + ", {\"t\": " + LoneRun.T(leave + 4f) + ", \"release\": \"left\"}";
+        var trace = LoneRun.Play(OneWind, blue, steps);
+        Assert.True(trace.Least() < 12.6f, "the character never stood on the bridge's switch");
+        Assert.True(trace.Highest() > 3.5f, "the character never jumped");
+        Assert.Null(trace.FirstWhere(p => p.X < WindSpringPit || p.Y > 6f));
+    }
+
+    // level 58: red wades its pool and rides the wind, jumping in the stream at several moments: the closed hatch stops it
+    [Theory]
+    [InlineData(3.8f)]
+    [InlineData(4.3f)]
+    [InlineData(5.0f)]
+    [InlineData(6.0f)]
+    public void One_wind_red_alone_never_rises_past_the_hatch(float jumpAt)
+    {
+        string steps = "{\"t\": 0.4, \"press\": \"right\"}, {\"t\": 2.3, \"tap\": \"jump\"}, {\"t\": 3.6, \"release\": \"right\"}, " + LoneRun.Jump(jumpAt)
+            + ", {\"t\": 7.0, \"press\": \"left\"}, {\"t\": 7.5, \"release\": \"left\"}";
+        var trace = LoneRun.Play(OneWind, blue: false, steps);
+        Assert.True(trace.Furthest() > 30f, "red never reached the fan");
+        Assert.True(trace.Highest(p => p.X > 30f) > 5f, "red never rose in the wind");
+        Assert.Null(trace.FirstWhere(p => p.Y > WindHatch));
+    }
+}

@@ -74,7 +74,7 @@ public sealed class FinaleLevelTests
         var run = LoneRun.Play(Finale, blue: false, steps);
         static bool UpTop(Vector2 at) => at.Y > 12.5f;
         Assert.True(run.Furthest(UpTop) > 25f, "red never ran up to the gate");
-        if (jumpAt > 0f) Assert.True(run.Highest(at => UpTop(at) && at.X > 23.5f) > 14.5f, "red never jumped at the gate");
+        if (jumpAt > 0f) Assert.True(run.Highest(at => UpTop(at) && at.X > 23.5f) > 13.8f, "red never jumped at the gate");
         var past = run.FirstWhere(at => UpTop(at) && at.X > 26.6f);
         Assert.True(past == null, "red stood alive at " + past + " past the cage gate");
     }

@@ -15,6 +15,7 @@ sealed class WorldDrawer : IDisposable
 
     readonly TextDrawer text;
     readonly StaticPictures pictures = new();
+    readonly GhostDrawer ghosts = new();
     readonly List<(int start, int count)> runs = new();
     Vector2[] linePoints = new Vector2[64];
 
@@ -54,6 +55,7 @@ sealed class WorldDrawer : IDisposable
                 case LineRenderer l: DrawLine(l, view, ppu); break;
                 case ParticleBurst p: DrawParticles(p, view); break;
                 case TextRenderer t: DrawText(t, cam, ppu); break;
+                case Twinfold.Play.GhostLook g: ghosts.Draw(g, view); break;
             }
         }
     }
@@ -86,7 +88,11 @@ sealed class WorldDrawer : IDisposable
         return rb != null ? DrawnPose.Offset(rb, blend) : Vector2.Zero;
     }
 
-    public void Dispose() => pictures.Dispose();
+    public void Dispose()
+    {
+        pictures.Dispose();
+        ghosts.Dispose();
+    }
 
     void DrawLine(LineRenderer l, in Matrix3x2 view, float ppu)
     {

@@ -4,12 +4,19 @@ namespace Twinfold.Tests.Mechanisms;
 /// Levels 58 and 60 need both characters. In 60 red reaches the upper floor only through the fan's hatch
 /// while blue holds its switch down by the start, and blue reaches it only on the lift that red raises from
 /// the lever up there. In 58 blue reaches the spring only over the bridge that red surfaces from its switch,
-/// and red rides the tall wind past the middle floor only while blue holds the hatch open up there.
+/// and red rides the tall wind past the middle floor only while blue holds the hatch open up there. In 59
+/// each reaches its own end of the top floor and its key lies past the gate in the middle, which stays up
+/// only while the switch on the other's side is held.
 /// </summary>
 public sealed class RescueSixtyLevelTests
 {
     const int LiftedLight = 60;
     const int OneWind = 58;
+    const int SwappedKeys = 59;
+
+    // level 59: the red pool spans x 5..11 and the blue pool x 23..29 on the bottom floor; the top floor
+    // (y 11) is split by the gate at x 16..17
+    const float KeysRedPoolNear = 5f, KeysBluePoolFar = 29f, KeysGateLeft = 16f, KeysGateRight = 17f;
 
     // level 58: the black pool on the bottom floor spans x 4..11, the spring lies in the corner past it,
     // the red pool spans x 19..25 and the hatch's underside is at y 7.5
@@ -111,5 +118,53 @@ public sealed class RescueSixtyLevelTests
         Assert.True(trace.Furthest() > 30f, "red never reached the fan");
         Assert.True(trace.Highest(p => p.X > 30f) > 5f, "red never rose in the wind");
         Assert.Null(trace.FirstWhere(p => p.Y > WindHatch));
+    }
+
+    // level 59: each runs at the other's pool on the bottom floor, jumping at several moments
+    [Theory]
+    [InlineData(true, 0.9f)]
+    [InlineData(true, 1.3f)]
+    [InlineData(true, 1.7f)]
+    [InlineData(false, 1.1f)]
+    [InlineData(false, 1.5f)]
+    [InlineData(false, 1.9f)]
+    public void Swapped_keys_alone_never_crosses_the_other_pool(bool blue, float jumpAt)
+    {
+        string way = blue ? "left" : "right";
+        string steps = "{\"t\": 0.4, \"press\": \"" + way + "\"}, " + LoneRun.Jump(jumpAt) + ", " + LoneRun.Jump(jumpAt + 0.9f) + ", {\"t\": 5.0, \"release\": \"" + way + "\"}";
+        var trace = LoneRun.Play(SwappedKeys, blue, steps);
+        Assert.True(blue ? trace.Least() < 12f : trace.Furthest() > 22f, "the character never reached the other's pool");
+        Assert.True(trace.Highest() > 3.5f, "the character never jumped");
+        Assert.Null(trace.FirstWhere(p => p.Y > 9f || (blue ? p.X < KeysRedPoolNear : p.X > KeysBluePoolFar)));
+    }
+
+    // level 59: each takes its own portal up, stands on the gate's switch on its side, then runs at the gate,
+    // hopping the bump beside the switch at several moments: the gate drops before it gets there
+    [Theory]
+    [InlineData(true, 0.3f, 0.05f)]
+    [InlineData(true, 1.0f, 0.2f)]
+    [InlineData(true, 1.0f, 0.4f)]
+    [InlineData(true, 4.0f, 0.05f)]
+    [InlineData(true, 4.0f, 0.3f)]
+    [InlineData(false, 0.3f, 0.05f)]
+    [InlineData(false, 1.0f, 0.2f)]
+    [InlineData(false, 1.0f, 0.4f)]
+    [InlineData(false, 4.0f, 0.05f)]
+    public void Swapped_keys_alone_never_passes_the_gate(bool blue, float standFor, float jumpAfter)
+    {
+        // blue comes out on the right and passes the fire head between flames; red comes out on the left and passes the spears between stabs
+        string climb = blue
+            ? "{\"t\": 0.3, \"press\": \"right\"}, " + LoneRun.Jump(2.6f) + ", {\"t\": 3.7, \"release\": \"right\"}, {\"t\": 3.8, \"press\": \"left\"}, {\"t\": 6.0, \"release\": \"left\"}"
+            : "{\"t\": 0.4, \"press\": \"left\"}, " + LoneRun.Jump(3f) + ", {\"t\": 4.5, \"release\": \"left\"}, {\"t\": 6.1, \"press\": \"right\"}, {\"t\": 7.7, \"release\": \"right\"}";
+        string way = blue ? "left" : "right";
+        float leave = 7.8f + standFor;
+        string steps = climb + ", {\"t\": " + LoneRun.T(leave) + ", \"press\": \"" + way + "\"}, " + LoneRun.Jump(leave + jumpAfter)
+            + ", {\"t\": " + LoneRun.T(leave + 3f) + ", \"release\": \"" + way + "\"}";
+        var trace = LoneRun.Play(SwappedKeys, blue, steps);
+        Func<System.Numerics.Vector2, bool> top = p => p.Y > 10.5f;
+        Assert.True(blue ? trace.Least(top) < 21.7f : trace.Furthest(top) > 11.3f, "the character never stood on the gate's switch on its side");
+        Assert.False(trace.died, "the character died on its own side");
+        Assert.True(trace.Highest(top) > 12.3f, "the character never hopped the bump by the switch");
+        Assert.Null(trace.FirstWhere(p => top(p) && (blue ? p.X < KeysGateLeft : p.X > KeysGateRight)));
     }
 }

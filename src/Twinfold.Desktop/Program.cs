@@ -79,7 +79,7 @@ static class Program
         // a language whose script no installed font writes is shown in English
         LocalizationTable.canDraw = fonts.CanDraw;
         var text = new TextDrawer(fonts);
-        var world = new WorldDrawer(text) { noPictures = options.noPictures };
+        var world = new WorldDrawer(text) { noPictures = options.noPictures, noPoses = options.noPoses };
         var ui = new UiDrawer(text);
 
         LinkOpener.opener = SystemBrowser.Open;

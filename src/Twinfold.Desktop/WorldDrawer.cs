@@ -15,6 +15,7 @@ sealed class WorldDrawer : IDisposable
 
     readonly TextDrawer text;
     readonly StaticPictures pictures = new();
+    readonly PosePictures poses = new();
     readonly List<(int start, int count)> runs = new();
     Vector2[] linePoints = new Vector2[64];
 
@@ -22,6 +23,9 @@ sealed class WorldDrawer : IDisposable
 
     /// <summary>Static art is drawn as shapes every frame instead of as pictures (for comparing the two).</summary>
     public bool noPictures;
+
+    /// <summary>Moving drawings are drawn as shapes every frame instead of as their pictures (for comparing the two).</summary>
+    public bool noPoses;
 
     public StaticPictures Pictures => pictures;
 
@@ -34,6 +38,7 @@ sealed class WorldDrawer : IDisposable
         float ppu = cam.PixelsPerUnit;
         var list = RenderQueue.Build(engine);
         pictures.BeginFrame();
+        poses.BeginFrame();
         if (noPictures) runs.Clear();
         else StaticRuns.Find(list, runs);
         int run = 0;
@@ -41,6 +46,7 @@ sealed class WorldDrawer : IDisposable
         {
             if (run < runs.Count && runs[run].start == i)
             {
+                poses.EndRun();
                 var (start, count) = runs[run++];
                 if (pictures.Draw(list, start, count, view))
                 {
@@ -51,11 +57,12 @@ sealed class WorldDrawer : IDisposable
             switch (list[i])
             {
                 case ShapeRenderer s: DrawShapes(s, view); break;
-                case LineRenderer l: DrawLine(l, view, ppu); break;
-                case ParticleBurst p: DrawParticles(p, view); break;
-                case TextRenderer t: DrawText(t, cam, ppu); break;
+                case LineRenderer l: poses.EndRun(); DrawLine(l, view, ppu); break;
+                case ParticleBurst p: poses.EndRun(); DrawParticles(p, view); break;
+                case TextRenderer t: poses.EndRun(); DrawText(t, cam, ppu); break;
             }
         }
+        poses.EndRun();
     }
 
     void DrawShapes(ShapeRenderer r, in Matrix3x2 view)
@@ -65,6 +72,9 @@ sealed class WorldDrawer : IDisposable
         float scale = ShapeDrawer.RimScale(m);
         if (scale <= 1e-6f) return;
         float rim = 1f / scale;
+        // a moving drawing that keeps its look is shown as its picture; anything else as shapes
+        if (!r.isStatic && !noPoses && poses.TryDraw(r, m, rim)) return;
+        poses.EndRun();
         var shapes = r.shapes;
         for (int i = 0; i < shapes.Count; i++)
         {
@@ -86,7 +96,11 @@ sealed class WorldDrawer : IDisposable
         return rb != null ? DrawnPose.Offset(rb, blend) : Vector2.Zero;
     }
 
-    public void Dispose() => pictures.Dispose();
+    public void Dispose()
+    {
+        pictures.Dispose();
+        poses.Dispose();
+    }
 
     void DrawLine(LineRenderer l, in Matrix3x2 view, float ppu)
     {

@@ -181,7 +181,8 @@ static class Program
             Raylib.BeginDrawing();
             var cam = Camera.main;
             Raylib.ClearBackground((cam?.backgroundColor ?? Twinfold.Platform.Color.Black).ToRaylib());
-            if (cam != null) world.Draw(engine, cam);
+            ui.Prepare();
+            if (cam != null && !ui.HidesWorld) world.Draw(engine, cam);
             ui.Draw();
             report?.EndBuild();
             bool capture = options.screenshot != null && elapsed >= options.after;

@@ -16,6 +16,7 @@ sealed class WorldDrawer : IDisposable
     readonly TextDrawer text;
     readonly StaticPictures pictures = new();
     readonly PosePictures poses = new();
+    readonly ParticleMeshes particleMeshes = new();
     readonly List<(int start, int count)> runs = new();
     Vector2[] linePoints = new Vector2[64];
 
@@ -129,7 +130,7 @@ sealed class WorldDrawer : IDisposable
         if (l.additive) Raylib.EndBlendMode();
     }
 
-    static void DrawParticles(ParticleBurst b, in Matrix3x2 view)
+    void DrawParticles(ParticleBurst b, in Matrix3x2 view)
     {
         var ps = b.Particles;
         for (int i = 0; i < ps.Length; i++)
@@ -141,7 +142,9 @@ sealed class WorldDrawer : IDisposable
             if (at.X < -reach || at.Y < -reach || at.X > Screen.width + reach || at.Y > Screen.height + reach) continue;
             var m = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(ps[i].rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(ps[i].position) * view;
             var shape = ps[i].shape >= 0 && ps[i].shape < b.shapes.Count ? b.shapes[ps[i].shape] : unitCircle;
-            ShapeDrawer.Draw(shape, m, col);
+            float scale = ShapeDrawer.RimScale(m);
+            if (!shape.visible || scale <= 1e-6f) continue;
+            ShapeDrawer.Emit(particleMeshes.For(shape, 1f / scale), m, col);
         }
     }
 

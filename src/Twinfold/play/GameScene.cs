@@ -18,6 +18,8 @@ public sealed class GameScene : BaseScene
     public static readonly Color RedControl = new(1f, 0.24313726f, 0.15686275f, 1f);
     public static readonly Color BlueControl = new(0f, 0.8509804f, 1f, 1f);
     const float EndOfLevelDelay = 0.3f;
+    /// <summary>How long the win banner (the time, the best) stays up at the least before the level fades out.</summary>
+    public const float WinBannerHold = 1.5f;
     const float LosePopupDelay = 0.3f;
     const float FadeSpeed = 2f;
 
@@ -55,6 +57,7 @@ public sealed class GameScene : BaseScene
     public RectTransform[] duoLegend = Array.Empty<RectTransform>();
 
     Action? showReplay;
+    double winBannerShownAt = double.NegativeInfinity;
 
     public Button PlayerJumpBtn => playerJumpBtn;
     public Button PlayerMoveRightBtn => playerMoveRightBtn;
@@ -115,6 +118,7 @@ public sealed class GameScene : BaseScene
         if (winBestTxt != null)
             winBestTxt.text = play.lastWinIsBest ? LocalizationTable.Get("New best!") : LocalizationTable.Get("Best") + " " + LevelRecords.Shown(best ?? time);
         winBanner.SetActive(true);
+        winBannerShownAt = Time.unscaledTime;
         winBanner.transform.localScale = new Vector2(0.6f, 0.6f);
         winBanner.transform.TweenScale(Vector2.One, 0.35f).SetEase(Ease.OutBack);
     }
@@ -192,6 +196,22 @@ public sealed class GameScene : BaseScene
     }
 
     static void GoOnAfterWin()
+    {
+        // the banner with the time and the best stays up long enough to be read (an advert in
+        // between has given the player that time already)
+        var hud = GamePlayController.Instance?.gameScene;
+        float left = hud == null ? 0f : (float)(WinBannerHold - (Time.unscaledTime - hud.winBannerShownAt));
+        if (hud != null && left > 0f) hud.StartSequence(FadeOutAfter(left));
+        else FadeOut();
+    }
+
+    static IEnumerator<object?> FadeOutAfter(float seconds)
+    {
+        yield return Wait.RealSeconds(seconds);
+        FadeOut();
+    }
+
+    static void FadeOut()
     {
         // a level played again from the level select goes back home, where the level select is
         string next = !GamePlayController.IsReplay && PlayImmediatelyUpTo >= CurrentLevel ? SceneName.GAME_PLAY : SceneName.HOME_SCENE;

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Twinfold.Play;
-using Twinfold.Tests.Play.Levels;
-
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>
@@ -93,14 +89,14 @@ public sealed class ArrowIceSpiderLevelTests
     public void One_character_alone_never_stands_past_what_the_other_must_hold_open(int level, bool red, string route, float jumpAt, float reach, float bank, float low, float high, float rise)
     {
         string who = red ? "red" : "blue";
-        string release = MathF.Max(10f, jumpAt + 3f).ToString("0.00", CultureInfo.InvariantCulture);
+        string release = LoneRun.T(MathF.Max(10f, jumpAt + 3f));
         var run = Play(level, red, route + ", " + Jump(jumpAt) + ", {\"t\": " + release + ", \"release\": \"right\"}", jumpAt, low, high);
         Assert.True(run.furthest >= reach, who + " never got to x " + reach + " alive: " + run.furthest);
         Assert.True(run.highest > rise, "the jump at " + jumpAt + " s rose only to " + run.highest);
         Assert.True(run.furthestInBand < bank, who + " stood alive at x " + run.furthestInBand + ", past x " + bank);
     }
 
-    static string Jump(float t) => "{\"t\": " + t.ToString("0.00", CultureInfo.InvariantCulture) + ", \"tap\": \"jump\"}";
+    static string Jump(float t) => LoneRun.Jump(t);
 
     /// <summary>
     /// Replays the inputs and answers how far right the character got alive, how far right it
@@ -108,24 +104,7 @@ public sealed class ArrowIceSpiderLevelTests
     /// </summary>
     static (float furthest, float furthestInBand, float highest) Play(int level, bool red, string steps, float jumpAt, float low, float high)
     {
-        using var game = new HeadlessGame();
-        using var world = new ReplayWorld();
-        ReplayWorld.StartLevel(game.engine, level);
-        var errors = new List<string>();
-        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 1.0, \"steps\": [" + steps + "]}", errors);
-        Assert.True(script != null, string.Join("; ", errors));
-        float furthest = float.MinValue, inBand = float.MinValue, highest = float.MinValue;
-        var result = SolutionReplay.Run(game.engine, script!, onFrame: t =>
-        {
-            var pair = GamePlayController.Instance?.playerContain;
-            var p = red ? pair?.playerRed : pair?.playerBlue;
-            if (p == null || p.IsDie) return;
-            var at = p.transform.position;
-            furthest = MathF.Max(furthest, at.X);
-            if (at.Y >= low && at.Y <= high) inBand = MathF.Max(inBand, at.X);
-            if (t > jumpAt) highest = MathF.Max(highest, at.Y);
-        });
-        Assert.False(result.won);
-        return (furthest, inBand, highest);
+        var run = LoneRun.Play(level, blue: !red, steps, settle: 1f, swapFirst: false);
+        return (run.Furthest(), run.Furthest(at => at.Y >= low && at.Y <= high), run.HighestAfter(jumpAt));
     }
 }

@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using Twinfold.Play;
-using Twinfold.Tests.Play.Levels;
 
 namespace Twinfold.Tests.Mechanisms;
 
@@ -70,24 +67,10 @@ public sealed class CombinationLevelTests
     [MemberData(nameof(LoneRuns))]
     public void One_character_alone_never_gets_where_the_other_must_bring_it(string shortcut, int level, bool red, string steps, float triedX, float triedY, float ceiling)
     {
-        using var game = new HeadlessGame();
-        using var world = new ReplayWorld();
-        ReplayWorld.StartLevel(game.engine, level);
-        var errors = new List<string>();
-        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 4.0, \"steps\": [" + steps + "]}", errors);
-        Assert.True(script != null, string.Join("; ", errors));
+        var run = LoneRun.Play(level, blue: !red, steps, settle: 4f, swapFirst: false);
         var tried = new Vector2(triedX, triedY);
-        float nearest = float.MaxValue, highest = float.MinValue;
-        var result = SolutionReplay.Run(game.engine, script!, onFrame: _ =>
-        {
-            var pair = GamePlayController.Instance!.playerContain;
-            var p = red ? pair.playerRed : pair.playerBlue;
-            if (p.IsDie) return;
-            var at = p.transform.position;
-            nearest = MathF.Min(nearest, Vector2.Distance(at, tried));
-            highest = MathF.Max(highest, at.Y);
-        });
-        Assert.False(result.won, shortcut);
+        float nearest = float.MaxValue, highest = run.Highest();
+        foreach (var at in run.alive) nearest = MathF.Min(nearest, Vector2.Distance(at, tried));
         Assert.True(nearest < 1.5f, shortcut + ": never came near " + tried + ", only within " + nearest);
         Assert.True(highest < ceiling - 0.5f, shortcut + ": stood alive at height " + highest + ", up on the floor at " + ceiling);
     }
@@ -98,5 +81,5 @@ public sealed class CombinationLevelTests
         (red ? "{\"t\": 0.2, \"tap\": \"swap\"}, " : "") +
         "{\"t\": 0.3, \"press\": \"" + way + "\"}, {\"t\": " + T(stopAt) + ", \"release\": \"" + way + "\"}, ";
 
-    static string T(float seconds) => seconds.ToString("0.00", CultureInfo.InvariantCulture);
+    static string T(float seconds) => LoneRun.T(seconds);
 }

@@ -1,6 +1,3 @@
-using Twinfold.Play;
-using Twinfold.Tests.Play.Levels;
-
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>
@@ -64,28 +61,18 @@ public sealed class CombinedLevelTests
     [MemberData(nameof(LoneRuns))]
     public void One_character_alone_never_gets_past_the_help_it_needs(string shortcut, int level, bool red, string steps, float floor, float reach, char way, float line)
     {
-        using var game = new HeadlessGame();
-        using var world = new ReplayWorld();
-        ReplayWorld.StartLevel(game.engine, level);
-        var errors = new List<string>();
-        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 4.0, \"steps\": [" + steps + "]}", errors);
-        Assert.True(script != null, string.Join("; ", errors));
+        var run = LoneRun.Play(level, blue: !red, steps, settle: 4f, swapFirst: false);
         float heading = way == 'x' ? MathF.Sign(line - reach) : 1f;
         float furthest = float.MinValue, lowest = float.MaxValue, highest = float.MinValue;
         bool reached = false;
-        var result = SolutionReplay.Run(game.engine, script!, onFrame: _ =>
+        foreach (var at in run.alive)
         {
-            var pair = GamePlayController.Instance!.playerContain;
-            var p = red ? pair.playerRed : pair.playerBlue;
-            if (p.IsDie) return;
-            var at = p.transform.position;
-            if (at.Y < floor) return;
+            if (at.Y < floor) continue;
             furthest = MathF.Max(furthest, at.X * heading);
             lowest = MathF.Min(lowest, at.Y);
             highest = MathF.Max(highest, at.Y);
             if (at.X * heading >= reach * heading) reached = true;
-        });
-        Assert.False(result.won, shortcut);
+        }
         Assert.True(reached, shortcut + ": never reached x " + reach + ", only " + furthest * heading);
         if (way == 'd') Assert.True(lowest > line, shortcut + ": was alive at y " + lowest + ", below " + line);
         else if (way == 'u') Assert.True(highest < line, shortcut + ": was alive at y " + highest + ", above " + line);

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Twinfold.Play;
-using Twinfold.Tests.Play.Levels;
-
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>The lever level needs both characters: neither gets past the other's pool on its own.</summary>
@@ -38,7 +34,7 @@ public sealed class LeverLevelTests
         Assert.True(furthest < 24.2f, "red stood alive at x " + furthest + ", past the blue pool");
     }
 
-    static string Jump(float t) => "{\"t\": " + t.ToString("0.00", CultureInfo.InvariantCulture) + ", \"tap\": \"jump\"}";
+    static string Jump(float t) => LoneRun.Jump(t);
 
     /// <summary>
     /// Replays the inputs on the lever level and answers how far right the character got while
@@ -46,23 +42,8 @@ public sealed class LeverLevelTests
     /// </summary>
     static float FurthestAlive(string steps, bool blue, float jumpAt)
     {
-        using var game = new HeadlessGame();
-        using var world = new ReplayWorld();
-        ReplayWorld.StartLevel(game.engine, LeverLevel);
-        var errors = new List<string>();
-        var script = SolutionScript.Parse("lone.json", "{\"level\": " + LeverLevel + ", \"settle\": 2.0, \"steps\": [" + steps + "]}", errors);
-        Assert.True(script != null, string.Join("; ", errors));
-        float furthest = float.MinValue, highest = float.MinValue;
-        var result = SolutionReplay.Run(game.engine, script!, onFrame: t =>
-        {
-            var pair = GamePlayController.Instance!.playerContain;
-            var p = blue ? pair.playerBlue : pair.playerRed;
-            if (p.IsDie) return;
-            furthest = MathF.Max(furthest, p.transform.position.X);
-            if (t > jumpAt) highest = MathF.Max(highest, p.transform.position.Y);
-        });
-        Assert.False(result.won);
-        Assert.True(highest > 3f, "the jump at " + jumpAt + " s never left the ground");
-        return furthest;
+        var run = LoneRun.Play(LeverLevel, blue, steps, swapFirst: false);
+        Assert.True(run.HighestAfter(jumpAt) > 3f, "the jump at " + jumpAt + " s never left the ground");
+        return run.Furthest();
     }
 }

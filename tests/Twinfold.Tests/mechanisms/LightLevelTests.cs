@@ -1,7 +1,3 @@
-using System.Globalization;
-using Twinfold.Play;
-using Twinfold.Tests.Play.Levels;
-
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>
@@ -105,25 +101,7 @@ public sealed class LightLevelTests
     /// </summary>
     internal static (float furthest, float highest) RunAlone(int level, bool blue, string steps, float jumpAt, float end)
     {
-        using var game = new HeadlessGame();
-        using var world = new ReplayWorld();
-        ReplayWorld.StartLevel(game.engine, level);
-        string jump = jumpAt.ToString("0.00", CultureInfo.InvariantCulture);
-        string swap = blue ? "" : "{\"t\": 0.2, \"tap\": \"swap\"}, ";
-        var errors = new List<string>();
-        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 2.0, \"steps\": [" + swap + steps + ", {\"t\": " + jump + ", \"tap\": \"jump\"}, {\"t\": " + end.ToString("0.00", CultureInfo.InvariantCulture) + ", \"release\": \"right\"}]}", errors);
-        Assert.True(script != null, string.Join("; ", errors));
-        float furthest = float.MinValue, highest = float.MinValue;
-        var result = SolutionReplay.Run(game.engine, script!, onFrame: t =>
-        {
-            var pair = GamePlayController.Instance!.playerContain;
-            var who = blue ? pair.playerBlue : pair.playerRed;
-            if (who.IsDie) return;
-            var at = who.transform.position;
-            furthest = MathF.Max(furthest, at.X);
-            if (t > jumpAt) highest = MathF.Max(highest, at.Y);
-        });
-        Assert.False(result.won);
-        return (furthest, highest);
+        var run = LoneRun.Play(level, blue, steps + ", " + LoneRun.Jump(jumpAt) + ", {\"t\": " + LoneRun.T(end) + ", \"release\": \"right\"}");
+        return (run.Furthest(), run.HighestAfter(jumpAt));
     }
 }

@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using Twinfold.Play;
-using Twinfold.Tests.Play.Levels;
 
 namespace Twinfold.Tests.Mechanisms;
 
@@ -92,7 +89,7 @@ public sealed class LightPairLevelTests
         Assert.False(run.died, "red died on its way to its gate");
     }
 
-    static string Time(float t) => t.ToString("0.00", CultureInfo.InvariantCulture);
+    static string Time(float t) => LoneRun.T(t);
 
     /// <summary>
     /// Plays one character alone (blue is controlled at the start; red after a swap at 0.2 s) with the
@@ -101,31 +98,7 @@ public sealed class LightPairLevelTests
     /// </summary>
     static (float furthest, float highest, bool died, Vector2? forbidden) RunAlone(int level, bool blue, string steps, Func<Vector2, bool> never)
     {
-        using var game = new HeadlessGame();
-        using var world = new ReplayWorld();
-        ReplayWorld.StartLevel(game.engine, level);
-        string swap = blue ? "" : "{\"t\": 0.2, \"tap\": \"swap\"}, ";
-        var errors = new List<string>();
-        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 8.0, \"steps\": [" + swap + steps + "]}", errors);
-        Assert.True(script != null, string.Join("; ", errors));
-        float furthest = float.MinValue, highest = float.MinValue;
-        bool died = false;
-        Vector2? forbidden = null;
-        var result = SolutionReplay.Run(game.engine, script!, onFrame: _ =>
-        {
-            var pair = GamePlayController.Instance!.playerContain;
-            var who = blue ? pair.playerBlue : pair.playerRed;
-            if (who.IsDie)
-            {
-                died = true;
-                return;
-            }
-            var at = who.transform.position;
-            furthest = MathF.Max(furthest, at.X);
-            highest = MathF.Max(highest, at.Y);
-            if (never(at)) forbidden ??= at;
-        });
-        Assert.False(result.won);
-        return (furthest, highest, died, forbidden);
+        var run = LoneRun.Play(level, blue, steps, settle: 8f);
+        return (run.Furthest(), run.Highest(), run.died, run.FirstWhere(never));
     }
 }

@@ -17,6 +17,8 @@ public static class LoneRun
     {
         /// <summary>Every position the character stood at alive, one per frame.</summary>
         public readonly List<Vector2> alive = new();
+        /// <summary>The time of the script at each of <see cref="alive"/>.</summary>
+        public readonly List<float> aliveAt = new();
         public bool won, died;
 
         /// <summary>How far right it stood alive where <paramref name="where"/> holds, or float.MinValue.</summary>
@@ -27,6 +29,15 @@ public static class LoneRun
 
         /// <summary>How high it stood alive where <paramref name="where"/> holds, or float.MinValue.</summary>
         public float Highest(Func<Vector2, bool>? where = null) => Most(p => p.Y, where);
+
+        /// <summary>How high it rose alive after <paramref name="seconds"/> of the script (after a jump), or float.MinValue.</summary>
+        public float HighestAfter(float seconds)
+        {
+            float best = float.MinValue;
+            for (int i = 0; i < alive.Count; i++)
+                if (aliveAt[i] > seconds) best = MathF.Max(best, alive[i].Y);
+            return best;
+        }
 
         /// <summary>The first place it stood alive where it never must, if any.</summary>
         public Vector2? FirstWhere(Func<Vector2, bool> forbidden)
@@ -53,24 +64,30 @@ public static class LoneRun
 
     /// <summary>
     /// Plays <paramref name="steps"/> (script steps, comma separated) in level <paramref name="level"/> on a
-    /// fresh profile; for red the run starts with a swap at 0.2 s. The steps must not win the level.
+    /// fresh profile; for red the run starts with a swap at 0.2 s unless <paramref name="swapFirst"/> is
+    /// false (the steps make their own). The steps must not win the level.
     /// </summary>
-    public static Trace Play(int level, bool blue, string steps, float settle = 2f)
+    public static Trace Play(int level, bool blue, string steps, float settle = 2f, bool swapFirst = true)
     {
         using var game = new HeadlessGame();
         using var world = new ReplayWorld();
         ReplayWorld.StartLevel(game.engine, level);
-        string swap = blue ? "" : "{\"t\": 0.2, \"tap\": \"swap\"}, ";
+        string swap = blue || !swapFirst ? "" : "{\"t\": 0.2, \"tap\": \"swap\"}, ";
         var errors = new List<string>();
         var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": " + T(settle) + ", \"steps\": [" + swap + steps + "]}", errors);
         Assert.True(script != null, string.Join("; ", errors));
         var trace = new Trace();
-        var result = SolutionReplay.Run(game.engine, script!, onFrame: _ =>
+        var result = SolutionReplay.Run(game.engine, script!, onFrame: t =>
         {
             var pair = GamePlayController.Instance!.playerContain;
             var who = blue ? pair.playerBlue : pair.playerRed;
-            if (who.IsDie) trace.died = true;
-            else trace.alive.Add(who.transform.position);
+            if (who.IsDie)
+            {
+                trace.died = true;
+                return;
+            }
+            trace.alive.Add(who.transform.position);
+            trace.aliveAt.Add(t);
         });
         trace.won = result.won;
         Assert.False(result.won, "level " + level + " was won by one character alone");

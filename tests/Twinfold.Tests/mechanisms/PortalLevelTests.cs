@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using Twinfold.Play;
-using Twinfold.Tests.Play.Levels;
 
 namespace Twinfold.Tests.Mechanisms;
 
@@ -49,28 +46,7 @@ public sealed class PortalLevelTests
     /// </summary>
     static (bool reached, float furthest, float highest) RunBlueAlone(int level, string steps, float jumpAt, Func<Vector2, bool> beyond)
     {
-        using var game = new HeadlessGame();
-        using var world = new ReplayWorld();
-        ReplayWorld.StartLevel(game.engine, level);
-        string jump = jumpAt.ToString("0.00", CultureInfo.InvariantCulture);
-        var errors = new List<string>();
-        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 2.0, \"steps\": [" + steps + ", {\"t\": " + jump + ", \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}]}", errors);
-        Assert.True(script != null, string.Join("; ", errors));
-        float furthest = float.MinValue, highest = float.MinValue;
-        bool reached = false;
-        var result = SolutionReplay.Run(game.engine, script!, onFrame: t =>
-        {
-            var blue = GamePlayController.Instance!.playerContain.playerBlue;
-            if (blue.IsDie) return;
-            var at = blue.transform.position;
-            if (beyond(at))
-            {
-                reached = true;
-                furthest = MathF.Max(furthest, at.X);
-            }
-            if (t > jumpAt) highest = MathF.Max(highest, at.Y);
-        });
-        Assert.False(result.won);
-        return (reached, furthest, highest);
+        var run = LoneRun.Play(level, blue: true, steps + ", " + LoneRun.Jump(jumpAt) + ", {\"t\": 6.0, \"release\": \"right\"}");
+        return (run.FirstWhere(beyond) != null, run.Furthest(beyond), run.HighestAfter(jumpAt));
     }
 }

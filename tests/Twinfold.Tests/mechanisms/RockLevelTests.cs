@@ -1,6 +1,3 @@
-using Twinfold.Play;
-using Twinfold.Tests.Play.Levels;
-
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>
@@ -34,22 +31,8 @@ public sealed class RockLevelTests
     [MemberData(nameof(Shortcuts))]
     public void Red_alone_never_crosses_blues_pool(string shortcut, string steps)
     {
-        using var game = new HeadlessGame();
-        using var world = new ReplayWorld();
-        ReplayWorld.StartLevel(game.engine, RockLevel);
-        var errors = new List<string>();
-        string json = "{\"level\": " + RockLevel + ", \"settle\": 2.0, \"steps\": [" + RedUpTheCliff + ", " + steps + ", {\"t\": 11.0, \"release\": \"right\"}]}";
-        var script = SolutionScript.Parse("lone.json", json, errors);
-        Assert.True(script != null, string.Join("; ", errors));
-        float furthest = float.MinValue, highest = float.MinValue;
-        var result = SolutionReplay.Run(game.engine, script!, onFrame: t =>
-        {
-            var red = GamePlayController.Instance!.playerContain.playerRed;
-            if (red.IsDie) return;
-            furthest = MathF.Max(furthest, red.transform.position.X);
-            highest = MathF.Max(highest, red.transform.position.Y);
-        });
-        Assert.False(result.won, shortcut);
+        var run = LoneRun.Play(RockLevel, blue: false, RedUpTheCliff + ", " + steps + ", {\"t\": 11.0, \"release\": \"right\"}", swapFirst: false);
+        float furthest = run.Furthest(), highest = run.Highest();
         // the shortcut was really tried from the shelf's edge, with a jump above it
         Assert.True(furthest > 18.5f, shortcut + ": red never reached the pool, only x " + furthest);
         Assert.True(highest > 5.5f, shortcut + ": red never jumped from the shelf");

@@ -1,6 +1,3 @@
-using Twinfold.Play;
-using Twinfold.Tests.Play.Levels;
-
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>
@@ -86,26 +83,17 @@ public sealed class TrapLevelTests
     [MemberData(nameof(LoneRuns))]
     public void One_character_alone_never_gets_past_the_help_it_needs(string shortcut, int level, bool red, bool climbs, string steps, float reach, float line, float above)
     {
-        using var game = new HeadlessGame();
-        using var world = new ReplayWorld();
-        ReplayWorld.StartLevel(game.engine, level);
-        var errors = new List<string>();
-        var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": 4.0, \"steps\": [" + steps + "]}", errors);
-        Assert.True(script != null, string.Join("; ", errors));
+        var run = LoneRun.Play(level, blue: !red, steps, settle: 4f, swapFirst: false);
         float heading = MathF.Sign(line - reach);
         float furthest = float.MinValue, reachedAtY = float.NaN, highest = float.MinValue;
-        var result = SolutionReplay.Run(game.engine, script!, onFrame: _ =>
+        foreach (var at in run.alive)
         {
-            var pair = GamePlayController.Instance!.playerContain;
-            var p = red ? pair.playerRed : pair.playerBlue;
-            var at = p.transform.position;
-            if (p.IsDie || at.Y < above) return;
+            if (at.Y < above) continue;
             float ahead = (climbs ? at.Y : at.X) * heading;
             furthest = MathF.Max(furthest, ahead);
             if (float.IsNaN(reachedAtY) && ahead >= reach * heading) reachedAtY = at.Y;
             if (!float.IsNaN(reachedAtY)) highest = MathF.Max(highest, at.Y);
-        });
-        Assert.False(result.won, shortcut);
+        }
         Assert.False(float.IsNaN(reachedAtY), shortcut + ": never reached " + reach + ", only " + furthest * heading);
         // a place counted only from a height up is reached in the air already; one on the ground is left by a jump
         if (above <= 0f) Assert.True(highest > reachedAtY + 1f, shortcut + ": never jumped from there");

@@ -126,13 +126,19 @@ public sealed class FlowRun : IDisposable
 
     int playLoadsSeen;
 
+    /// <summary>A level being played, its fade-in over or not (the pair takes input from the first frame).</summary>
+    public bool LevelUp =>
+        engine.scenes.activeScene == SceneName.GAME_PLAY
+        && GamePlayController.Instance is { IsAlive: true, level: not null, state: StateGame.Playing };
+
     /// <summary>
     /// Waits for a play scene of <paramref name="level"/> loaded since the last one waited for (a
-    /// level left behind an advert card is not the next one) and for its fade to end.
+    /// level left behind an advert card is not the next one). Its solution starts on the frame the level
+    /// is up, as the headless replays start it, so a level with moving hazards meets them in step.
     /// </summary>
     public void WaitForLevel(int level)
     {
-        Assert.True(StepUntil(() => Loads(SceneName.GAME_PLAY) > playLoadsSeen && InLevel, 20f),
+        Assert.True(StepUntil(() => Loads(SceneName.GAME_PLAY) > playLoadsSeen && LevelUp, 20f),
             "level " + level + " never came up; scene " + engine.scenes.activeScene + "; " + Errors());
         playLoadsSeen = Loads(SceneName.GAME_PLAY);
         Assert.Equal(level, GameController.LastLevelPlay);

@@ -8,15 +8,16 @@ namespace Twinfold.Tests.Play.Levels;
 /// </summary>
 public class SolutionTimingTests
 {
-    static readonly int[] Levels = { 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 38, 39, 40, 41, 42, 43, 44, 53, 54, 55 };
+    // every level from the first with timed mechanisms on: the early corridors are walked, not timed
+    const int FirstTimed = 9;
     const float Shift = 0.05f;
 
     public static TheoryData<int, int> Cases()
     {
         var data = new TheoryData<int, int>();
-        foreach (int level in Levels)
+        foreach (int level in LevelLoader.NumbersOnDisk())
         {
-            if (!LevelLoader.FileExists(level)) continue;
+            if (level < FirstTimed) continue;
             // -1 and 1: every input earlier or later; 2 and up: each input moved its own way
             foreach (int variant in new[] { -1, 1, 2, 3, 4 }) data.Add(level, variant);
         }

@@ -127,6 +127,11 @@ public sealed class LevelRunTests
             rig.ads.FinishAdvert();
         }
         else Assert.Null(rig.ads.net.showing);
+        // the banner with the time and the best is up long enough to be read before the fade
+        rig.game.Seconds(0.8f);
+        Assert.True(rig.hud.winBanner!.activeInHierarchy);
+        Assert.False(SceneFader.Instance.isFading, "the level faded out 1.2 s after the win, before its banner could be read");
+        Assert.Empty(rig.loadedScenes);
         rig.game.Seconds(1.5f);
         Assert.Equal(next, rig.game.engine.scenes.activeScene);
         Assert.Contains(next, rig.loadedScenes);

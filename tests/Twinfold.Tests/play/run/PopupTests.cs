@@ -92,7 +92,7 @@ public sealed class PopupTests
         Assert.Equal(6, rig.profile.currentLevel);
         rig.game.Seconds(0.5f);
         Assert.Null(rig.ads.net.showing);
-        rig.game.Seconds(1f);
+        rig.game.Seconds(GameScene.WinBannerHold + 0.5f);
         Assert.Equal(SceneName.HOME_SCENE, rig.game.engine.scenes.activeScene);
     }
 

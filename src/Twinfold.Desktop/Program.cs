@@ -53,6 +53,7 @@ static class Program
         // Escape is the game's back key, never a way out of the window
         Raylib.SetExitKey(KeyboardKey.Null);
         Rlgl.DisableBackfaceCulling();
+        var batch = FrameBatch.Open();
         WindowIcon.Apply();
         if (!options.mute) Raylib.InitAudioDevice();
 
@@ -116,6 +117,7 @@ static class Program
             text.Dispose();
             fonts.Dispose();
             world.Dispose();
+            batch.Dispose();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }

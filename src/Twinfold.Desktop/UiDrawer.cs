@@ -43,7 +43,7 @@ sealed class UiDrawer
         }
     }
 
-    static bool Covers(Image img)
+    internal static bool Covers(Image img)
     {
         if (img.Parts != null || img.filled || img.drawColor.a < 1f || img.shape.color.a < 1f) return false;
         // a plain square rectangle: the image's shape with no rounding, no outline and nothing see-through

@@ -1,4 +1,5 @@
 using System.Text;
+using Twinfold.App;
 using Twinfold.Play;
 
 namespace Twinfold.Tests.Play.Levels;
@@ -53,6 +54,23 @@ public class ReplayAllocationTests
         }
         Assert.True(pickups > 0, "no coin was picked up");
         Assert.True(report.Length == 0, "allocations in the frames a coin was picked up:" + report);
+    }
+
+    [Fact]
+    public void The_chest_bar_a_win_shows_is_made_while_the_level_is_built_not_at_the_win()
+    {
+        using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
+        var script = ReplayWorld.StartLevel(game.engine, 12);
+        var chest = GameController.Instance.rewardAccumulateController!;
+        game.Step();
+        var made = chest.view;
+        Assert.True(made != null && made.IsAlive && !made.gameObject.activeSelfFlag, "no hidden chest bar after the level was built");
+
+        Assert.True(SolutionReplay.Run(game.engine, script).won);
+
+        Assert.Same(made, chest.view);
+        Assert.True(made!.gameObject.activeSelfFlag, "the win did not show the chest bar");
     }
 
     /// <summary>Bytes allocated in each frame of a level's solution, after one unmeasured pass, and the coins taken by each frame's end.</summary>

@@ -21,15 +21,21 @@ sealed class PosePictures : IDisposable
     const int MaxSide = 320;
     /// <summary>A drawing of fewer vertices costs less drawn as shapes than sampled as a picture.</summary>
     const int MinVertices = 150;
-    /// <summary>Frames a renderer keeps its look before it is pictured, so a changing one never is.</summary>
-    const int SteadyFrames = 3;
+    /// <summary>Frames a renderer keeps its look before it is pictured (half a second), so a changing one never is.</summary>
+    const int SteadyFrames = 30;
+    /// <summary>
+    /// Renderers that must look alike before their look is pictured (the coins of a level): a picture
+    /// between shapes costs the software renderer a change of texture and blending, which pays only
+    /// when many drawings in a row are pictures, not for a lone one among shapes.
+    /// </summary>
+    const int MinAlike = 4;
     /// <summary>New pictures drawn at the start of one frame at most.</summary>
     const int NewPerFrame = 48;
     /// <summary>A renderer not drawn for this many frames is forgotten (its object has gone).</summary>
     const int ForgetAfterFrames = 120;
 
     readonly Dictionary<ShapeRenderer, Seen> seen = new();
-    readonly Dictionary<PoseLook, Dictionary<long, Pose>> looks = new();
+    readonly Dictionary<PoseLook, Look> looks = new();
     readonly List<Ask> asked = new();
     readonly List<ShapeRenderer> forget = new();
     RenderTexture2D atlas;
@@ -112,14 +118,17 @@ sealed class PosePictures : IDisposable
         if (s.poses == null || s.generation != generation)
         {
             s.look = new PoseLook(r);
-            if (!looks.TryGetValue(s.look, out var poses))
+            if (!looks.TryGetValue(s.look, out var look))
             {
-                poses = new Dictionary<long, Pose>();
-                looks[s.look] = poses;
+                look = new Look();
+                looks[s.look] = look;
             }
-            s.poses = poses;
+            look.renderers++;
+            s.alike = look;
+            s.poses = look.poses;
             s.generation = generation;
         }
+        if (s.alike!.renderers < MinAlike) return false;
         if (!s.poses.TryGetValue(fit.Key, out var pose))
         {
             if (asked.Count >= NewPerFrame) return false;
@@ -214,6 +223,13 @@ sealed class PosePictures : IDisposable
 
     readonly record struct Ask(Pose pose, Dictionary<long, Pose> poses, long key, PoseLook look, ShapeRenderer r, PoseFit fit, float rim);
 
+    sealed class Look
+    {
+        public readonly Dictionary<long, Pose> poses = new();
+        /// <summary>Renderers seen with this look (some may have gone since).</summary>
+        public int renderers;
+    }
+
     sealed class Pose
     {
         public int x, y;
@@ -231,6 +247,7 @@ sealed class PosePictures : IDisposable
         public int steady, lastFrame, generation;
         public Dictionary<long, Pose>? poses;
         public PoseLook look;
+        public Look? alike;
 
         /// <summary>Whether <paramref name="r"/> looks as it did last frame (noting how it looks now), with its bounds and size.</summary>
         public bool Same(ShapeRenderer r, float rim, out Vector2 min, out Vector2 max, out int vertices)

@@ -17,6 +17,7 @@ sealed class WorldDrawer : IDisposable
     readonly StaticPictures pictures = new();
     readonly PosePictures poses = new();
     readonly ParticleMeshes particleMeshes = new();
+    readonly GhostDrawer ghosts = new();
     readonly List<(int start, int count)> runs = new();
     Vector2[] linePoints = new Vector2[64];
 
@@ -61,6 +62,7 @@ sealed class WorldDrawer : IDisposable
                 case LineRenderer l: poses.EndRun(); DrawLine(l, view, ppu); break;
                 case ParticleBurst p: poses.EndRun(); DrawParticles(p, view); break;
                 case TextRenderer t: poses.EndRun(); DrawText(t, cam, ppu); break;
+                case Twinfold.Play.GhostLook g: poses.EndRun(); ghosts.Draw(g, view); break;
             }
         }
         poses.EndRun();
@@ -101,6 +103,7 @@ sealed class WorldDrawer : IDisposable
     {
         pictures.Dispose();
         poses.Dispose();
+        ghosts.Dispose();
     }
 
     void DrawLine(LineRenderer l, in Matrix3x2 view, float ppu)

@@ -6,8 +6,8 @@ using Twinfold.Services;
 namespace Twinfold.Play;
 
 /// <summary>
-/// The pause popup: the sound, music and vibration switches, and continue, replay, home, or skip
-/// the level for a video. The level keeps running behind it.
+/// The pause popup: the sound, music and vibration switches, and continue, replay, home, skip the
+/// level for a video, or watch its solution for a video ("Show me"). The level keeps running behind it.
 /// </summary>
 public sealed class PauseBox : BaseBox
 {
@@ -20,9 +20,12 @@ public sealed class PauseBox : BaseBox
     public GameObject onVibrationImg = null!, offVibrationImg = null!;
     public Toggle togVibration = null!;
     public Button skipLevelBtn = null!, homeBtn = null!, continueBtn = null!, replayBtn = null!;
+    /// <summary>Watch the level's solution played by ghosts, for a video.</summary>
+    public Button showMeBtn = null!;
     public bool isInitStated;
 
-    public static PauseBox? Setup() => PlayPopups.Setup(ref instance, DialogPaths.PAUSE_BOX, static b => b.Init(), static b => b.InitState());
+    /// <summary>The popup, set up to be shown; none while the ghosts of "Show me" are on (the level stands still for them).</summary>
+    public static PauseBox? Setup() => GhostShow.IsShowing ? null : PlayPopups.Setup(ref instance, DialogPaths.PAUSE_BOX, static b => b.Init(), static b => b.InitState());
 
     // the popup is made once per play scene and goes with it
     protected internal override void OnDestroy()
@@ -40,6 +43,7 @@ public sealed class PauseBox : BaseBox
         homeBtn.onClick.AddListener(OnClickHome);
         continueBtn.onClick.AddListener(OnClickContinue);
         replayBtn.onClick.AddListener(OnClickReplay);
+        showMeBtn?.onClick.AddListener(OnClickShowMe);
     }
 
     public void InitState()
@@ -49,6 +53,8 @@ public sealed class PauseBox : BaseBox
         SetOnOffSound(music.SoundVolume != 0f);
         SetOnOffVibration2(GameController.Instance.useProfile.OnVibration);
         RefreshSwitches();
+        // offered where there is a solution to show
+        showMeBtn?.gameObject.SetActive(GhostShow.HasSolution(GamePlayController.PlayingLevel));
         isInitStated = true;
     }
 
@@ -108,16 +114,7 @@ public sealed class PauseBox : BaseBox
         PlayPopups.InterstitialThenFade("click_home", SceneName.HOME_SCENE);
     }
 
-    public void OnClickSkipLevel()
-    {
-        var ads = GameController.Instance.admobAds;
-        if (ads == null)
-        {
-            OnSkipNoVideo();
-            return;
-        }
-        ads.ShowVideoReward(OnSkipRewarded, OnSkipNoVideo, null, ActionWatchVideo.Skip_Level, PlayPopups.CurrentLevelText);
-    }
+    public void OnClickSkipLevel() => PlayPopups.AskVideo(OnSkipRewarded, OnSkipNoVideo, ActionWatchVideo.Skip_Level);
 
     void OnSkipRewarded()
     {
@@ -126,4 +123,14 @@ public sealed class PauseBox : BaseBox
     }
 
     void OnSkipNoVideo() => PlayPopups.NoVideoAt(skipLevelBtn);
+
+    public void OnClickShowMe() => PlayPopups.AskVideo(OnShowMeRewarded, OnShowMeNoVideo, ActionWatchVideo.Show_Solution);
+
+    void OnShowMeRewarded()
+    {
+        Close();
+        GhostShow.Begin();
+    }
+
+    void OnShowMeNoVideo() => PlayPopups.NoVideoAt(showMeBtn);
 }

@@ -92,16 +92,7 @@ public sealed class ReplayBox : BaseBox
         Replay();
     }
 
-    public void WatchVideo()
-    {
-        var ads = GameController.Instance.admobAds;
-        if (ads == null)
-        {
-            OnNoVideo();
-            return;
-        }
-        ads.ShowVideoReward(WatchVideoSuccess, OnNoVideo, null, ActionWatchVideo.ReSpawn, PlayPopups.CurrentLevelText);
-    }
+    public void WatchVideo() => PlayPopups.AskVideo(WatchVideoSuccess, OnNoVideo, ActionWatchVideo.ReSpawn);
 
     public void WatchVideoSuccess()
     {

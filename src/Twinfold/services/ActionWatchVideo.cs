@@ -26,5 +26,7 @@ public enum ActionWatchVideo
     Reward_Accumulate = 17,
     Random_Skin_In_Game = 18,
     X2_Reward = 19,
+    /// <summary>The level's solution shown by a pair of ghosts (the pause popup's "Show me").</summary>
+    Show_Solution = 20,
     None = 100000,
 }

@@ -1,34 +1,48 @@
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>
-/// Level 60 needs both characters: red reaches the upper floor only through the fan's hatch while blue
-/// holds its switch down by the start, and blue reaches it only on the lift that red raises from the lever
-/// up there; neither gets past the red pool or the hatch alone.
+/// Levels 58 and 60 need both characters. In 60 red reaches the upper floor only through the fan's hatch
+/// while blue holds its switch down by the start, and blue reaches it only on the lift that red raises from
+/// the lever up there. In 58 blue reaches the spring only over the bridge that red surfaces from its switch,
+/// and red rides the tall wind past the middle floor only while blue holds the hatch open up there. In 59
+/// each reaches its own end of the top floor and its key lies past the gate in the middle, which stays up
+/// only while the switch on the other's side is held.
 /// </summary>
 public sealed class RescueSixtyLevelTests
 {
-    const int Level = 60;
+    const int LiftedLight = 60;
+    const int OneWind = 58;
+    const int SwappedKeys = 59;
 
-    // the upper floor's top is y 11; the hatch's underside is at y 10.5
-    const float UpperFloor = 10.5f;
+    // level 59: the red pool spans x 5..11 and the blue pool x 23..29 on the bottom floor; the top floor
+    // (y 11) is split by the gate at x 16..17
+    const float KeysRedPoolNear = 5f, KeysBluePoolFar = 29f, KeysGateLeft = 16f, KeysGateRight = 17f;
 
-    // the bank past the red pool (x 21..27) starts at x 27
-    const float PastRedPool = 27f;
+    // level 58: the black pool on the bottom floor spans x 4..11, the spring lies in the corner past it,
+    // the red pool spans x 19..25 and the hatch's underside is at y 7.5
+    const float WindSpringPit = 4.2f, WindRedPoolFar = 25f, WindHatch = 7.5f;
 
-    // blue runs from the start at the red pool, hopping the bump by the hatch switch at several moments
+    // level 60: the upper floor's top is y 11 (the hatch's underside y 10.5), the red pool spans x 21..27
+    const float LiftedUpperFloor = 10.5f, LiftedRedPoolFar = 27f;
+
+    // blue runs from the start at the red pool, jumping at several moments (in 60 over the bump by the hatch
+    // switch); it is never above the bottom floor's jumps or past the pool's far bank (60: x 27, 58: x 25)
     [Theory]
-    [InlineData(0.9f)]
-    [InlineData(1.1f)]
-    [InlineData(1.3f)]
-    [InlineData(1.5f)]
-    [InlineData(1.7f)]
-    public void Blue_alone_never_crosses_the_red_pool(float jumpAt)
+    [InlineData(LiftedLight, 0.9f, 19f, LiftedRedPoolFar)]
+    [InlineData(LiftedLight, 1.1f, 19f, LiftedRedPoolFar)]
+    [InlineData(LiftedLight, 1.3f, 19f, LiftedRedPoolFar)]
+    [InlineData(LiftedLight, 1.5f, 19f, LiftedRedPoolFar)]
+    [InlineData(LiftedLight, 1.7f, 19f, LiftedRedPoolFar)]
+    [InlineData(OneWind, 0.5f, 17.5f, WindRedPoolFar)]
+    [InlineData(OneWind, 0.8f, 17.5f, WindRedPoolFar)]
+    [InlineData(OneWind, 1.1f, 17.5f, WindRedPoolFar)]
+    public void Blue_alone_never_crosses_the_red_pool(int level, float jumpAt, float reaches, float farBank)
     {
         string steps = "{\"t\": 0.3, \"press\": \"right\"}, " + LoneRun.Jump(jumpAt) + ", " + LoneRun.Jump(jumpAt + 0.9f) + ", {\"t\": 5.0, \"release\": \"right\"}";
-        var trace = LoneRun.Play(Level, blue: true, steps);
-        Assert.True(trace.Furthest() > 19f, "blue never reached the bump by the hatch switch");
+        var trace = LoneRun.Play(level, blue: true, steps);
+        Assert.True(trace.Furthest() > reaches, "blue never reached the red pool");
         Assert.True(trace.Highest() > 3.5f, "blue never jumped");
-        Assert.Null(trace.FirstWhere(p => p.X > PastRedPool || p.Y > UpperFloor));
+        Assert.Null(trace.FirstWhere(p => p.X > farBank || p.Y > 6f));
     }
 
     // blue wades its pool, pushes the mirror rock onto the lift and waits on it, jumping at several moments: nothing raises it
@@ -41,7 +55,7 @@ public sealed class RescueSixtyLevelTests
         // a small hop out of the pool against its wall, so blue lands short of the rock and pushes it
         string steps = "{\"t\": 0.3, \"press\": \"left\"}, " + LoneRun.Jump(2f) + ", {\"t\": 2.2, \"release\": \"left\"}, {\"t\": 2.6, \"press\": \"left\"}, "
             + "{\"t\": 5.0, \"release\": \"left\"}, " + LoneRun.Jump(jumpAt);
-        var trace = LoneRun.Play(Level, blue: true, steps, settle: 3f);
+        var trace = LoneRun.Play(LiftedLight, blue: true, steps, settle: 3f);
         Assert.True(trace.Least() < 3f, "blue never pushed the rock onto the lift");
         Assert.False(trace.died, "blue died on its own side");
         Assert.True(trace.Highest(p => p.X < 4f) > 3.5f, "blue never jumped on the lift");
@@ -64,9 +78,93 @@ public sealed class RescueSixtyLevelTests
         float climbOut = standFor > 0f ? 2.6f + standFor : 2.25f;
         steps += ", " + LoneRun.Jump(climbOut) + ", {\"t\": " + LoneRun.T(climbOut + 0.85f) + ", \"release\": \"right\"}, " + LoneRun.Jump(jumpAt + standFor)
             + ", {\"t\": " + LoneRun.T(jumpAt + standFor + 2f) + ", \"press\": \"left\"}, {\"t\": " + LoneRun.T(jumpAt + standFor + 3f) + ", \"release\": \"left\"}";
-        var trace = LoneRun.Play(Level, blue: false, steps);
+        var trace = LoneRun.Play(LiftedLight, blue: false, steps);
         Assert.True(trace.Furthest() > 29.5f, "red never reached the fan");
         Assert.True(trace.Highest(p => p.X > 29f) > 8f, "red never rose in the fan's stream");
-        Assert.Null(trace.FirstWhere(p => p.Y > UpperFloor));
+        Assert.Null(trace.FirstWhere(p => p.Y > LiftedUpperFloor));
+    }
+
+    // level 58: either character stands on the bridge's switch against the bump, then runs for the bridge, hopping the bump at several moments
+    [Theory]
+    [InlineData(true, 0.3f, 0.05f)]
+    [InlineData(true, 0.3f, 0.25f)]
+    [InlineData(true, 1.0f, 0.1f)]
+    [InlineData(true, 1.0f, 0.4f)]
+    [InlineData(false, 0.3f, 0.05f)]
+    [InlineData(false, 1.0f, 0.25f)]
+    public void One_wind_alone_never_crosses_the_black_pool(bool blue, float standFor, float jumpAfter)
+    {
+        // each start is right of the switch; the switch is reached within a second
+        float leave = 1.4f + standFor;
+        string steps = "{\"t\": 0.4, \"press\": \"left\"}, {\"t\": 1.4, \"release\": \"left\"}, {\"t\": " + LoneRun.T(leave) + ", \"press\": \"left\"}, "
+            + LoneRun.Jump(leave + jumpAfter) + ", " + LoneRun.Jump(leave + jumpAfter + 1f) + ", {\"t\": " + LoneRun.T(leave + 4f) + ", \"release\": \"left\"}";
+        var trace = LoneRun.Play(OneWind, blue, steps);
+        Assert.True(trace.Least() < 12.6f, "the character never stood on the bridge's switch");
+        Assert.True(trace.Highest() > 3.5f, "the character never jumped");
+        Assert.Null(trace.FirstWhere(p => p.X < WindSpringPit || p.Y > 6f));
+    }
+
+    // level 58: red wades its pool and rides the wind, jumping in the stream at several moments: the closed hatch stops it
+    [Theory]
+    [InlineData(3.8f)]
+    [InlineData(4.3f)]
+    [InlineData(5.0f)]
+    [InlineData(6.0f)]
+    public void One_wind_red_alone_never_rises_past_the_hatch(float jumpAt)
+    {
+        string steps = "{\"t\": 0.4, \"press\": \"right\"}, {\"t\": 2.3, \"tap\": \"jump\"}, {\"t\": 3.6, \"release\": \"right\"}, " + LoneRun.Jump(jumpAt)
+            + ", {\"t\": 7.0, \"press\": \"left\"}, {\"t\": 7.5, \"release\": \"left\"}";
+        var trace = LoneRun.Play(OneWind, blue: false, steps);
+        Assert.True(trace.Furthest() > 30f, "red never reached the fan");
+        Assert.True(trace.Highest(p => p.X > 30f) > 5f, "red never rose in the wind");
+        Assert.Null(trace.FirstWhere(p => p.Y > WindHatch));
+    }
+
+    // level 59: each runs at the other's pool on the bottom floor, jumping at several moments
+    [Theory]
+    [InlineData(true, 0.9f)]
+    [InlineData(true, 1.3f)]
+    [InlineData(true, 1.7f)]
+    [InlineData(false, 1.1f)]
+    [InlineData(false, 1.5f)]
+    [InlineData(false, 1.9f)]
+    public void Swapped_keys_alone_never_crosses_the_other_pool(bool blue, float jumpAt)
+    {
+        string way = blue ? "left" : "right";
+        string steps = "{\"t\": 0.4, \"press\": \"" + way + "\"}, " + LoneRun.Jump(jumpAt) + ", " + LoneRun.Jump(jumpAt + 0.9f) + ", {\"t\": 5.0, \"release\": \"" + way + "\"}";
+        var trace = LoneRun.Play(SwappedKeys, blue, steps);
+        Assert.True(blue ? trace.Least() < 12f : trace.Furthest() > 22f, "the character never reached the other's pool");
+        Assert.True(trace.Highest() > 3.5f, "the character never jumped");
+        Assert.Null(trace.FirstWhere(p => p.Y > 9f || (blue ? p.X < KeysRedPoolNear : p.X > KeysBluePoolFar)));
+    }
+
+    // level 59: each takes its own portal up, stands on the gate's switch on its side, then runs at the gate,
+    // hopping the bump beside the switch at several moments: the gate drops before it gets there
+    [Theory]
+    [InlineData(true, 0.3f, 0.05f)]
+    [InlineData(true, 1.0f, 0.2f)]
+    [InlineData(true, 1.0f, 0.4f)]
+    [InlineData(true, 4.0f, 0.05f)]
+    [InlineData(true, 4.0f, 0.3f)]
+    [InlineData(false, 0.3f, 0.05f)]
+    [InlineData(false, 1.0f, 0.2f)]
+    [InlineData(false, 1.0f, 0.4f)]
+    [InlineData(false, 4.0f, 0.05f)]
+    public void Swapped_keys_alone_never_passes_the_gate(bool blue, float standFor, float jumpAfter)
+    {
+        // blue comes out on the right and passes the fire head between flames; red comes out on the left and passes the spears between stabs
+        string climb = blue
+            ? "{\"t\": 0.3, \"press\": \"right\"}, " + LoneRun.Jump(2.6f) + ", {\"t\": 3.7, \"release\": \"right\"}, {\"t\": 3.8, \"press\": \"left\"}, {\"t\": 6.0, \"release\": \"left\"}"
+            : "{\"t\": 0.4, \"press\": \"left\"}, " + LoneRun.Jump(3f) + ", {\"t\": 4.5, \"release\": \"left\"}, {\"t\": 6.1, \"press\": \"right\"}, {\"t\": 7.7, \"release\": \"right\"}";
+        string way = blue ? "left" : "right";
+        float leave = 7.8f + standFor;
+        string steps = climb + ", {\"t\": " + LoneRun.T(leave) + ", \"press\": \"" + way + "\"}, " + LoneRun.Jump(leave + jumpAfter)
+            + ", {\"t\": " + LoneRun.T(leave + 3f) + ", \"release\": \"" + way + "\"}";
+        var trace = LoneRun.Play(SwappedKeys, blue, steps);
+        Func<System.Numerics.Vector2, bool> top = p => p.Y > 10.5f;
+        Assert.True(blue ? trace.Least(top) < 21.7f : trace.Furthest(top) > 11.3f, "the character never stood on the gate's switch on its side");
+        Assert.False(trace.died, "the character died on its own side");
+        Assert.True(trace.Highest(top) > 12.3f, "the character never hopped the bump by the switch");
+        Assert.Null(trace.FirstWhere(p => top(p) && (blue ? p.X < KeysGateLeft : p.X > KeysGateRight)));
     }
 }

@@ -51,6 +51,9 @@ public static class AudioMiddleware
         output.SetEffectsVolume(mixerVolume);
     }
 
+    /// <summary>Plays through nothing from now on, leaving the output open: a game run aside is not heard (its caller puts the output back).</summary>
+    internal static void Hush() => output = new NullAudioOutput();
+
     /// <summary>Closes the output (the sound device is released); the middleware goes silent.</summary>
     public static void Shutdown()
     {

@@ -49,6 +49,9 @@ public static class Input
     /// <summary>True while any key is held (the pointer aside).</summary>
     public static bool anyKey => State.anyKey;
 
+    /// <summary>True in the frame after any key was pressed (the pointer aside).</summary>
+    public static bool anyKeyDown => State.anyKeyDown;
+
     public static void SetKey(KeyCode key, bool held) => State.SetKey(key, held);
 
     /// <inheritdoc cref="InputState.PressKey"/>

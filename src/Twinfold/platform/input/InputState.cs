@@ -64,6 +64,17 @@ public sealed class InputState
         }
     }
 
+    /// <summary>True in the frame after any key was pressed (the pointer aside).</summary>
+    public bool anyKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < keyCount; i++)
+                if (pressed[i]) return true;
+            return false;
+        }
+    }
+
     // ---- writing the coming frame ----
 
     /// <summary>Whether the key is held as of now.</summary>

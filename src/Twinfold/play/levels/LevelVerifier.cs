@@ -24,37 +24,30 @@ public static class LevelVerifier
         Clocks.TamperResistant = new ManualClock();
     }
 
-    /// <summary>Plays <paramref name="script"/> through level <paramref name="level"/> in an engine of its own.</summary>
-    public static SolutionReplay.Result Run(int level, SolutionScript script)
-    {
-        // what the check replaces is put back after it, so a check inside a running process leaves no trace
-        var store = Prefs.Store;
-        var settings = GameSettings.Current;
-        IClock device = Clocks.Device, tamperResistant = Clocks.TamperResistant;
-        UseFreshProfile();
-        Engine.ShutdownCurrent();
-        var engine = new Engine();
-        engine.MakeCurrent();
-        try
+    /// <summary>
+    /// Plays <paramref name="script"/> through level <paramref name="level"/> in an engine of its own;
+    /// a game running meanwhile waits and goes on afterwards as it was.
+    /// </summary>
+    /// <param name="onFrame">Called after each frame of the replay with its seconds played, in the replay's engine.</param>
+    public static SolutionReplay.Result Run(int level, SolutionScript script, PlayMode mode = PlayMode.Single, Action<float>? onFrame = null, int? seed = null) =>
+        EngineAside.Run(engine =>
         {
-            SolutionReplay.StartLevel(engine, level);
-            if (GamePlayController.Instance?.level == null)
+            UseFreshProfile();
+            try
             {
-                var faults = LevelBuilder.LastErrors;
-                return new SolutionReplay.Result(false, 0f, 0f, 0, "level " + level + " cannot be played" + (faults.Count > 0 ? ": " + string.Join("; ", faults) : ""));
+                SolutionReplay.StartLevel(engine, level, mode);
+                if (GamePlayController.Instance?.level == null)
+                {
+                    var faults = LevelBuilder.LastErrors;
+                    return new SolutionReplay.Result(false, 0f, 0f, 0, "level " + level + " cannot be played" + (faults.Count > 0 ? ": " + string.Join("; ", faults) : ""));
+                }
+                return SolutionReplay.Run(engine, script, onFrame: onFrame);
             }
-            return SolutionReplay.Run(engine, script);
-        }
-        finally
-        {
-            Input.ReleaseAll();
-            Engine.ShutdownCurrent();
-            Prefs.Use(store);
-            GameSettings.Current = settings;
-            Clocks.Device = device;
-            Clocks.TamperResistant = tamperResistant;
-        }
-    }
+            finally
+            {
+                Input.ReleaseAll();
+            }
+        }, seed);
 
     /// <summary>The line a designer reads: won or not, and when.</summary>
     public static string Verdict(int level, SolutionReplay.Result result) =>

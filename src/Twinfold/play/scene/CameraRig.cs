@@ -29,6 +29,8 @@ public sealed class CameraRig : Component
     /// <summary>The least room left under the target's feet in the clear part, a pool's depth and a little: the ground it stands on comes before the headroom.</summary>
     public float footroom = 1.1f;
     public Camera camera = null!;
+    /// <summary>Follows on real time, also while the game stands still (a solution shown over a frozen level).</summary>
+    public bool unscaledTime;
     public CameraRigBounds? bounds;
 
     readonly List<Target> targets = new();
@@ -66,7 +68,7 @@ public sealed class CameraRig : Component
         }
         if (TryGoal(out var goal))
         {
-            float k = 1f - MathF.Exp(-followSharpness * Time.deltaTime);
+            float k = 1f - MathF.Exp(-followSharpness * (unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime));
             steady = Vector2.Lerp(steady, goal, k);
         }
         Apply();

@@ -8,10 +8,14 @@ namespace Twinfold.Play;
 /// <summary>Builds "UI/PauseBox" and "UI/ReplayBox".</summary>
 public static class PlayDialogTemplates
 {
-    static readonly Vector2 PauseSize = new(980f, 700f);
+    static readonly Vector2 PauseSize = new(980f, 860f);
     static readonly Vector2 ReplaySize = new(900f, 680f);
     static readonly Vector2 WideButton = new(380f, 116f);
     static readonly Vector2 SwitchSize = new(150f, 74f);
+    const float PauseSwitchesY = 220f;
+    static readonly float[] PauseRowsY = [10f, -140f, -290f];
+
+    public const string ShowMeText = "Show me";
 
     public static void EnsureRegistered()
     {
@@ -28,14 +32,16 @@ public static class PlayDialogTemplates
         box.mainPanel = main;
         var mid = new Vector2(0.5f, 0.5f);
 
-        (box.togSound, box.onSoundImg, box.offSoundImg) = Switch(main.transform, "Sound", new Vector2(-300f, 160f), Speaker(true), Speaker(false));
-        (box.togMusic, box.onMusicImg, box.offMusicImg) = Switch(main.transform, "Music", new Vector2(0f, 160f), Note(true), Note(false));
-        (box.togVibration, box.onVibrationImg, box.offVibrationImg) = Switch(main.transform, "Vibration", new Vector2(300f, 160f), Phone(true), Phone(false));
+        (box.togSound, box.onSoundImg, box.offSoundImg) = Switch(main.transform, "Sound", new Vector2(-300f, PauseSwitchesY), Speaker(true), Speaker(false));
+        (box.togMusic, box.onMusicImg, box.offMusicImg) = Switch(main.transform, "Music", new Vector2(0f, PauseSwitchesY), Note(true), Note(false));
+        (box.togVibration, box.onVibrationImg, box.offVibrationImg) = Switch(main.transform, "Vibration", new Vector2(300f, PauseSwitchesY), Phone(true), Phone(false));
 
-        box.continueBtn = DialogKit.Button(main.transform, "ContinueBtn", "Continue", ButtonKind.Main, mid, new Vector2(-200f, -50f), WideButton, PlayTriangle()).button;
-        box.skipLevelBtn = DialogKit.Button(main.transform, "SkipLevelBtn", "Skip", ButtonKind.Video, mid, new Vector2(200f, -50f), WideButton, DialogIcons.Play()).button;
-        box.replayBtn = DialogKit.Button(main.transform, "ReplayBtn", "Replay", ButtonKind.Secondary, mid, new Vector2(-200f, -210f), WideButton, Circle()).button;
-        box.homeBtn = DialogKit.Button(main.transform, "HomeBtn", "Home", ButtonKind.Secondary, mid, new Vector2(200f, -210f), WideButton, House()).button;
+        // three rows: go on; the two videos (watch the solution, or skip the level); start over or go home
+        box.continueBtn = DialogKit.Button(main.transform, "ContinueBtn", "Continue", ButtonKind.Main, mid, new Vector2(0f, PauseRowsY[0]), WideButton, PlayTriangle()).button;
+        box.showMeBtn = DialogKit.Button(main.transform, "ShowMeBtn", ShowMeText, ButtonKind.Video, mid, new Vector2(-200f, PauseRowsY[1]), WideButton, Eye()).button;
+        box.skipLevelBtn = DialogKit.Button(main.transform, "SkipLevelBtn", "Skip", ButtonKind.Video, mid, new Vector2(200f, PauseRowsY[1]), WideButton, DialogIcons.Play()).button;
+        box.replayBtn = DialogKit.Button(main.transform, "ReplayBtn", "Replay", ButtonKind.Secondary, mid, new Vector2(-200f, PauseRowsY[2]), WideButton, Circle()).button;
+        box.homeBtn = DialogKit.Button(main.transform, "HomeBtn", "Home", ButtonKind.Secondary, mid, new Vector2(200f, PauseRowsY[2]), WideButton, House()).button;
         DialogKit.CloseButton(main).onClick.AddListener(box.OnClickContinue);
         return frame.Finish();
     }
@@ -167,6 +173,14 @@ public static class PlayDialogTemplates
     {
         Shape.Ring(Vector2.Zero, 0.4f, 0.26f, Color.White, 40f, 340f).WithOutline(IconInk, 0.04f),
         Shape.Polygon(Color.White, new Vector2(0.2f, 0.42f), new Vector2(0.46f, 0.3f), new Vector2(0.2f, 0.12f)).WithOutline(IconInk, 0.04f),
+    };
+
+    // an open eye with a play mark for its pupil: watch how it is done
+    static Shape[] Eye() => new[]
+    {
+        Shape.Ellipse(Vector2.Zero, new Vector2(0.92f, 0.56f), Color.White).WithOutline(IconInk, 0.06f),
+        Shape.Circle(Vector2.Zero, 0.2f, IconInk),
+        Shape.Polygon(Color.White, new Vector2(-0.06f, 0.1f), new Vector2(0.11f, 0f), new Vector2(-0.06f, -0.1f)),
     };
 
     static Shape[] House() => new[]

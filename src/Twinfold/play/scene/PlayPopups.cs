@@ -2,6 +2,7 @@ using Twinfold.App;
 using Twinfold.App.UI;
 using Twinfold.Home;
 using Twinfold.Platform;
+using Twinfold.Services;
 
 namespace Twinfold.Play;
 
@@ -43,6 +44,14 @@ public static class PlayPopups
         var ads = GameController.Instance.admobAds;
         if (ads != null) ads.ShowInterstitial(false, placement, Fade, CurrentLevelText);
         else Fade();
+    }
+
+    /// <summary>A rewarded video for this level at <paramref name="placement"/>: <paramref name="onReward"/> once watched, <paramref name="onNoVideo"/> when there is none to show.</summary>
+    public static void AskVideo(Action onReward, Action onNoVideo, ActionWatchVideo placement)
+    {
+        var ads = GameController.Instance.admobAds;
+        if (ads == null) onNoVideo();
+        else ads.ShowVideoReward(onReward, onNoVideo, null, placement, CurrentLevelText);
     }
 
     /// <summary>The white fly-up notice at the button that asked for a video.</summary>

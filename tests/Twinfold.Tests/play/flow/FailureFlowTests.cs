@@ -13,26 +13,7 @@ public class FailureFlowTests
     // the first level with water
     const int HazardLevel = 5;
 
-    static FlowRun StartAt(int level, string adFill)
-    {
-        var run = new FlowRun(adFill);
-        try
-        {
-            run.Boot(level);
-            // a start level is played at once only the first time in a process; later it waits at home
-            Assert.True(run.StepUntil(() => run.InLevel || run.AtHome, 20f), "level " + level + " never came up; " + run.Errors());
-            // the first start of a process plays the level at once: home is then only passed through
-            run.Step(30);
-            if (run.AtHome) FlowRun.Click(HomeController.Instance!.playButton);
-            run.WaitForLevel(level);
-            return run;
-        }
-        catch
-        {
-            run.Dispose();
-            throw;
-        }
-    }
+    static FlowRun StartAt(int level, string adFill) => FlowRun.StartAt(level, adFill);
 
     static ReplayBox DieWithNoHearts(FlowRun run)
     {

@@ -44,13 +44,13 @@ public sealed class FlowRun : IDisposable
         if (line.StartsWith("ERROR", StringComparison.Ordinal)) errors.Add(line);
     }
 
-    /// <summary>A fresh engine and GameBoot.Start on the data folder, as the desktop host does.</summary>
-    public void Boot(int level = 0)
+    /// <summary>A fresh engine and GameBoot.Start on the data folder, as the desktop host does (with a sound output, when given).</summary>
+    public void Boot(int level = 0, IAudioOutput? audio = null)
     {
         game = new HeadlessGame();
         Screen.SetSize(1920, 1080);
         engine.scenes.sceneLoaded += scenesLoaded.Add;
-        GameBoot.Start(engine, new BootOptions { level = level });
+        GameBoot.Start(engine, new BootOptions { level = level, audio = audio });
         // game time here runs far faster than the real time the level check on its worker takes:
         // let it end first, as it does behind a player's loading screen
         Assert.True(GameBoot.LevelCheck.Wait(TimeSpan.FromSeconds(60)), "the level files were not checked within a minute");
@@ -72,6 +72,28 @@ public sealed class FlowRun : IDisposable
         GameServices.Instance.Shutdown();
         SingletonClass<GameServices>.ResetInstance();
         Log.CloseFile();
+    }
+
+    /// <summary>A booted game playing <paramref name="level"/>, its adverts filled as <paramref name="adFill"/> says.</summary>
+    public static FlowRun StartAt(int level, string adFill, IAudioOutput? audio = null)
+    {
+        var run = new FlowRun(adFill);
+        try
+        {
+            run.Boot(level, audio);
+            // a start level is played at once only the first time in a process; later it waits at home
+            Assert.True(run.StepUntil(() => run.InLevel || run.AtHome, 20f), "level " + level + " never came up; " + run.Errors());
+            // the first start of a process plays the level at once: home is then only passed through
+            run.Step(30);
+            if (run.AtHome) Click(HomeController.Instance!.playButton);
+            run.WaitForLevel(level);
+            return run;
+        }
+        catch
+        {
+            run.Dispose();
+            throw;
+        }
     }
 
     public void Step(int n = 1)

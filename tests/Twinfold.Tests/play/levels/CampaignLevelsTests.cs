@@ -50,7 +50,7 @@ public class CampaignLevelsTests
             Assert.Equal(66, LevelLoader.NextCampaignLevel(65));
             Assert.Equal(69, LevelLoader.NextCampaignLevel(66));
             // past the last level made the number after it is kept (the profile caps it at the last level)
-            Assert.Equal(71, LevelLoader.NextCampaignLevel(69));
+            Assert.Equal(71, LevelLoader.NextCampaignLevel(70));
         }
         finally
         {

@@ -71,7 +71,7 @@ public class SolutionScriptTests
     {
         using var game = new HeadlessGame();
         var errors = new List<string>();
-        Assert.Null(SolutionScript.Load(70, errors));
-        Assert.Contains("Level_70.solution.json: file missing", errors[0]);
+        Assert.Null(SolutionScript.Load(71, errors));
+        Assert.Contains("Level_71.solution.json: file missing", errors[0]);
     }
 }

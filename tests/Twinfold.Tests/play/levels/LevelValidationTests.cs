@@ -278,9 +278,9 @@ public class LevelValidationTests
     public void A_missing_level_file_is_an_error_result()
     {
         using var game = new HeadlessGame();
-        var r = LevelLoader.Load(69);
+        var r = LevelLoader.Load(71);
         Assert.False(r.Ok);
-        Assert.Contains("Level_69.json: file missing", r.errors[0]);
+        Assert.Contains("Level_71.json: file missing", r.errors[0]);
         Assert.False(LevelLoader.LoadResource("Levels/Level_x").Ok);
         Assert.True(LevelLoader.LoadResource("Levels/Level_1").Ok);
     }

@@ -12,7 +12,7 @@ public class LevelVerifierTests
     // a draft that only swaps the pair does not win
     [InlineData(2, """{"level": 2, "settle": 1, "steps": [{"t": 0.5, "tap": "swap"}]}""", false, "Level 2: NOT won (not won after ")]
     // past the last level there is nothing to play
-    [InlineData(69, """{"level": 69, "settle": 1, "steps": [{"t": 0.5, "tap": "jump"}]}""", false, "Level 69: NOT won (level 69 cannot be played")]
+    [InlineData(68, """{"level": 68, "settle": 1, "steps": [{"t": 0.5, "tap": "jump"}]}""", false, "Level 68: NOT won (level 68 cannot be played")]
     public void A_solution_is_replayed_and_judged(int level, string? draft, bool won, string verdict)
     {
         using var game = new HeadlessGame();

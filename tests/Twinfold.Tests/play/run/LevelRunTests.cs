@@ -37,19 +37,19 @@ public sealed class LevelRunTests
     public void A_level_that_cannot_be_built_says_so_on_screen_and_in_the_log_and_nothing_breaks()
     {
         using var rig = new PlayRig();
-        Resources.Register("Levels/Level_69", parent => new GameObject("not a level", parent));
+        Resources.Register("Levels/Level_68", parent => new GameObject("not a level", parent));
         try
         {
-            rig.StartLevel(69);
+            rig.StartLevel(68);
             Assert.Null(rig.play.level);
             Assert.True(rig.hud.missingLevelPanel!.activeInHierarchy);
-            Assert.Contains("Level 69 could not be loaded", rig.hud.missingLevelTxt!.text);
-            Assert.True(HeadlessGame.Logged("Level 69 cannot be played: \"Levels/Level_69\" has no Level component"));
+            Assert.Contains("Level 68 could not be loaded", rig.hud.missingLevelTxt!.text);
+            Assert.True(HeadlessGame.Logged("Level 68 cannot be played: \"Levels/Level_68\" has no Level component"));
             rig.game.Seconds(1f);
         }
         finally
         {
-            Resources.Unregister("Levels/Level_69");
+            Resources.Unregister("Levels/Level_68");
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class LevelRunTests
     public void Past_the_last_level_there_is_the_game_says_more_are_coming_without_an_error()
     {
         using var rig = new PlayRig();
-        rig.StartLevel(69);
+        rig.StartLevel(68);
         Assert.Null(rig.play.level);
         Assert.True(rig.play.levelNotMadeYet);
         Assert.True(rig.hud.missingLevelPanel!.activeInHierarchy);
@@ -76,7 +76,7 @@ public sealed class LevelRunTests
         try
         {
             using var rig = new PlayRig();
-            rig.StartLevel(69);
+            rig.StartLevel(68);
             var home = rig.hud.missingLevelPanel!.transform.Find("HomeButton")!.Find("Label")!.gameObject.GetComponent<Text>()!;
             Assert.Equal(LocalizationTable.Get("Home").ToUpper(LocalizationTable.CurrentCulture), home.text);
             Assert.NotEqual("HOME", home.text);

@@ -1,4 +1,6 @@
 
+using Twinfold.Play;
+
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>
@@ -56,6 +58,23 @@ public sealed class Level69Tests
         Assert.True(run.Furthest() > 10f, "red never reached the blue pool");
         Assert.True(run.HighestAfter(jumpAt) > 3.2f, "red never jumped at the blue pool");
         Assert.Null(run.FirstWhere(p => p.X > 17.5f || p.Y > MiddleFloor));
+    }
+
+    // a death in a pool brings the character back on the bank it came from, never past the pool or on another floor
+    [Theory]
+    [InlineData(12, 1, 1f, 12f, 2f)]
+    [InlineData(17, 1, 1f, 12f, 2f)]
+    [InlineData(21, 1, 18f, 21f, 2f)]
+    [InlineData(26, 1, 18f, 21f, 2f)]
+    [InlineData(11, 7, 9f, 11f, 8f)]
+    [InlineData(21, 7, 19.5f, 21f, 8f)]
+    [InlineData(26, 7, 19.5f, 21f, 8f)]
+    public void A_death_in_a_pool_respawns_on_its_near_bank(int cellX, int cellY, float fromX, float toX, float floor)
+    {
+        var point = LevelLoader.Load(Level).level!.CheckPointFor(cellX, cellY);
+        Assert.NotNull(point);
+        Assert.InRange(point.at.X, fromX, toX);
+        Assert.Equal(floor, point.at.Y);
     }
 
     // blue's way from the start through its pool onto its switch, as the solution plays it

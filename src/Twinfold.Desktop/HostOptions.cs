@@ -4,7 +4,7 @@ using Twinfold.Platform;
 namespace Twinfold.Desktop;
 
 /// <summary>The command line: --data-dir DIR, --level N, --screenshot FILE --after SECONDS, --mute, --window WxH, --showcase, --level-picture N FILE, --skin-picture FILE, --verify-level N [--script FILE],
-/// --no-msaa, --frame-report FILE, --level-file FILE, --no-pictures, --write-icon FILE.</summary>
+/// --no-msaa, --frame-report FILE, --level-file FILE, --no-pictures, --no-poses, --write-icon FILE.</summary>
 sealed class HostOptions
 {
     public string? dataDir;
@@ -27,6 +27,7 @@ sealed class HostOptions
     public int windowWidth = 1280, windowHeight = 720;
     public bool noMsaa;
     public bool noPictures;
+    public bool noPoses;
     public string? frameReport;
     public string? levelFile;
     /// <summary>--write-icon FILE: write the game's icon as a picture and exit.</summary>
@@ -36,7 +37,7 @@ sealed class HostOptions
     public string? verifyScript;
 
     public const string Usage =
-        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--colour-symbols] [--two-players] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE] [--skin-picture FILE] [--verify-level N [--script FILE]] [--language NAME] [--no-msaa] [--frame-report FILE] [--level-file FILE] [--no-pictures] [--write-icon FILE]";
+        "Usage: Twinfold [--data-dir DIR] [--level N] [--screenshot FILE [--after SECONDS]] [--mute] [--colour-symbols] [--two-players] [--window WxH] [--showcase] [--check-picture FILE] [--export-sounds DIR] [--level-picture N FILE] [--skin-picture FILE] [--verify-level N [--script FILE]] [--language NAME] [--no-msaa] [--frame-report FILE] [--level-file FILE] [--no-pictures] [--no-poses] [--write-icon FILE]";
 
     /// <summary>Reads the options; a bad one is logged and left at its default.</summary>
     public static HostOptions Parse(string[] args)
@@ -96,6 +97,7 @@ sealed class HostOptions
                 case "--skin-picture": o.skinPicture = Value(); break;
                 case "--no-msaa": o.noMsaa = true; break;
                 case "--no-pictures": o.noPictures = true; break;
+                case "--no-poses": o.noPoses = true; break;
                 case "--frame-report": o.frameReport = Value(); break;
                 case "--level-file": o.levelFile = Value(); break;
                 case "--write-icon": o.writeIcon = Value(); break;

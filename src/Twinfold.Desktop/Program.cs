@@ -53,6 +53,7 @@ static class Program
         // Escape is the game's back key, never a way out of the window
         Raylib.SetExitKey(KeyboardKey.Null);
         Rlgl.DisableBackfaceCulling();
+        var batch = FrameBatch.Open();
         WindowIcon.Apply();
         if (!options.mute) Raylib.InitAudioDevice();
 
@@ -79,7 +80,7 @@ static class Program
         // a language whose script no installed font writes is shown in English
         LocalizationTable.canDraw = fonts.CanDraw;
         var text = new TextDrawer(fonts);
-        var world = new WorldDrawer(text) { noPictures = options.noPictures };
+        var world = new WorldDrawer(text) { noPictures = options.noPictures, noPoses = options.noPoses };
         var ui = new UiDrawer(text);
 
         LinkOpener.opener = SystemBrowser.Open;
@@ -116,6 +117,7 @@ static class Program
             text.Dispose();
             fonts.Dispose();
             world.Dispose();
+            batch.Dispose();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
@@ -181,7 +183,8 @@ static class Program
             Raylib.BeginDrawing();
             var cam = Camera.main;
             Raylib.ClearBackground((cam?.backgroundColor ?? Twinfold.Platform.Color.Black).ToRaylib());
-            if (cam != null) world.Draw(engine, cam);
+            ui.Prepare();
+            if (cam != null && !ui.HidesWorld) world.Draw(engine, cam);
             ui.Draw();
             report?.EndBuild();
             bool capture = options.screenshot != null && elapsed >= options.after;

@@ -28,10 +28,6 @@ sealed class StaticPictures : IDisposable
     /// <summary>A stretch not drawn for this many frames is forgotten (its level has gone).</summary>
     const int ForgetAfterFrames = 90;
 
-    // GL blend factors: colours blend as usual, alpha adds up as coverage, so a tile holds its art
-    // with premultiplied alpha and lays over the world exactly as the shapes would have
-    const int GL_ONE = 1, GL_SRC_ALPHA = 0x0302, GL_ONE_MINUS_SRC_ALPHA = 0x0303, GL_FUNC_ADD = 0x8006;
-
     readonly Dictionary<Renderer, Layer> layers = new();
     readonly List<Renderer> forget = new();
     MultisampleTarget? msaa;
@@ -230,15 +226,14 @@ sealed class StaticPictures : IDisposable
         var mt = Matrix3x2.CreateTranslation(-lo.X, -hi.Y) * Matrix3x2.CreateScale(tpu, -tpu);
         Raylib.BeginTextureMode(into);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        PictureBlend.BeginCoverage();
         foreach (var item in layer.items)
         {
             if (item.max.X < lo.X || item.max.Y < lo.Y || item.min.X > hi.X || item.min.Y > hi.Y) continue;
             // parts meet edge to edge here: hard edges, smoothed by the multisampling
             ShapeDrawer.Draw(item.shape, mt, item.tint, soft: false);
         }
-        Raylib.EndBlendMode();
+        PictureBlend.End();
         Raylib.EndTextureMode();
         msaa?.ResolveInto(tile.target);
         tile.filter = TextureFilter.Point;

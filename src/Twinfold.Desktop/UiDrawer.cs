@@ -12,16 +12,58 @@ sealed class UiDrawer
 
     public UiDrawer(TextDrawer text) => this.text = text;
 
-    public void Draw()
+    int coverCanvas, coverGraphic;
+
+    /// <summary>
+    /// True when an opaque plain image covers the whole window (the curtain between scenes while it is
+    /// down): nothing drawn before it can be seen, so the world is not drawn at all, and the interface
+    /// only from that image on. Known after <see cref="Prepare"/>.
+    /// </summary>
+    public bool HidesWorld { get; private set; }
+
+    /// <summary>Lays the interface out for drawing and finds what covers the window, if anything.</summary>
+    public void Prepare()
     {
         // the frame's hooks may have moved things since the input phase laid them out
         Canvas.LayoutAll(force: true);
+        HidesWorld = false;
+        coverCanvas = coverGraphic = 0;
         var canvases = Canvas.DrawOrder;
-        for (int c = 0; c < canvases.Count; c++)
+        for (int c = canvases.Count - 1; c >= 0 && !HidesWorld; c--)
+        {
+            var list = canvases[c].Graphics;
+            for (int i = list.Count - 1; i >= 0; i--)
+                if (list[i] is Image img && Covers(img))
+                {
+                    HidesWorld = true;
+                    coverCanvas = c;
+                    coverGraphic = i;
+                    break;
+                }
+        }
+    }
+
+    internal static bool Covers(Image img)
+    {
+        if (img.Parts != null || img.filled || img.drawColor.a < 1f || img.shape.color.a < 1f) return false;
+        // a plain square rectangle: the image's shape with no rounding, no outline and nothing see-through
+        var s = img.shape;
+        if (s.kind != ShapeKind.RoundedRect || s.cornerRadius > 0f || s.HasOutline) return false;
+        if (s.gradient != GradientDirection.None && s.color2.a < 1f) return false;
+        var m = img.rectTransform.localToScreenMatrix;
+        if (m.M12 != 0f || m.M21 != 0f) return false;
+        var r = img.rectTransform.screenRect;
+        return r.x <= 0f && r.y <= 0f && r.x + r.width >= Screen.width && r.y + r.height >= Screen.height;
+    }
+
+    public void Draw()
+    {
+        var canvases = Canvas.DrawOrder;
+        for (int c = coverCanvas; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
             var list = canvas.Graphics;
-            for (int i = 0; i < list.Count; i++)
+            for (int i = c == coverCanvas ? coverGraphic : 0; i < list.Count; i++)
             {
                 var g = list[i];
                 var tint = g.drawColor;

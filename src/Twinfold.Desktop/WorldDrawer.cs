@@ -15,6 +15,8 @@ sealed class WorldDrawer : IDisposable
 
     readonly TextDrawer text;
     readonly StaticPictures pictures = new();
+    readonly PosePictures poses = new();
+    readonly ParticleMeshes particleMeshes = new();
     readonly GhostDrawer ghosts = new();
     readonly List<(int start, int count)> runs = new();
     Vector2[] linePoints = new Vector2[64];
@@ -23,6 +25,9 @@ sealed class WorldDrawer : IDisposable
 
     /// <summary>Static art is drawn as shapes every frame instead of as pictures (for comparing the two).</summary>
     public bool noPictures;
+
+    /// <summary>Moving drawings are drawn as shapes every frame instead of as their pictures (for comparing the two).</summary>
+    public bool noPoses;
 
     public StaticPictures Pictures => pictures;
 
@@ -35,6 +40,7 @@ sealed class WorldDrawer : IDisposable
         float ppu = cam.PixelsPerUnit;
         var list = RenderQueue.Build(engine);
         pictures.BeginFrame();
+        poses.BeginFrame();
         if (noPictures) runs.Clear();
         else StaticRuns.Find(list, runs);
         int run = 0;
@@ -42,6 +48,7 @@ sealed class WorldDrawer : IDisposable
         {
             if (run < runs.Count && runs[run].start == i)
             {
+                poses.EndRun();
                 var (start, count) = runs[run++];
                 if (pictures.Draw(list, start, count, view))
                 {
@@ -52,12 +59,13 @@ sealed class WorldDrawer : IDisposable
             switch (list[i])
             {
                 case ShapeRenderer s: DrawShapes(s, view); break;
-                case LineRenderer l: DrawLine(l, view, ppu); break;
-                case ParticleBurst p: DrawParticles(p, view); break;
-                case TextRenderer t: DrawText(t, cam, ppu); break;
-                case Twinfold.Play.GhostLook g: ghosts.Draw(g, view); break;
+                case LineRenderer l: poses.EndRun(); DrawLine(l, view, ppu); break;
+                case ParticleBurst p: poses.EndRun(); DrawParticles(p, view); break;
+                case TextRenderer t: poses.EndRun(); DrawText(t, cam, ppu); break;
+                case Twinfold.Play.GhostLook g: poses.EndRun(); ghosts.Draw(g, view); break;
             }
         }
+        poses.EndRun();
     }
 
     void DrawShapes(ShapeRenderer r, in Matrix3x2 view)
@@ -67,6 +75,9 @@ sealed class WorldDrawer : IDisposable
         float scale = ShapeDrawer.RimScale(m);
         if (scale <= 1e-6f) return;
         float rim = 1f / scale;
+        // a moving drawing that keeps its look is shown as its picture; anything else as shapes
+        if (!r.isStatic && !noPoses && poses.TryDraw(r, m, rim)) return;
+        poses.EndRun();
         var shapes = r.shapes;
         for (int i = 0; i < shapes.Count; i++)
         {
@@ -91,6 +102,7 @@ sealed class WorldDrawer : IDisposable
     public void Dispose()
     {
         pictures.Dispose();
+        poses.Dispose();
         ghosts.Dispose();
     }
 
@@ -121,7 +133,7 @@ sealed class WorldDrawer : IDisposable
         if (l.additive) Raylib.EndBlendMode();
     }
 
-    static void DrawParticles(ParticleBurst b, in Matrix3x2 view)
+    void DrawParticles(ParticleBurst b, in Matrix3x2 view)
     {
         var ps = b.Particles;
         for (int i = 0; i < ps.Length; i++)
@@ -133,7 +145,9 @@ sealed class WorldDrawer : IDisposable
             if (at.X < -reach || at.Y < -reach || at.X > Screen.width + reach || at.Y > Screen.height + reach) continue;
             var m = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(ps[i].rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(ps[i].position) * view;
             var shape = ps[i].shape >= 0 && ps[i].shape < b.shapes.Count ? b.shapes[ps[i].shape] : unitCircle;
-            ShapeDrawer.Draw(shape, m, col);
+            float scale = ShapeDrawer.RimScale(m);
+            if (!shape.visible || scale <= 1e-6f) continue;
+            ShapeDrawer.Emit(particleMeshes.For(shape, 1f / scale), m, col);
         }
     }
 

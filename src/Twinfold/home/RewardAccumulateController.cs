@@ -69,6 +69,14 @@ public sealed class RewardAccumulateController : Component
         view.InitState(before, CurrentPercent, MaxPercent);
     }
 
+    /// <summary>Makes the progress bar, hidden, while a level is built, so that its win shows the bar without making it.</summary>
+    public void WarmView()
+    {
+        if (view != null && view.IsAlive) return;
+        view = RewardAccumulateViewTemplate.Build();
+        view.gameObject.SetActive(false);
+    }
+
     /// <summary>The progress bar of the level being ended; it goes with its scene.</summary>
     public RewardAccumulateView? view;
 

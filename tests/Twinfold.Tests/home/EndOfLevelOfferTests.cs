@@ -242,7 +242,8 @@ public sealed class EndOfLevelOfferTests
         var view = rig.chest.view;
         if (shown == null)
         {
-            Assert.True(view == null || !view.IsAlive);
+            // the bar may stand made and hidden since the level was built; it is never shown
+            Assert.True(view == null || !view.IsAlive || !view.gameObject.activeInHierarchy);
             return;
         }
         Assert.NotNull(view);

@@ -16,10 +16,12 @@ public sealed class CombinedLevelTests
     public static TheoryData<string, int, bool, string, float, float, char, float> LoneRuns() => new()
     {
         // blue holds the lower switch (the gate up top rises), then hops into the fan, rises and runs
-        // for the gate, hopping the spikes: the gate is down long before it gets there
-        { "45: blue runs from the lower switch for the gate", 45, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"tap\": \"jump\"}, {\"t\": 5.96, \"tap\": \"jump\"}, {\"t\": 7.3, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"right\"}", 8f, 24.5f, 'x', 27f },
-        // red does the same from its start, and a second time jumping at the gate as it shuts
-        { "45: red runs from the lower switch for the gate", 45, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 3.96, \"tap\": \"jump\"}, {\"t\": 5.0, \"tap\": \"jump\"}, {\"t\": 7.0, \"release\": \"right\"}", 8f, 24.5f, 'x', 27f },
+        // for the gate under the risen saw, hopping the spikes: the gate is down long before it gets there;
+        // red alone finds it down from the start
+        { "45: blue runs from the lower switch for the gate", 45, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"tap\": \"jump\"}, {\"t\": 6.3, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"right\"}", 8f, 26.5f, 'x', 28f },
+        { "45: blue jumps at the gate as it shuts", 45, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"tap\": \"jump\"}, {\"t\": 6.3, \"tap\": \"jump\"}, {\"t\": 7.1, \"tap\": \"jump\"}, {\"t\": 8.0, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"right\"}", 8f, 26.5f, 'x', 28f },
+        { "45: red runs with no one on the lower switch", 45, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 2.6, \"release\": \"right\"}, {\"t\": 5.8, \"press\": \"right\"}, {\"t\": 6.53, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"right\"}", 8f, 26.5f, 'x', 28f },
+        { "45: red jumps late at the gate with no one on the lower switch", 45, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.5, \"tap\": \"jump\"}, {\"t\": 2.6, \"release\": \"right\"}, {\"t\": 5.8, \"press\": \"right\"}, {\"t\": 6.6, \"tap\": \"jump\"}, {\"t\": 7.4, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"right\"}", 8f, 26.5f, 'x', 28f },
         // blue holds the top switch (the hatch over the shaft slides away), then hops the bump and
         // runs off the edge into the shaft, or jumps for it: the hatch is back before it gets there
         { "46: blue runs from the top switch for the shaft", 46, false, "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.3, \"tap\": \"jump\"}, {\"t\": 6.0, \"release\": \"right\"}", 0f, 20.5f, 'd', 13f },

@@ -72,6 +72,7 @@ public static class LoneRun
         using var game = new HeadlessGame();
         using var world = new ReplayWorld();
         ReplayWorld.StartLevel(game.engine, level);
+        Assert.True(GamePlayController.Instance?.level != null, "level " + level + " cannot be played: " + string.Join("; ", LevelBuilder.LastErrors));
         string swap = blue || !swapFirst ? "" : "{\"t\": 0.2, \"tap\": \"swap\"}, ";
         var errors = new List<string>();
         var script = SolutionScript.Parse("lone.json", "{\"level\": " + level + ", \"settle\": " + T(settle) + ", \"steps\": [" + swap + steps + "]}", errors);

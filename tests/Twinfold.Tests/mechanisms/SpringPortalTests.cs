@@ -116,4 +116,22 @@ public sealed class SpringPortalTests
         Assert.Equal(set.doors[1].posAppearPlayer.position.X, b.blue.transform.position.X, 1);
         Assert.Equal(redAt.X, b.red.transform.position.X, 2);
     }
+
+    [Fact]
+    public void With_two_players_the_one_walking_in_goes_through_though_the_other_was_steered_last()
+    {
+        using var b = new CharacterBench();
+        b.pair.isDuo = true;
+        var set = Set(1, -1);
+        b.Steps(2);
+        Assert.Same(b.blue, b.pair.currentPlayer);
+        var blueAt = b.blue.transform.position;
+        CharacterBench.Place(b.red, new Vector2(2.5f, 0f));
+        b.red.boolMoveRight = true;
+        b.Steps(12);
+        b.red.StopMove();
+        b.Seconds(0.6f);
+        Assert.Equal(set.doors[1].posAppearPlayer.position.X, b.red.transform.position.X, 1);
+        Assert.Equal(blueAt.X, b.blue.transform.position.X, 2);
+    }
 }

@@ -91,7 +91,7 @@ public sealed class FileStore : MemoryStore
 
     void Fill(Dictionary<string, object> read)
     {
-        foreach (var pair in read) values[pair.Key] = pair.Value;
+        foreach (var pair in read) values[pair.Key] = StoredValue.Of(pair.Value);
     }
 
     /// <summary>
@@ -110,7 +110,7 @@ public sealed class FileStore : MemoryStore
         {
             if (backup != null && backup.TryGetValue(key, out object? kept))
             {
-                values[key] = kept;
+                values[key] = StoredValue.Of(kept);
                 fates.Add(shown + " (the backup's value is kept)");
             }
             else fates.Add(shown + " (no sound value in the backup: its default applies)");
@@ -266,20 +266,22 @@ public sealed class FileStore : MemoryStore
             foreach (var pair in values)
             {
                 w.WriteStartObject(pair.Key);
-                switch (pair.Value)
+                var v = pair.Value;
+                if (v.TryInt(out int i))
                 {
-                    case int i:
-                        w.WriteString("type", "int");
-                        w.WriteNumber("value", i);
-                        break;
-                    case float f:
-                        w.WriteString("type", "float");
-                        w.WriteString("value", f.ToString("R", CultureInfo.InvariantCulture));
-                        break;
-                    default:
-                        w.WriteString("type", "string");
-                        w.WriteString("value", (string)pair.Value);
-                        break;
+                    w.WriteString("type", "int");
+                    w.WriteNumber("value", i);
+                }
+                else if (v.TryFloat(out float f))
+                {
+                    w.WriteString("type", "float");
+                    w.WriteString("value", f.ToString("R", CultureInfo.InvariantCulture));
+                }
+                else
+                {
+                    v.TryString(out string text);
+                    w.WriteString("type", "string");
+                    w.WriteString("value", text);
                 }
                 w.WriteEndObject();
             }

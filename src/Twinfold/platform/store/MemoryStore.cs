@@ -3,7 +3,7 @@ namespace Twinfold.Platform;
 /// <summary>A store that lives in memory only (tests, and the fallback when no data folder can be written).</summary>
 public class MemoryStore : IKeyValueStore
 {
-    protected readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    protected readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
 
     public int saves { get; private set; }
 
@@ -15,17 +15,17 @@ public class MemoryStore : IKeyValueStore
     /// <summary>Memory cannot fail to take a save.</summary>
     public virtual string? SaveFault => null;
 
-    public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v.TryInt(out int i) ? i : defaultValue;
 
-    public void SetInt(string key, int value) => Put(key, value);
+    public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
 
-    public float GetFloat(string key, float defaultValue) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue) => values.TryGetValue(key, out var v) && v.TryFloat(out float f) ? f : defaultValue;
 
-    public void SetFloat(string key, float value) => Put(key, value);
+    public void SetFloat(string key, float value) => Put(key, StoredValue.Of(value));
 
-    public string GetString(string key, string defaultValue) => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue) => values.TryGetValue(key, out var v) && v.TryString(out string s) ? s : defaultValue;
 
-    public void SetString(string key, string value) => Put(key, value ?? "");
+    public void SetString(string key, string value) => Put(key, StoredValue.Of(value ?? ""));
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -40,7 +40,7 @@ public class MemoryStore : IKeyValueStore
         HasUnsavedChanges = false;
     }
 
-    void Put(string key, object value)
+    void Put(string key, StoredValue value)
     {
         values[key] = value;
         Changed();

@@ -51,6 +51,7 @@ public static class GamePlaySceneBuilder
         scene.mainCamera = cam;
         scene.effectWin = WinEffectTemplate.Template;
         WinEffectTemplate.Warm();
+        GameController.Instance?.rewardAccumulateController?.WarmView();
         // the camera keeps the level clear of the caption and the hearts; the key slots and pause are small enough to look past
         (follow.topDisplay, var controllerTouch) = BuildHud(hudRoot, scene);
         var left = scene.playerMoveLeftBtn;

@@ -1,4 +1,5 @@
 using System.Text;
+using Twinfold.App;
 using Twinfold.Play;
 
 namespace Twinfold.Tests.Play.Levels;
@@ -31,6 +32,50 @@ public class ReplayAllocationTests
     [InlineData(29, 1045, 1090)]
     public void A_steady_stretch_of_a_level_allocates_nothing(int level, int fromFrame, int toFrame)
     {
+        var (allocated, _, _) = Replay(level);
+        Assert.True(allocated.Count > toFrame, "the replay ended at frame " + allocated.Count);
+        AssertNone(allocated, fromFrame, toFrame, "allocations while the level ran steadily:");
+    }
+
+    // level 12: blue picks up five coins on its way; each coin is stored as it is taken
+    [Theory]
+    [InlineData(12)]
+    public void Picking_up_a_coin_allocates_nothing(int level)
+    {
+        var (allocated, result, taken) = Replay(level);
+        Assert.True(result.won, "the replay was not won: " + result.note);
+        var report = new StringBuilder();
+        int pickups = 0;
+        for (int f = 1; f < allocated.Count; f++)
+        {
+            if (taken[f] <= taken[f - 1]) continue;
+            pickups++;
+            if (allocated[f] != 0) report.Append(" frame ").Append(f).Append(": ").Append(allocated[f]).Append(" B;");
+        }
+        Assert.True(pickups > 0, "no coin was picked up");
+        Assert.True(report.Length == 0, "allocations in the frames a coin was picked up:" + report);
+    }
+
+    [Fact]
+    public void The_chest_bar_a_win_shows_is_made_while_the_level_is_built_not_at_the_win()
+    {
+        using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
+        var script = ReplayWorld.StartLevel(game.engine, 12);
+        var chest = GameController.Instance.rewardAccumulateController!;
+        game.Step();
+        var made = chest.view;
+        Assert.True(made != null && made.IsAlive && !made.gameObject.activeSelfFlag, "no hidden chest bar after the level was built");
+
+        Assert.True(SolutionReplay.Run(game.engine, script).won);
+
+        Assert.Same(made, chest.view);
+        Assert.True(made!.gameObject.activeSelfFlag, "the win did not show the chest bar");
+    }
+
+    /// <summary>Bytes allocated in each frame of a level's solution, after one unmeasured pass, and the coins taken by each frame's end.</summary>
+    static (List<long> allocated, SolutionReplay.Result result, List<int> taken) Replay(int level)
+    {
         // one unmeasured pass first: what the process does once (type set-up, code recompiled while
         // the first pass runs) is not what a running level does every frame
         using (var warm = new HeadlessGame())
@@ -40,22 +85,23 @@ public class ReplayAllocationTests
         using var game = new HeadlessGame();
         using var world = new ReplayWorld();
         var script = ReplayWorld.StartLevel(game.engine, level);
-
-        var allocated = new long[toFrame + 2];
-        int frame = 0;
+        var allocated = new List<long>(4096);
+        var taken = new List<int>(4096);
         long last = GC.GetAllocatedBytesForCurrentThread();
-        SolutionReplay.Run(game.engine, script, onFrame: _ =>
+        var result = SolutionReplay.Run(game.engine, script, onFrame: _ =>
         {
-            long now = GC.GetAllocatedBytesForCurrentThread();
-            if (frame < allocated.Length) allocated[frame] = now - last;
-            frame++;
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - last);
+            taken.Add(GamePlayController.Instance?.CoinsTaken ?? 0);
             last = GC.GetAllocatedBytesForCurrentThread();
         });
+        return (allocated, result, taken);
+    }
 
-        Assert.True(frame > toFrame, "the replay ended at frame " + frame);
+    static void AssertNone(List<long> allocated, int fromFrame, int toFrame, string what)
+    {
         var report = new StringBuilder();
         for (int f = fromFrame; f <= toFrame; f++)
             if (allocated[f] != 0) report.Append(" frame ").Append(f).Append(": ").Append(allocated[f]).Append(" B;");
-        Assert.True(report.Length == 0, "allocations while the level ran steadily:" + report);
+        Assert.True(report.Length == 0, what + report);
     }
 }

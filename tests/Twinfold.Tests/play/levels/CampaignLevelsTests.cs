@@ -48,7 +48,8 @@ public class CampaignLevelsTests
         try
         {
             Assert.Equal(66, LevelLoader.NextCampaignLevel(65));
-            Assert.Equal(69, LevelLoader.NextCampaignLevel(66));
+            Assert.Equal(67, LevelLoader.NextCampaignLevel(66));
+            Assert.Equal(69, LevelLoader.NextCampaignLevel(67));
             // past the last level made the number after it is kept (the profile caps it at the last level)
             Assert.Equal(71, LevelLoader.NextCampaignLevel(70));
         }

@@ -9,7 +9,7 @@ namespace Twinfold.Tests.Mechanisms;
 /// bottom gate stays up only under the rock, which only red reaches (past its pool on the top floor) and
 /// which falls through the well only while blue (past its pool on the middle floor) holds the hatch open.
 /// </summary>
-public sealed class Lvl39LevelTests
+public sealed class StabsAndWellLevelTests
 {
     const int BetweenStabs = 39;
     const int DownTheWell = 44;

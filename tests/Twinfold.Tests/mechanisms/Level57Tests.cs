@@ -1,15 +1,24 @@
 using System.Numerics;
+using Twinfold.Mechanisms;
+using Twinfold.Play;
+using Twinfold.Tests.Play.Levels;
 
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>
 /// Level 57 needs both characters: red reaches the portal on the bottom floor only over the bridge
-/// that blue holds from the middle floor, and blue reaches the fan only over the middle floor's
-/// bridge that red holds from the top floor. Alone, each is stopped at its black pool.
+/// that blue holds from the middle floor, blue reaches the fan only over the middle floor's bridge
+/// that red holds from the top floor, and blue's key lies over the bottom floor's black pool, on the
+/// bridge that red holds from the top floor by the shaft. Alone, each is stopped at its black pool.
 /// </summary>
 public sealed class Level57Tests
 {
     const int Level = 57;
+
+    // blue springs up to its switch on the middle floor and stays on it; red then runs at the bridge over the bottom floor's black pool
+    const string BlueHoldsTheBottomBridge = "{\"t\": 0.2, \"press\": \"left\"}, {\"t\": 0.3, \"tap\": \"jump\"}, {\"t\": 1.2, \"release\": \"left\"}, "
+        + "{\"t\": 1.3, \"press\": \"right\"}, {\"t\": 3.5, \"tap\": \"jump\"}, {\"t\": 4.6, \"release\": \"right\"}, {\"t\": 4.95, \"tap\": \"swap\"}, "
+        + "{\"t\": 5.15, \"press\": \"right\"}, {\"t\": 6.25, \"tap\": \"jump\"}, {\"t\": 6.65, \"tap\": \"jump\"}";
 
     // the bottom floor's black pool spans x 19..25, the middle floor's x 21..27; the top floor stands at y 14
     const float BottomPoolStart = 19f, BottomPoolEnd = 25f, MiddlePoolStart = 21f, MiddlePoolEnd = 27f;
@@ -55,10 +64,10 @@ public sealed class Level57Tests
 
     // blue springs up, wades its pool, stands on its switch, then hops the bump and runs at the black pool
     [Theory]
-    [InlineData(5.4f)]
-    [InlineData(5.6f)]
+    [InlineData(5.7f)]
+    [InlineData(5.75f)]
     [InlineData(5.8f)]
-    [InlineData(6.0f)]
+    [InlineData(5.85f)]
     public void Blue_alone_never_crosses_the_middle_black_pool(float jumpAt)
     {
         string steps = "{\"t\": 0.2, \"press\": \"left\"}, " + LoneRun.Jump(0.3f) + ", {\"t\": 1.2, \"release\": \"left\"}, {\"t\": 1.3, \"press\": \"right\"}, "
@@ -69,5 +78,42 @@ public sealed class Level57Tests
         Assert.True(run.HighestAfter(jumpAt) > 9f, "blue never jumped at the black pool");
         Assert.Null(run.FirstWhere(at => OnMiddleFloor(at) && at.X > MiddlePoolEnd));
         Assert.Null(run.FirstWhere(UpTop));
+    }
+
+    // red, let over the bottom floor's bridge by blue, stops under the arrows until a volley kills it: it must
+    // come back on the bottom floor before the black pool, never shut in on the middle floor between the pools
+    [Fact]
+    public void Red_killed_under_the_arrows_comes_back_on_the_bottom_floor()
+    {
+        var run = LoneRun.Play(Level, blue: false, BlueHoldsTheBottomBridge + ", {\"t\": 8.3, \"release\": \"right\"}", settle: 3f, swapFirst: false);
+        Assert.True(run.Furthest(OnBottomFloor) > BottomPoolStart + 2.5f, "red never stood under the arrows");
+        Assert.True(run.died, "no arrow hit red");
+        Assert.Null(run.FirstWhere(at => !OnBottomFloor(at)));
+        Assert.True(run.alive[^1].X < BottomPoolStart, "red came back at " + run.alive[^1] + ", not before the black pool");
+    }
+
+    // the fire head's first flame waits on real time, the play on game time: a slow window shifts one against
+    // the other, so the solution must pass it with neither character burned however its beat has slid
+    [Theory]
+    [InlineData(-1.0f)]
+    [InlineData(-0.5f)]
+    [InlineData(0.5f)]
+    [InlineData(1.0f)]
+    public void The_solution_passes_the_fire_head_with_its_first_flame_moved(float shift)
+    {
+        using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
+        var script = ReplayWorld.StartLevel(game.engine, Level);
+        var fires = GamePlayController.Instance!.level.gameObject.GetComponentsInChildren<TrapFire>();
+        Assert.Single(fires);
+        fires[0].startFire = MathF.Max(0f, fires[0].startFire + shift);
+        bool burned = false;
+        var result = SolutionReplay.Run(game.engine, script, onFrame: _ =>
+        {
+            var pair = GamePlayController.Instance!.playerContain;
+            burned |= pair.playerBlue.IsDie || pair.playerRed.IsDie;
+        });
+        Assert.True(result.won, "moved by " + shift + " s: " + result.note + "; " + world.Describe());
+        Assert.False(burned, "a character died with the first flame moved by " + shift + " s");
     }
 }

@@ -62,8 +62,10 @@ public sealed class Level57Tests
         Assert.Null(run.FirstWhere(UpTop));
     }
 
-    // blue springs up, wades its pool, stands on its switch, then hops the bump and runs at the black pool
+    // blue springs up, wades its pool, stands on its switch, then hops the bump and runs at the black pool, jumping in the hop or at the edge
     [Theory]
+    [InlineData(5.4f)]
+    [InlineData(5.6f)]
     [InlineData(5.7f)]
     [InlineData(5.75f)]
     [InlineData(5.8f)]

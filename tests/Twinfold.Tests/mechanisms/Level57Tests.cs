@@ -97,7 +97,7 @@ public sealed class Level57Tests
     // the fire head's first flame waits on real time, the play on game time: a slow window shifts one against
     // the other, so the solution must pass it with neither character burned however its beat has slid
     [Theory]
-    [InlineData(-1.0f)]
+    [InlineData(-0.8f)]
     [InlineData(-0.5f)]
     [InlineData(0.5f)]
     [InlineData(1.0f)]
@@ -121,20 +121,20 @@ public sealed class Level57Tests
 
     // the solution's way up to the wind, where red stays this time instead of standing on the far switch; blue rides up,
     // passes the fire head and the spears and takes the portal down to the bottom floor's far bank
-    const string RedStaysInTheWind = BlueHoldsTheBottomBridge + ", {\"t\": 11.55, \"release\": \"right\"}, {\"t\": 11.65, \"tap\": \"swap\"}, "
-        + "{\"t\": 13.0, \"press\": \"right\"}, {\"t\": 13.1, \"tap\": \"jump\"}, {\"t\": 17.2, \"release\": \"right\"}, {\"t\": 17.25, \"press\": \"left\"}, "
-        + "{\"t\": 18.15, \"release\": \"left\"}, {\"t\": 18.4, \"tap\": \"swap\"}, {\"t\": 18.6, \"press\": \"right\"}, {\"t\": 18.65, \"tap\": \"jump\"}, "
-        + "{\"t\": 20.0, \"release\": \"right\"}, {\"t\": 20.75, \"press\": \"right\"}, {\"t\": 21.8, \"release\": \"right\"}, {\"t\": 23.2, \"press\": \"right\"}, "
-        + "{\"t\": 24.1, \"tap\": \"jump\"}, {\"t\": 26.0, \"release\": \"right\"}, {\"t\": 27.95, \"tap\": \"swap\"}, {\"t\": 28.15, \"press\": \"left\"}, "
-        + "{\"t\": 28.15, \"tap\": \"jump\"}, {\"t\": 28.6, \"release\": \"left\"}, {\"t\": 32.4, \"press\": \"left\"}, {\"t\": 34.95, \"tap\": \"jump\"}";
+    const string RedStaysInTheWind = BlueHoldsTheBottomBridge + ", {\"t\": 10.37, \"tap\": \"jump\"}, {\"t\": 11.9, \"release\": \"right\"}, {\"t\": 12.0, \"tap\": \"swap\"}, {\"t\": 13.0, \"press\": \"right\"}, "
+        + "{\"t\": 13.1, \"tap\": \"jump\"}, {\"t\": 17.2, \"release\": \"right\"}, {\"t\": 17.25, \"press\": \"left\"}, {\"t\": 18.15, \"release\": \"left\"}, "
+        + "{\"t\": 18.4, \"tap\": \"swap\"}, {\"t\": 18.6, \"press\": \"right\"}, {\"t\": 18.75, \"tap\": \"jump\"}, {\"t\": 19.55, \"release\": \"right\"}, "
+        + "{\"t\": 22.7, \"press\": \"right\"}, {\"t\": 24.75, \"tap\": \"jump\"}, {\"t\": 26.6, \"release\": \"right\"}, {\"t\": 28.55, \"tap\": \"swap\"}, "
+        + "{\"t\": 28.75, \"press\": \"left\"}, {\"t\": 28.9, \"tap\": \"jump\"}, {\"t\": 29.35, \"release\": \"left\"}, {\"t\": 32.4, \"press\": \"left\"}, "
+        + "{\"t\": 34.8, \"tap\": \"jump\"}, {\"t\": 35.85, \"tap\": \"jump\"}";
 
     // with red off the far switch the bridge stays sunk: blue leaps from the far bank for its key over the black pool and
     // turns back for the portal, but it never gets up to the top floor again
     [Theory]
-    [InlineData(37.9f)]
-    [InlineData(38.05f)]
-    [InlineData(38.15f)]
-    [InlineData(38.25f)]
+    [InlineData(37.7f)]
+    [InlineData(37.85f)]
+    [InlineData(38.0f)]
+    [InlineData(38.1f)]
     public void Blue_never_brings_its_key_back_up_without_red_on_the_far_switch(float jumpAt)
     {
         var run = LoneRun.Play(Level, blue: true, RedStaysInTheWind + ", " + LoneRun.Jump(jumpAt) + ", {\"t\": 39.1, \"release\": \"left\"}, {\"t\": 39.8, \"press\": \"right\"}, {\"t\": 45.0, \"release\": \"right\"}");

@@ -1,10 +1,13 @@
+using Twinfold.Play;
+
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>
 /// Levels 58 and 60 need both characters. In 60 red reaches the upper floor only through the fan's hatch
 /// while blue holds its switch down by the start, and blue reaches it only on the lift that red raises from
 /// the lever up there. In 58 blue reaches the spring only over the bridge that red surfaces from its switch,
-/// and red rides the tall wind past the middle floor only while blue holds the hatch open up there. In 59
+/// and red rides the tall wind past the middle floor only while blue holds the hatch open up there; a death in
+/// either of its black pools never respawns a character past it. In 59
 /// each reaches its own end of the top floor and its key lies past the gate in the middle, which stays up
 /// only while the switch on the other's side is held.
 /// </summary>
@@ -118,6 +121,19 @@ public sealed class RescueSixtyLevelTests
         Assert.True(trace.Furthest() > 30f, "red never reached the fan");
         Assert.True(trace.Highest(p => p.X > 30f) > 5f, "red never rose in the wind");
         Assert.Null(trace.FirstWhere(p => p.Y > WindHatch));
+    }
+
+    // level 58: a death in either black pool brings the character back on the bank it came from, never past
+    // the pool: the bottom one's start side and the top one's fan side
+    [Theory]
+    [InlineData(4, 1, 12f, 18f, 2f)]
+    [InlineData(10, 1, 12f, 18f, 2f)]
+    [InlineData(14, 13, 20f, 23f, 14f)]
+    [InlineData(19, 13, 20f, 23f, 14f)]
+    public void One_wind_black_pool_respawns_on_its_near_bank(int cellX, int cellY, float fromX, float toX, float floor)
+    {
+        var at = LevelLoader.Load(OneWind).level!.CheckPointFor(cellX, cellY)?.at;
+        Assert.True(at is { } p && p.X >= fromX && p.X <= toX && p.Y == floor, "a death at (" + cellX + ", " + cellY + ") respawns at " + at);
     }
 
     // level 59: each runs at the other's pool on the bottom floor, jumping at several moments

@@ -192,7 +192,8 @@ public class AnalyticsControllerTests
         OnlineServices.Attribution = new FileAttributionService();
         var controller = NewController();
         AnalyticsController.serviceInitialized = true;
-        controller.LogLevelComplet(7);
+        // the first event of a kind opens the file and makes the level's text once
+        controller.LogLevelComplet(8);
         controller.LogInterReady();
 
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Twinfold.App;
 using Twinfold.Platform;
 using Twinfold.Play;
+using Twinfold.Tests.Play.Levels;
 
 namespace Twinfold.Tests.Play.Run;
 
@@ -111,6 +112,70 @@ public sealed class CameraFramingTests
             float head = Row(follow, feet + HeadHeight);
             Assert.True(ground <= controlsTop + 0.5f, $"{p.name}: the ground under it at {ground} px is behind the controls from {controlsTop} px");
             Assert.True(head >= captionBottom - 0.5f, $"{p.name}: its head at {head} px is behind the caption down to {captionBottom} px");
+        }
+    }
+
+    // every jump in every shipped solution, in the widest window's short clear part: from a floor the
+    // character stood on until it lands, the floor stays above the controls (a portal's or a respawn's
+    // jump across the level, and a fan's lift, are the camera's to follow and left out)
+    [Theory]
+    [MemberData(nameof(LevelsOnDisk.All), MemberType = typeof(LevelsOnDisk))]
+    public void Through_every_jump_of_every_shipped_solution_the_floor_it_left_stays_above_the_controls(int level)
+    {
+        const float Frame = 1f / 60f, SettledSeconds = 0.5f;
+        using var game = new HeadlessGame();
+        using var world = new ReplayWorld();
+        try
+        {
+            Screen.SetSize(1920, 1080);
+            var script = ReplayWorld.StartLevel(game.engine, level);
+            Player? watched = null;
+            float? takeoff = null;
+            float stood = 0f;
+            bool standing = false;
+            Vector2 lastAt = default;
+            int jumps = 0;
+            var faults = new List<string>();
+            SolutionReplay.Run(game.engine, script, Frame, t =>
+            {
+                var play = GamePlayController.Instance!;
+                var p = play.playerContain.currentPlayer;
+                var follow = play.cameraFollow;
+                bool followed = p != null && !p.IsDie && p.gameObject.activeInHierarchy && follow.rig.Targets.Count == 1 && follow.rig.Targets[0].transform == p.transform;
+                bool carried = p == null || p != watched || Vector2.Distance(p.transform.position, lastAt) > 0.5f;
+                watched = p;
+                if (p != null) lastAt = p.transform.position;
+                if (!followed || carried)
+                {
+                    takeoff = null;
+                    stood = 0f;
+                    standing = false;
+                    return;
+                }
+                float vy = p!.rigidBody.velocity.Y, y = p.transform.position.Y;
+                if (takeoff == null && standing && stood >= SettledSeconds && vy > 0.5f * p.jumpForce)
+                {
+                    takeoff = y;
+                    jumps++;
+                }
+                standing = p.IsGrounded() && MathF.Abs(vy) < 0.5f;
+                stood = standing ? stood + Frame : 0f;
+                if (takeoff is not float from) return;
+                bool landed = p.IsGrounded() && MathF.Abs(vy) < 0.5f * p.jumpForce && y > from + 0.3f;
+                if (y < from - 0.05f || landed || p.isInAreaFand || y > from + 3.2f)
+                {
+                    takeoff = null;
+                    return;
+                }
+                var (controlsTop, _) = Bands(follow);
+                float floor = Row(follow, from);
+                if (floor > controlsTop + 0.5f && faults.Count < 3) faults.Add($"at {t:0.00} s, {p.name} at {p.transform.position} off the floor at {from:0.00}: the floor is {floor - controlsTop:0} px behind the controls");
+            });
+            Assert.True(faults.Count == 0, $"level {level} ({jumps} jumps): " + string.Join("; ", faults));
+        }
+        finally
+        {
+            Screen.SetSize(1920, 1080);
         }
     }
 }

@@ -54,7 +54,7 @@ public sealed class PhysicsWorld2D : IDisposable
     readonly List<Component> hookBuffer = new(TypicalBodies);
     readonly Collision2D collisionForA = new();
     readonly Collision2D collisionForB = new();
-    readonly List<RaycastHit2D> hits = new();
+    readonly List<RaycastHit2D> hits = new(TypicalBodies);
     readonly List<Fixture> candidates = new(TypicalPairs);
     readonly List<Fixture> triggerCandidates = new(TypicalPairs);
     readonly List<TriggerMeeting> triggerMeetings = new(TypicalPairs);

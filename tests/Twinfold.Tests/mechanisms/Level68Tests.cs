@@ -36,12 +36,35 @@ public sealed class Level68Tests
         string steps = "{\"t\": " + T(startAt) + ", \"press\": \"right\"}, {\"t\": " + T(stopAt) + ", \"release\": \"right\"}, "
             + "{\"t\": " + T(dashAt) + ", \"press\": \"right\"}, " + Jump(dashAt + 0.02f) + ", {\"t\": " + T(dashAt + 4f) + ", \"release\": \"right\"}";
         var run = LoneRun.Play(Level, blue, steps);
+        AssertHitInTheCorridor(run, blue, dashAt);
+        Assert.True(run.Highest() < UnderHatch, (blue ? "blue" : "red") + " got above the bottom floor");
+    }
+
+    // a character runs at the corridor from its start and hops the bump on the way, jumping at a moment of its own
+    [Theory]
+    [InlineData(true, 0.75f)]
+    [InlineData(true, 0.9f)]
+    [InlineData(true, 1.05f)]
+    [InlineData(true, 1.2f)]
+    [InlineData(false, 1.25f)]
+    [InlineData(false, 1.4f)]
+    [InlineData(false, 1.55f)]
+    [InlineData(false, 1.7f)]
+    public void Alone_no_one_runs_the_corridor_straight_from_the_start(bool blue, float jumpAt)
+    {
+        float startAt = blue ? 0.3f : 0.4f;
+        string steps = "{\"t\": " + T(startAt) + ", \"press\": \"right\"}, " + Jump(jumpAt) + ", {\"t\": " + T(jumpAt + 4f) + ", \"release\": \"right\"}";
+        AssertHitInTheCorridor(LoneRun.Play(Level, blue, steps), blue, jumpAt);
+    }
+
+    /// <summary>The character hopped the bump after <paramref name="hopAfter"/>, stood alive in the corridor, was hit there and never stood alive where it is high enough to jump the arrows.</summary>
+    static void AssertHitInTheCorridor(LoneRun.Trace run, bool blue, float hopAfter)
+    {
         string who = blue ? "blue" : "red";
-        Assert.True(run.HighestAfter(dashAt) > 3.5f, who + " never hopped the bump");
+        Assert.True(run.HighestAfter(hopAfter) > 3.5f, who + " never hopped the bump");
         Assert.True(run.Furthest(p => p.Y < CorridorRoof) > CorridorStart, who + " never got into the corridor alive");
         Assert.True(run.died, who + " was never hit");
         Assert.Null(run.FirstWhere(p => p.Y < CorridorRoof && p.X > Shelter));
-        Assert.True(run.Highest() < UnderHatch, who + " got above the bottom floor");
     }
 
     // blue stands on the switch until the hatch has slid off, then runs for the fan and jumps at a moment of its own

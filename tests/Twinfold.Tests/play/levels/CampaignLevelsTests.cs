@@ -43,6 +43,8 @@ public class CampaignLevelsTests
     public void The_campaign_steps_over_a_stretch_of_levels_not_made_yet_to_the_next_one_made()
     {
         using var game = new HeadlessGame();
+        // 68 stands for a stretch not made yet, even when the campaign on disk is whole
+        using var hidden = new HiddenLevel(68);
         string[] paths = [LevelLoader.ResourcePath(66), LevelLoader.ResourcePath(69)];
         foreach (var path in paths) Resources.Register(path, parent => new GameObject("Made", parent));
         try

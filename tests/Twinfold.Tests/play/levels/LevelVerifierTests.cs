@@ -8,14 +8,15 @@ public class LevelVerifierTests
 {
     [Theory]
     // the level's own solution wins it, and the verdict says when
-    [InlineData(2, null, true, "Level 2: won after ")]
+    [InlineData(2, null, false, true, "Level 2: won after ")]
     // a draft that only swaps the pair does not win
-    [InlineData(2, """{"level": 2, "settle": 1, "steps": [{"t": 0.5, "tap": "swap"}]}""", false, "Level 2: NOT won (not won after ")]
-    // past the last level there is nothing to play
-    [InlineData(68, """{"level": 68, "settle": 1, "steps": [{"t": 0.5, "tap": "jump"}]}""", false, "Level 68: NOT won (level 68 cannot be played")]
-    public void A_solution_is_replayed_and_judged(int level, string? draft, bool won, string verdict)
+    [InlineData(2, """{"level": 2, "settle": 1, "steps": [{"t": 0.5, "tap": "swap"}]}""", false, false, "Level 2: NOT won (not won after ")]
+    // a level whose file is not there cannot be played
+    [InlineData(68, """{"level": 68, "settle": 1, "steps": [{"t": 0.5, "tap": "jump"}]}""", true, false, "Level 68: NOT won (level 68 cannot be played")]
+    public void A_solution_is_replayed_and_judged(int level, string? draft, bool fileHidden, bool won, string verdict)
     {
         using var game = new HeadlessGame();
+        using var hidden = fileHidden ? new HiddenLevel(level) : null;
         var errors = new List<string>();
         var script = draft == null ? SolutionScript.Load(level, errors) : SolutionScript.Parse("draft.solution.json", draft, errors);
         Assert.True(script != null, string.Join("; ", errors));

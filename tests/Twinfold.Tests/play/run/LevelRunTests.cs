@@ -1,6 +1,7 @@
 using Twinfold.App;
 using Twinfold.Platform;
 using Twinfold.Play;
+using Twinfold.Tests.Play.Levels;
 
 namespace Twinfold.Tests.Play.Run;
 
@@ -56,6 +57,7 @@ public sealed class LevelRunTests
     [Fact]
     public void Past_the_last_level_there_is_the_game_says_more_are_coming_without_an_error()
     {
+        using var hidden = new HiddenLevel(68);
         using var rig = new PlayRig();
         rig.StartLevel(68);
         Assert.Null(rig.play.level);
@@ -75,6 +77,7 @@ public sealed class LevelRunTests
         LocalizationTable.CurrentLanguage = "German";
         try
         {
+            using var hidden = new HiddenLevel(68);
             using var rig = new PlayRig();
             rig.StartLevel(68);
             var home = rig.hud.missingLevelPanel!.transform.Find("HomeButton")!.Find("Label")!.gameObject.GetComponent<Text>()!;

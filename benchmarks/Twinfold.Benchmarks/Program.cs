@@ -7,6 +7,7 @@ namespace Twinfold.Benchmarks;
 /// dotnet run -c Release --project benchmarks/Twinfold.Benchmarks -- --filter '*'
 /// or, for a quick table of the level replays: ... -- --replay-report
 /// or, for the cost of synthesising the sounds: ... -- --sound-report
+/// or, for the difficulty of every level: ... -- --curve-report
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "--replay-report")
         {
             ReplayReport.Run();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--curve-report")
+        {
+            CurveReport.Run();
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -150,7 +150,7 @@ static class Program
             Directory.Delete(data, true);
         }
         foreach (var line in Log.Recent())
-            if (line.StartsWith("ERROR", StringComparison.Ordinal)) Console.Error.WriteLine(line);
+            if (line.StartsWith("ERROR", StringComparison.Ordinal) || line.StartsWith("WARN", StringComparison.Ordinal)) Console.Error.WriteLine(line);
         Console.WriteLine(Twinfold.Play.LevelVerifier.Verdict(level, result));
         return result.won ? 0 : 1;
     }

@@ -44,8 +44,16 @@ sealed class WorldDrawer : IDisposable
         if (noPictures) runs.Clear();
         else StaticRuns.Find(list, runs);
         int run = 0;
+        bool backdropSent = false;
         for (int i = 0; i < list.Count; i++)
         {
+            if (!backdropSent && !Twinfold.Play.LevelBackdrop.Holds(list[i]))
+            {
+                // the backdrop covers most of the window: let the renderer draw it while the rest is built
+                backdropSent = true;
+                poses.EndRun();
+                if (i > 0) DriverFlush.Now();
+            }
             if (run < runs.Count && runs[run].start == i)
             {
                 poses.EndRun();
@@ -66,6 +74,7 @@ sealed class WorldDrawer : IDisposable
             }
         }
         poses.EndRun();
+        DriverFlush.Now();
     }
 
     void DrawShapes(ShapeRenderer r, in Matrix3x2 view)

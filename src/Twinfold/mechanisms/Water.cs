@@ -24,7 +24,7 @@ public sealed class Water : Component, ICharacterContact
         player.isInWater = false;
     }
 
-    bool IsDeadlyTo(Player player)
+    internal bool IsDeadlyTo(Player player)
     {
         if (colour == WaterType.Black) return true;
         // the pair's instance of the colour this water kills, told apart by its object's name

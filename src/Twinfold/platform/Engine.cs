@@ -18,13 +18,16 @@ public sealed class Engine
     /// <summary>Longest frame the loop will simulate, so a stall does not become a burst of steps.</summary>
     public const float MaximumDeltaTime = 0.1f;
 
+    /// <summary>Room for the components of a large level, so the frame's lists never grow in the middle of one.</summary>
+    const int ComponentRoom = 1024;
+
     readonly List<GameObject> roots = new();
-    readonly List<Component> pendingCreated = new();
-    readonly List<Component> pendingStart = new();
-    readonly List<Component> startBatch = new();
-    readonly List<Component> updateList = new();
-    readonly List<Component> fixedList = new();
-    readonly List<Component> lateList = new();
+    readonly List<Component> pendingCreated = new(ComponentRoom);
+    readonly List<Component> pendingStart = new(ComponentRoom);
+    readonly List<Component> startBatch = new(ComponentRoom);
+    readonly List<Component> updateList = new(ComponentRoom);
+    readonly List<Component> fixedList = new(ComponentRoom);
+    readonly List<Component> lateList = new(ComponentRoom);
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> destroyComponentQueue = new();
     internal readonly List<Sequence> sequences = new();

@@ -14,7 +14,8 @@ public sealed class AnalyticsController : Component
 {
     static bool ready;
     static readonly List<Action> onServiceReady = new();
-    static readonly KeyValuePair<string, string>[] NoParameters = [];
+    // level numbers and counters are sent often: their decimal texts are made once
+    static readonly string?[] decimals = new string?[1024];
 
     /// <summary>The analytics service is ready. Becoming true sends, in order, every event queued until then.</summary>
     public static bool serviceInitialized
@@ -144,18 +145,22 @@ public sealed class AnalyticsController : Component
     // the services expect "True" / "False"
     static KeyValuePair<string, string> P(string name, bool value) => new(name, value ? "True" : "False");
 
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    static string Decimal(int value)
+    {
+        if ((uint)value >= (uint)decimals.Length) return value.ToString(CultureInfo.InvariantCulture);
+        return decimals[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
 
-    static void Analytics(string eventName, params KeyValuePair<string, string>[] parameters)
+    static void Analytics(string eventName, params ReadOnlySpan<KeyValuePair<string, string>> parameters)
     {
         if (ready) SendAnalytics(eventName, parameters);
     }
 
-    static void SendAnalytics(string eventName, KeyValuePair<string, string>[] parameters)
+    static void SendAnalytics(string eventName, ReadOnlySpan<KeyValuePair<string, string>> parameters)
     {
         try
         {
-            OnlineServices.Analytics.LogEvent(eventName, parameters.Length == 0 ? NoParameters : parameters);
+            OnlineServices.Analytics.LogEvent(eventName, parameters);
         }
         catch (Exception e)
         {
@@ -163,7 +168,7 @@ public sealed class AnalyticsController : Component
         }
     }
 
-    static void Attribution(string eventName, params KeyValuePair<string, string>[] values)
+    static void Attribution(string eventName, params ReadOnlySpan<KeyValuePair<string, string>> values)
     {
         try
         {

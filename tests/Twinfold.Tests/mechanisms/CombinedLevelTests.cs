@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>
@@ -44,19 +46,29 @@ public sealed class CombinedLevelTests
         // jumps at its edge: with blue on no switch that bridge is up
         { "47: red runs for the gap before its door", 47, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.4, \"release\": \"right\"}, {\"t\": 3.5, \"press\": \"left\"}, {\"t\": 6.0, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"left\"}", 8.5f, 11.5f, 'x', 4f },
         { "47: red jumps the gap before its door", 47, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.4, \"release\": \"right\"}, {\"t\": 3.5, \"press\": \"left\"}, {\"t\": 6.0, \"tap\": \"jump\"}, {\"t\": 8.3, \"tap\": \"jump\"}, {\"t\": 9.0, \"release\": \"left\"}", 8.5f, 11.5f, 'x', 4f },
-        // blue flips its lever (the left bridge comes down), takes the portal up to the right, runs
-        // under the saw and on for the right pit, or jumps at its edge: red's lever was never flipped
-        { "48: blue runs for the right pit", 48, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.6, \"tap\": \"jump\"}, {\"t\": 3.35, \"release\": \"left\"}, {\"t\": 6.6, \"press\": \"left\"}, {\"t\": 10.0, \"release\": \"left\"}", 10.5f, 26.5f, 'x', 20f },
-        { "48: blue jumps the right pit", 48, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.6, \"tap\": \"jump\"}, {\"t\": 3.35, \"release\": \"left\"}, {\"t\": 6.6, \"press\": \"left\"}, {\"t\": 7.48, \"tap\": \"jump\"}, {\"t\": 10.0, \"release\": \"left\"}", 10.5f, 26.5f, 'x', 20f },
-        // red flips its lever, takes the other portal up to the left and does the same at the left pit
-        { "48: red runs for the left pit", 48, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"release\": \"right\"}, {\"t\": 7.8, \"press\": \"right\"}, {\"t\": 11.0, \"release\": \"right\"}", 10.5f, 7f, 'x', 14f },
-        { "48: red jumps the left pit", 48, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 3.5, \"release\": \"right\"}, {\"t\": 7.8, \"press\": \"right\"}, {\"t\": 8.55, \"tap\": \"jump\"}, {\"t\": 11.0, \"release\": \"right\"}", 10.5f, 7f, 'x', 14f },
-        // blue holds the switch on the middle floor (the hatch slides away), then runs under the saw
-        // onto the spring and steps off the top of its throw: the hatch is back and blue never
-        // stands on the top floor
-        { "49: blue runs from its switch for the spring", 49, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.2, \"release\": \"left\"}, {\"t\": 1.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.65, \"release\": \"right\"}, {\"t\": 4.3, \"press\": \"left\"}, {\"t\": 8.0, \"tap\": \"jump\"}, {\"t\": 12.4, \"release\": \"left\"}, {\"t\": 12.5, \"press\": \"right\"}, {\"t\": 17.7, \"tap\": \"jump\"}, {\"t\": 18.95, \"release\": \"right\"}, {\"t\": 19.0, \"press\": \"left\"}, {\"t\": 21.0, \"release\": \"left\"}", 0f, 26.5f, 'u', 14.9f },
-        // red fetches its key, rides the fan and the spring with no one on the switch
-        { "49: red rides the spring with the hatch shut", 49, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.4, \"release\": \"right\"}, {\"t\": 1.5, \"press\": \"left\"}, {\"t\": 2.05, \"tap\": \"jump\"}, {\"t\": 3.02, \"release\": \"left\"}, {\"t\": 6.5, \"press\": \"right\"}, {\"t\": 8.45, \"tap\": \"jump\"}, {\"t\": 9.7, \"release\": \"right\"}, {\"t\": 9.75, \"press\": \"left\"}, {\"t\": 12.0, \"release\": \"left\"}", 0f, 26.5f, 'u', 14.9f },
+        // blue flips its lever (the left bridge comes down), waits out the spears, takes the portal up
+        // to the right, runs under the saw and on for the right pit, or jumps for it from further and
+        // further on: red's lever was never flipped
+        { "48: blue runs for the right pit", 48, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.6, \"tap\": \"jump\"}, {\"t\": 2.45, \"release\": \"left\"}, {\"t\": 3.85, \"press\": \"left\"}, {\"t\": 4.75, \"release\": \"left\"}, {\"t\": 9.53, \"press\": \"left\"}, {\"t\": 13.0, \"release\": \"left\"}", 10.5f, 26.5f, 'x', 20f },
+        { "48: blue jumps for the right pit at 10.33 s", 48, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.6, \"tap\": \"jump\"}, {\"t\": 2.45, \"release\": \"left\"}, {\"t\": 3.85, \"press\": \"left\"}, {\"t\": 4.75, \"release\": \"left\"}, {\"t\": 9.53, \"press\": \"left\"}, {\"t\": 10.33, \"tap\": \"jump\"}, {\"t\": 13.0, \"release\": \"left\"}", 10.5f, 26.5f, 'x', 20f },
+        { "48: blue jumps for the right pit at 10.25 s", 48, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.6, \"tap\": \"jump\"}, {\"t\": 2.45, \"release\": \"left\"}, {\"t\": 3.85, \"press\": \"left\"}, {\"t\": 4.75, \"release\": \"left\"}, {\"t\": 9.53, \"press\": \"left\"}, {\"t\": 10.25, \"tap\": \"jump\"}, {\"t\": 13.0, \"release\": \"left\"}", 10.5f, 26.5f, 'x', 20f },
+        { "48: blue jumps for the right pit at 10.4 s", 48, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.6, \"tap\": \"jump\"}, {\"t\": 2.45, \"release\": \"left\"}, {\"t\": 3.85, \"press\": \"left\"}, {\"t\": 4.75, \"release\": \"left\"}, {\"t\": 9.53, \"press\": \"left\"}, {\"t\": 10.4, \"tap\": \"jump\"}, {\"t\": 13.0, \"release\": \"left\"}", 10.5f, 26.5f, 'x', 20f },
+        // red flips its lever, waits out the fire, takes the other portal up to the left and does the
+        // same at the left pit
+        { "48: red runs for the left pit", 48, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.8, \"release\": \"right\"}, {\"t\": 4.75, \"press\": \"right\"}, {\"t\": 5.6, \"release\": \"right\"}, {\"t\": 10.73, \"press\": \"right\"}, {\"t\": 14.0, \"release\": \"right\"}", 10.5f, 7f, 'x', 14f },
+        { "48: red jumps for the left pit at 11.2 s", 48, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.8, \"release\": \"right\"}, {\"t\": 4.75, \"press\": \"right\"}, {\"t\": 5.6, \"release\": \"right\"}, {\"t\": 10.73, \"press\": \"right\"}, {\"t\": 11.2, \"tap\": \"jump\"}, {\"t\": 14.0, \"release\": \"right\"}", 10.5f, 7f, 'x', 14f },
+        { "48: red jumps for the left pit at 11.28 s", 48, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.8, \"release\": \"right\"}, {\"t\": 4.75, \"press\": \"right\"}, {\"t\": 5.6, \"release\": \"right\"}, {\"t\": 10.73, \"press\": \"right\"}, {\"t\": 11.28, \"tap\": \"jump\"}, {\"t\": 14.0, \"release\": \"right\"}", 10.5f, 7f, 'x', 14f },
+        { "48: red jumps for the left pit at 11.36 s", 48, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.8, \"release\": \"right\"}, {\"t\": 4.75, \"press\": \"right\"}, {\"t\": 5.6, \"release\": \"right\"}, {\"t\": 10.73, \"press\": \"right\"}, {\"t\": 11.36, \"tap\": \"jump\"}, {\"t\": 14.0, \"release\": \"right\"}", 10.5f, 7f, 'x', 14f },
+        // blue holds the switch on the middle floor (the hatch slides away), then runs back under the
+        // spider while it is up and under the saw, jumps onto the spring at one moment or another and
+        // steps off the top of its throw: the hatch is back and blue never stands on the top floor
+        { "49: blue jumps from its switch for the spring at 18.45 s", 49, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.2, \"release\": \"left\"}, {\"t\": 1.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.65, \"release\": \"right\"}, {\"t\": 4.3, \"press\": \"left\"}, {\"t\": 5.2, \"release\": \"left\"}, {\"t\": 6.6, \"press\": \"left\"}, {\"t\": 8.15, \"tap\": \"jump\"}, {\"t\": 12.4, \"release\": \"left\"}, {\"t\": 13.4, \"press\": \"right\"}, {\"t\": 18.45, \"tap\": \"jump\"}, {\"t\": 19.85, \"release\": \"right\"}, {\"t\": 19.9, \"press\": \"left\"}, {\"t\": 21.9, \"release\": \"left\"}", 0f, 26.5f, 'u', 14.9f },
+        { "49: blue jumps from its switch for the spring at 18.6 s", 49, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.2, \"release\": \"left\"}, {\"t\": 1.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.65, \"release\": \"right\"}, {\"t\": 4.3, \"press\": \"left\"}, {\"t\": 5.2, \"release\": \"left\"}, {\"t\": 6.6, \"press\": \"left\"}, {\"t\": 8.15, \"tap\": \"jump\"}, {\"t\": 12.4, \"release\": \"left\"}, {\"t\": 13.4, \"press\": \"right\"}, {\"t\": 18.6, \"tap\": \"jump\"}, {\"t\": 19.85, \"release\": \"right\"}, {\"t\": 19.9, \"press\": \"left\"}, {\"t\": 21.9, \"release\": \"left\"}", 0f, 26.5f, 'u', 14.9f },
+        { "49: blue jumps from its switch for the spring at 18.75 s", 49, false, "{\"t\": 0.3, \"press\": \"left\"}, {\"t\": 1.2, \"release\": \"left\"}, {\"t\": 1.3, \"press\": \"right\"}, {\"t\": 1.9, \"tap\": \"jump\"}, {\"t\": 2.65, \"release\": \"right\"}, {\"t\": 4.3, \"press\": \"left\"}, {\"t\": 5.2, \"release\": \"left\"}, {\"t\": 6.6, \"press\": \"left\"}, {\"t\": 8.15, \"tap\": \"jump\"}, {\"t\": 12.4, \"release\": \"left\"}, {\"t\": 13.4, \"press\": \"right\"}, {\"t\": 18.75, \"tap\": \"jump\"}, {\"t\": 19.85, \"release\": \"right\"}, {\"t\": 19.9, \"press\": \"left\"}, {\"t\": 21.9, \"release\": \"left\"}", 0f, 26.5f, 'u', 14.9f },
+        // red fetches its key, rides the fan and jumps onto the spring with no one on the switch
+        { "49: red rides the spring with the hatch shut, jumping at 8.3 s", 49, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.4, \"release\": \"right\"}, {\"t\": 1.5, \"press\": \"left\"}, {\"t\": 2.05, \"tap\": \"jump\"}, {\"t\": 3.02, \"release\": \"left\"}, {\"t\": 6.5, \"press\": \"right\"}, {\"t\": 8.3, \"tap\": \"jump\"}, {\"t\": 9.7, \"release\": \"right\"}, {\"t\": 9.75, \"press\": \"left\"}, {\"t\": 12.0, \"release\": \"left\"}", 0f, 26.5f, 'u', 14.9f },
+        { "49: red rides the spring with the hatch shut, jumping at 8.45 s", 49, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.4, \"release\": \"right\"}, {\"t\": 1.5, \"press\": \"left\"}, {\"t\": 2.05, \"tap\": \"jump\"}, {\"t\": 3.02, \"release\": \"left\"}, {\"t\": 6.5, \"press\": \"right\"}, {\"t\": 8.45, \"tap\": \"jump\"}, {\"t\": 9.7, \"release\": \"right\"}, {\"t\": 9.75, \"press\": \"left\"}, {\"t\": 12.0, \"release\": \"left\"}", 0f, 26.5f, 'u', 14.9f },
+        { "49: red rides the spring with the hatch shut, jumping at 8.6 s", 49, true, "{\"t\": 0.3, \"tap\": \"swap\"}, {\"t\": 0.5, \"press\": \"right\"}, {\"t\": 1.4, \"release\": \"right\"}, {\"t\": 1.5, \"press\": \"left\"}, {\"t\": 2.05, \"tap\": \"jump\"}, {\"t\": 3.02, \"release\": \"left\"}, {\"t\": 6.5, \"press\": \"right\"}, {\"t\": 8.6, \"tap\": \"jump\"}, {\"t\": 9.7, \"release\": \"right\"}, {\"t\": 9.75, \"press\": \"left\"}, {\"t\": 12.0, \"release\": \"left\"}", 0f, 26.5f, 'u', 14.9f },
     };
 
     [Theory]
@@ -76,8 +88,30 @@ public sealed class CombinedLevelTests
             if (at.X * heading >= reach * heading) reached = true;
         }
         Assert.True(reached, shortcut + ": never reached x " + reach + ", only " + furthest * heading);
+        // the last jump of the steps left the ground: a tap swallowed in the air proves nothing
+        int lastJump = steps.LastIndexOf("\"tap\": \"jump\"", StringComparison.Ordinal);
+        if (lastJump >= 0)
+        {
+            const string time = "\"t\": ";
+            int t = steps.LastIndexOf(time, lastJump, StringComparison.Ordinal) + time.Length;
+            float jumpAt = float.Parse(steps[t..steps.IndexOf(',', t)], CultureInfo.InvariantCulture);
+            Assert.True(Rise(run, jumpAt) > 0.8f, shortcut + ": the jump at " + jumpAt + " s never rose off the ground");
+        }
         if (way == 'd') Assert.True(lowest > line, shortcut + ": was alive at y " + lowest + ", below " + line);
         else if (way == 'u') Assert.True(highest < line, shortcut + ": was alive at y " + highest + ", above " + line);
         else Assert.True(furthest < line * heading, shortcut + ": was alive at x " + furthest * heading + ", past " + line);
+    }
+
+    /// <summary>How far the character rose alive in the second after <paramref name="seconds"/>, over where it stood then.</summary>
+    static float Rise(LoneRun.Trace run, float seconds)
+    {
+        float from = float.NaN, top = float.MinValue;
+        for (int i = 0; i < run.alive.Count; i++)
+        {
+            if (run.aliveAt[i] < seconds || run.aliveAt[i] > seconds + 1f) continue;
+            if (float.IsNaN(from)) from = run.alive[i].Y;
+            top = MathF.Max(top, run.alive[i].Y);
+        }
+        return float.IsNaN(from) ? 0f : top - from;
     }
 }

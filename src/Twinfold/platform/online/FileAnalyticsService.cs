@@ -7,7 +7,7 @@ public sealed class FileAnalyticsService : IAnalyticsService
 
     readonly JsonLinesFile file = new(FileName);
 
-    public void LogEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> parameters) => file.AppendEvent(eventName, parameters);
+    public void LogEvent(string eventName, ReadOnlySpan<KeyValuePair<string, string>> parameters) => file.AppendEvent(eventName, parameters);
 
     public void SetUserProperty(string name, string value) => file.AppendUserProperty(name, value);
 }

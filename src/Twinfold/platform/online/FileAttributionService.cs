@@ -10,7 +10,7 @@ public sealed class FileAttributionService : IAttributionService
     /// <summary>The uninstall-tracking token handed over in this run; kept in memory only, never written or logged.</summary>
     public string? uninstallToken { get; private set; }
 
-    public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> values) => file.AppendEvent(eventName, values);
+    public void SendEvent(string eventName, ReadOnlySpan<KeyValuePair<string, string>> values) => file.AppendEvent(eventName, values);
 
     public void SetUninstallToken(string token)
     {

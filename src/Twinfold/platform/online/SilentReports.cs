@@ -5,11 +5,11 @@ public sealed class SilentReports : IAnalyticsService, IAttributionService
 {
     public static readonly SilentReports Instance = new();
 
-    public void LogEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> parameters) { }
+    public void LogEvent(string eventName, ReadOnlySpan<KeyValuePair<string, string>> parameters) { }
 
     public void SetUserProperty(string name, string value) { }
 
-    public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> values) { }
+    public void SendEvent(string eventName, ReadOnlySpan<KeyValuePair<string, string>> values) { }
 
     public void SetUninstallToken(string token) { }
 }

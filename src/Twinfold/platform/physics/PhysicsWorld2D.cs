@@ -54,7 +54,7 @@ public sealed class PhysicsWorld2D : IDisposable
     readonly List<Component> hookBuffer = new(TypicalBodies);
     readonly Collision2D collisionForA = new();
     readonly Collision2D collisionForB = new();
-    readonly List<RaycastHit2D> hits = new();
+    readonly List<RaycastHit2D> hits = new(TypicalBodies);
     readonly List<Fixture> candidates = new(TypicalPairs);
     readonly List<Fixture> triggerCandidates = new(TypicalPairs);
     readonly List<TriggerMeeting> triggerMeetings = new(TypicalPairs);
@@ -387,6 +387,19 @@ public sealed class PhysicsWorld2D : IDisposable
         if (rb != null) ApplyMass(rb);
     }
 
+    // the same four points in any order: a mirrored box (a character turning round) lists its
+    // corners from another one, and is still the same shape
+    static bool SameCorners(ReadOnlySpan<Vector2> now, Vector2[] had)
+    {
+        for (int k = 0; k < 4; k++)
+        {
+            bool found = false;
+            for (int j = 0; j < 4 && !found; j++) found = Vector2.DistanceSquared(now[k], had[j]) <= PoseEpsilon * PoseEpsilon;
+            if (!found) return false;
+        }
+        return true;
+    }
+
     static void LocalCorners(Collider2D c, Vector2 framePos, float frameRad, Span<Vector2> corners)
     {
         c.GetWorldCorners(corners);
@@ -626,10 +639,7 @@ public sealed class PhysicsWorld2D : IDisposable
                 frameRad = t.rotation * (MathF.PI / 180f);
             }
             LocalCorners(c, framePos, frameRad, corners);
-            bool reshaped = false;
-            for (int k = 0; k < 4; k++)
-                if (Vector2.DistanceSquared(corners[k], c.localCorners[k]) > PoseEpsilon * PoseEpsilon) reshaped = true;
-            if (reshaped)
+            if (!SameCorners(corners, c.localCorners))
             {
                 RebuildNow(c);
                 if (rb != null) continue;

@@ -41,7 +41,13 @@ public static class LevelVerifier
                     var faults = LevelBuilder.LastErrors;
                     return new SolutionReplay.Result(false, 0f, 0f, 0, "level " + level + " cannot be played" + (faults.Count > 0 ? ": " + string.Join("; ", faults) : ""));
                 }
-                return SolutionReplay.Run(engine, script, onFrame: onFrame);
+                // a designer also hears of respawns that would carry a character off its floor
+                var watch = new RespawnWatch(level, engine);
+                return SolutionReplay.Run(engine, script, onFrame: t =>
+                {
+                    watch.Frame();
+                    onFrame?.Invoke(t);
+                });
             }
             finally
             {

@@ -25,6 +25,9 @@ public sealed class LevelBackdrop : Component
     internal Vector2[] moteHome = Array.Empty<Vector2>();
     float time;
 
+    /// <summary>Whether <paramref name="r"/> is drawn among the backdrop's layers, behind everything of the level.</summary>
+    public static bool Holds(Renderer r) => r.sortingLayerIndex == 0 && r.sortingOrder <= MotesOrder;
+
     protected internal override void LateUpdate()
     {
         time += Time.deltaTime;

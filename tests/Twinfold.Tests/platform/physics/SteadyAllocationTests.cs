@@ -96,6 +96,28 @@ public class SteadyAllocationTests
         Assert.InRange(hero.go.transform.position.Y, 1.0f, 1.4f);
     }
 
+    // a character faces the other way by mirroring its object: its box has the same four corners,
+    // met in another order, and must keep its shape in the world instead of being made anew
+    [Fact]
+    public void Turning_round_by_mirroring_keeps_the_box_and_allocates_nothing()
+    {
+        using var f = new PhysicsFixture();
+        PhysicsFixture.Box("floor", new Vector2(0, 0), new Vector2(400, 1));
+        var hero = Hero(new Vector2(0, 1.3f), 0f, int.MaxValue);
+        var box = hero.go.GetComponent<BoxCollider2D>()!;
+        box.offset = new Vector2(0f, 0.71f); // its feet at the object's place, as the characters have it
+        f.Steps(5);
+        var fixture = box.fixture;
+        int frame = 0;
+
+        Assert.Equal(0, Measure(f, () =>
+        {
+            if (++frame % 20 == 0) hero.go.transform.localScale = new Vector2(-hero.go.transform.localScale.X, 1f);
+        }));
+        Assert.Same(fixture, box.fixture);
+        Assert.InRange(hero.go.transform.position.Y, 0.45f, 0.6f); // standing on the floor all along
+    }
+
     [Fact]
     public void Walking_through_a_trigger_again_and_again_allocates_nothing()
     {

@@ -49,6 +49,26 @@ public class WorldArtTests
         Assert.Equal(pool.surface, pool.SurfaceAt(4f), 3);
     }
 
+    // the window hands the backdrop to the renderer as soon as it is drawn: it must be exactly the
+    // front of the drawing order, and none of the level's own art may be taken for it
+    [Theory]
+    [InlineData(8)]
+    [InlineData(30)]
+    [InlineData(70)]
+    public void The_backdrop_is_the_front_of_the_drawing_order_and_holds_nothing_of_the_level(int number)
+    {
+        using var game = new HeadlessGame();
+        var root = LevelBuilder.Build(LevelLoader.Load(number).level!);
+        game.Step(2);
+        var backdrop = root.GetComponentInChildren<LevelBackdrop>()!;
+        var list = RenderQueue.Build(game.engine).ToList();
+        int first = list.FindIndex(r => !LevelBackdrop.Holds(r));
+        Assert.True(first > 0, "the backdrop is drawn first");
+        Assert.All(list.Take(first), r => Assert.True(r.transform.IsChildOf(backdrop.transform), r.name + " is not the backdrop's"));
+        Assert.DoesNotContain(list.Skip(first), LevelBackdrop.Holds);
+        Assert.Contains(list.Take(first), r => r.name == "Sky");
+    }
+
     [Fact]
     public void Waves_backdrop_and_motes_move_without_allocating()
     {

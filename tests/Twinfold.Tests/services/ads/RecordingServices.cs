@@ -8,11 +8,11 @@ public sealed class RecordingServices : IAnalyticsService, IAttributionService
     public readonly List<string> analytics = new();
     public readonly List<string> attribution = new();
 
-    public void LogEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> parameters) => analytics.Add(Line(eventName, parameters));
+    public void LogEvent(string eventName, ReadOnlySpan<KeyValuePair<string, string>> parameters) => analytics.Add(Line(eventName, parameters));
 
     public void SetUserProperty(string name, string value) { }
 
-    public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> values) => attribution.Add(Line(eventName, values));
+    public void SendEvent(string eventName, ReadOnlySpan<KeyValuePair<string, string>> values) => attribution.Add(Line(eventName, values));
 
     public void SetUninstallToken(string token) { }
 
@@ -22,7 +22,7 @@ public sealed class RecordingServices : IAnalyticsService, IAttributionService
         attribution.Clear();
     }
 
-    static string Line(string name, IReadOnlyList<KeyValuePair<string, string>> values)
+    static string Line(string name, ReadOnlySpan<KeyValuePair<string, string>> values)
     {
         var parts = new List<string> { name };
         foreach (var kv in values) parts.Add(kv.Key + "=" + kv.Value);

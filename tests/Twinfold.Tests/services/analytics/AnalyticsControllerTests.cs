@@ -183,6 +183,44 @@ public class AnalyticsControllerTests
     }
 
     [Fact]
+    public void Events_in_play_reach_the_file_without_allocating_and_follow_a_new_or_emptied_folder()
+    {
+        using var game = new HeadlessGame();
+        using var rec = new RecordingServices();
+        using var folder = new TempDataDir();
+        OnlineServices.Analytics = new FileAnalyticsService();
+        OnlineServices.Attribution = new FileAttributionService();
+        var controller = NewController();
+        AnalyticsController.serviceInitialized = true;
+        // the first event of a kind opens the file and makes the level's text once
+        controller.LogLevelComplet(8);
+        controller.LogInterReady();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        controller.LogLevelComplet(8);
+        controller.LogInterReady();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        string analytics = Path.Combine(folder.path, "analytics.jsonl");
+        var lines = File.ReadAllLines(analytics);
+        Assert.Equal(2, lines.Length);
+        using (var doc = JsonDocument.Parse(lines[1]))
+            Assert.Equal("8", doc.RootElement.GetProperty("params").GetProperty("level").GetString());
+
+        // a record removed while the game runs starts again with the next event
+        File.Delete(analytics);
+        controller.LogLevelComplet(9);
+        Assert.Contains("\"level\":\"9\"", Assert.Single(File.ReadAllLines(analytics)));
+
+        // a data folder chosen later gets the events from then on
+        using var other = new TempFolder();
+        AppPaths.DataDir = other.path;
+        controller.LogLevelComplet(10);
+        Assert.Single(File.ReadAllLines(Path.Combine(other.path, "analytics.jsonl")));
+        Assert.Single(File.ReadAllLines(analytics));
+    }
+
+    [Fact]
     public void An_unwritable_data_folder_is_reported_once_and_the_game_goes_on()
     {
         using var game = new HeadlessGame();

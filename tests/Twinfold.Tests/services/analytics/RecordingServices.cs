@@ -24,14 +24,14 @@ public sealed class RecordingServices : IDisposable, IAnalyticsService, IAttribu
     }
 
     /// <summary>"name(a=1,b=2)" so a whole call reads as one value.</summary>
-    public static string Format(string name, IReadOnlyList<KeyValuePair<string, string>> values)
+    public static string Format(string name, ReadOnlySpan<KeyValuePair<string, string>> values)
     {
         var parts = new List<string>();
         foreach (var p in values) parts.Add(p.Key + "=" + p.Value);
         return name + "(" + string.Join(",", parts) + ")";
     }
 
-    public void LogEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> parameters)
+    public void LogEvent(string eventName, ReadOnlySpan<KeyValuePair<string, string>> parameters)
     {
         if (analyticsThrows) throw new InvalidOperationException("analytics is down");
         analytics.Add(Format(eventName, parameters));
@@ -39,7 +39,7 @@ public sealed class RecordingServices : IDisposable, IAnalyticsService, IAttribu
 
     public void SetUserProperty(string name, string value) => userProperties.Add(name + "=" + value);
 
-    public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> values) => attribution.Add(Format(eventName, values));
+    public void SendEvent(string eventName, ReadOnlySpan<KeyValuePair<string, string>> values) => attribution.Add(Format(eventName, values));
 
     public void SetUninstallToken(string token) => uninstallToken = token;
 

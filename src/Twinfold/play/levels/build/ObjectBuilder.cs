@@ -8,9 +8,12 @@ namespace Twinfold.Play;
 /// <summary>The level's objects, each made by its mechanism's own template, wired into the level.</summary>
 public static class ObjectBuilder
 {
+    /// <summary>The object holding the level's checkpoints, one child each.</summary>
+    public const string CheckPointsName = "CheckPoints";
+
     public static List<GameObject> CheckPoints(LevelData data, Transform parent)
     {
-        var root = new GameObject("CheckPoints", parent);
+        var root = new GameObject(CheckPointsName, parent);
         var list = new List<GameObject>(data.checkPoints.Count);
         for (int i = 0; i < data.checkPoints.Count; i++)
             list.Add(new GameObject("CheckPoint_" + i, data.checkPoints[i].at, root.transform));

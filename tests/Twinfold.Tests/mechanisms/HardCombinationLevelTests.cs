@@ -25,7 +25,8 @@ public sealed class HardCombinationLevelTests
     {
         var run = LoneRun.Play(LitFloorLevel, blue: true, "{\"t\": 0.5, \"press\": \"right\"}, " + LoneRun.Jump(jumpAt) + ", {\"t\": 5.0, \"release\": \"right\"}");
         Assert.True(run.Furthest(Downstairs) > 8.5f, "blue never reached the pool");
-        Assert.True(run.HighestAfter(jumpAt) > 3.3f, "blue never jumped");
+        // the wind alone lifts a runner to about 4.6
+        Assert.True(run.HighestAfter(jumpAt) > 5f, "blue never jumped");
         // the bank past the pool starts at x 16
         Assert.Null(run.FirstWhere(at => Downstairs(at) && at.X > 16f));
     }
@@ -44,25 +45,27 @@ public sealed class HardCombinationLevelTests
         Assert.True(run.Highest(at => at.X > 10.5f && at.X < 14.5f) > 7.9f, "blue never stood in the beam on the shelf");
         // before the ride blue never gets past the fan at x 7.8 downstairs
         Assert.True(run.Furthest(Downstairs) > 9f, "blue never came back down to the pool");
-        Assert.True(run.HighestAfter(turnAt + 0.6f) > 3.3f, "blue never jumped at the pool");
+        Assert.True(run.HighestAfter(turnAt + 0.6f) > 3.8f, "blue never jumped at the pool");
         Assert.Null(run.FirstWhere(at => Downstairs(at) && at.X > 16f));
     }
 
-    // red wades its pool and leaves the pit, straight over the bank or after a stand on it, jumping at the blue pool (x 18..24)
+    // red wades its pool and jumps out of the pit, straight over the bank or after a stand on it and a jump from its edge, at the blue pool (x 18..24)
     [Theory]
-    [InlineData(2.9f, 9f, 3.5f)]
-    [InlineData(3.1f, 9f, 3.7f)]
-    [InlineData(2.9f, 3.3f, 3.8f)]
-    [InlineData(2.9f, 3.3f, 3.9f)]
-    [InlineData(2.9f, 3.3f, 4.0f)]
-    public void Lit_floor_red_alone_never_crosses_the_blue_pool(float climbOut, float stop, float jumpAt)
+    [InlineData(2.9f, 0f)]
+    [InlineData(3.1f, 0f)]
+    [InlineData(2.9f, 3.8f)]
+    [InlineData(2.9f, 3.9f)]
+    [InlineData(2.9f, 4.0f)]
+    public void Lit_floor_red_alone_never_crosses_the_blue_pool(float climbOut, float jumpFromBank)
     {
         string steps = "{\"t\": 0.4, \"press\": \"right\"}, " + LoneRun.Jump(climbOut);
-        if (stop < jumpAt) steps += ", {\"t\": " + LoneRun.T(stop) + ", \"release\": \"right\"}, {\"t\": " + LoneRun.T(jumpAt - 0.1f) + ", \"press\": \"right\"}";
-        steps += ", " + LoneRun.Jump(jumpAt) + ", {\"t\": 7.0, \"release\": \"right\"}";
+        bool stands = jumpFromBank > 0f;
+        if (stands) steps += ", {\"t\": 3.30, \"release\": \"right\"}, {\"t\": " + LoneRun.T(jumpFromBank - 0.1f) + ", \"press\": \"right\"}, " + LoneRun.Jump(jumpFromBank);
+        steps += ", {\"t\": 7.0, \"release\": \"right\"}";
         var run = LoneRun.Play(LitFloorLevel, blue: false, steps);
         Assert.True(run.Furthest(Downstairs) > 16.5f, "red never left the red pool");
-        Assert.True(run.HighestAfter(jumpAt) > 3.3f, "red never jumped from the bank");
+        // out of the pit (floor at 1) or off the bank (at 2), a jump rises past 3.5; a step off the bank never does
+        Assert.True(run.HighestAfter(stands ? jumpFromBank : climbOut) > 3.5f, "red never jumped at the blue pool");
         // the bank past the blue pool starts at x 24; the switch that lifts the upstairs bridge lies beyond it
         Assert.Null(run.FirstWhere(at => Downstairs(at) && at.X > 24f));
     }

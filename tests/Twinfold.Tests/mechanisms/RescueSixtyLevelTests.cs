@@ -1,12 +1,16 @@
+using Twinfold.Play;
+
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>
 /// Levels 58 and 60 need both characters. In 60 red reaches the upper floor only through the fan's hatch
 /// while blue holds its switch down by the start, and blue reaches it only on the lift that red raises from
 /// the lever up there. In 58 blue reaches the spring only over the bridge that red surfaces from its switch,
-/// and red rides the tall wind past the middle floor only while blue holds the hatch open up there. In 59
-/// each reaches its own end of the top floor and its key lies past the gate in the middle, which stays up
-/// only while the switch on the other's side is held.
+/// and red rides the tall wind past the middle floor only while blue holds the hatch open up there; a death in
+/// either of its black pools never respawns a character past it. In 59 blue crosses the bottom floor's black pool only on the bridge
+/// that red surfaces from its switch, and red reaches its portal only through the gate that blue lifts from
+/// the far side of that pool; up top each one's key lies past the gate in the middle, which stays up only while
+/// the switch on the other's side is held.
 /// </summary>
 public sealed class RescueSixtyLevelTests
 {
@@ -14,9 +18,9 @@ public sealed class RescueSixtyLevelTests
     const int OneWind = 58;
     const int SwappedKeys = 59;
 
-    // level 59: the red pool spans x 5..11 and the blue pool x 23..29 on the bottom floor; the top floor
-    // (y 11) is split by the gate at x 16..17
-    const float KeysRedPoolNear = 5f, KeysBluePoolFar = 29f, KeysGateLeft = 16f, KeysGateRight = 17f;
+    // level 59, bottom floor: the red pool spans x 5..10, the gate before red's portal x 3.2..3.8, the black
+    // pool x 17..23 past the bump that red's bridge switch stands against; the top floor is at y 11
+    const float KeysRedPoolNear = 5f, KeysPortalGate = 3.2f, KeysBlackPoolFar = 23f, KeysBottomFloor = 9f;
 
     // level 58: the black pool on the bottom floor spans x 4..11, the spring lies in the corner past it,
     // the red pool spans x 19..25 and the hatch's underside is at y 7.5
@@ -120,7 +124,44 @@ public sealed class RescueSixtyLevelTests
         Assert.Null(trace.FirstWhere(p => p.Y > WindHatch));
     }
 
-    // level 59: each runs at the other's pool on the bottom floor, jumping at several moments
+    // level 58: a death in either black pool brings the character back on the bank it came from, never past
+    // the pool: the bottom one's start side and the top one's fan side
+    [Theory]
+    [InlineData(4, 1, 12f, 18f, 2f)]
+    [InlineData(10, 1, 12f, 18f, 2f)]
+    [InlineData(14, 13, 20f, 23f, 14f)]
+    [InlineData(19, 13, 20f, 23f, 14f)]
+    public void One_wind_black_pool_respawns_on_its_near_bank(int cellX, int cellY, float fromX, float toX, float floor)
+    {
+        var at = LevelLoader.Load(OneWind).level!.CheckPointFor(cellX, cellY)?.at;
+        Assert.True(at is { } p && p.X >= fromX && p.X <= toX && p.Y == floor, "a death at (" + cellX + ", " + cellY + ") respawns at " + at);
+    }
+
+    // a trap's kill brings the character back on the floor it guards, never up on the floor the trap hangs under
+    // (the arrows hang from the bottom floor's ceiling, a step below the top floor's checkpoints)
+    [Theory]
+    [InlineData(OneWind, "Spear", 8f)]
+    [InlineData(OneWind, "FireHead", 14f)]
+    [InlineData(OneWind, "Saw", 14f)]
+    [InlineData(SwappedKeys, "ArrowLauncher", 2f)]
+    [InlineData(SwappedKeys, "Saw", 2f)]
+    [InlineData(SwappedKeys, "Spear", 11f)]
+    [InlineData(SwappedKeys, "FireHead", 11f)]
+    public void A_trap_respawns_on_the_floor_it_guards(int level, string trap, float floor)
+    {
+        var data = LevelLoader.Load(level).level!;
+        var found = data.traps.Where(t => t.place.Contains("(" + trap + ")", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(found);
+        foreach (var t in found)
+        {
+            // on that floor or a bump on it
+            float y = data.checkPoints[t.checkPoint].at.Y;
+            Assert.True(y >= floor && y <= floor + 1f, t.place + " respawns at " + data.checkPoints[t.checkPoint].at);
+        }
+    }
+
+    // level 59: blue runs left into the red pool and red runs right over its bridge switch at the black pool,
+    // jumping at several moments
     [Theory]
     [InlineData(true, 0.9f)]
     [InlineData(true, 1.3f)]
@@ -133,38 +174,46 @@ public sealed class RescueSixtyLevelTests
         string way = blue ? "left" : "right";
         string steps = "{\"t\": 0.4, \"press\": \"" + way + "\"}, " + LoneRun.Jump(jumpAt) + ", " + LoneRun.Jump(jumpAt + 0.9f) + ", {\"t\": 5.0, \"release\": \"" + way + "\"}";
         var trace = LoneRun.Play(SwappedKeys, blue, steps);
-        Assert.True(blue ? trace.Least() < 12f : trace.Furthest() > 22f, "the character never reached the other's pool");
+        Assert.True(blue ? trace.Least() < 12f : trace.Furthest() > 16.5f, "the character never reached the other's pool");
         Assert.True(trace.Highest() > 3.5f, "the character never jumped");
-        Assert.Null(trace.FirstWhere(p => p.Y > 9f || (blue ? p.X < KeysRedPoolNear : p.X > KeysBluePoolFar)));
+        Assert.Null(trace.FirstWhere(p => p.Y > KeysBottomFloor || (blue ? p.X < KeysRedPoolNear : p.X > KeysBlackPoolFar)));
     }
 
-    // level 59: each takes its own portal up, stands on the gate's switch on its side, then runs at the gate,
-    // hopping the bump beside the switch at several moments: the gate drops before it gets there
+    // level 59: either character stands on the bridge's switch against the bump, then runs for the bridge,
+    // hopping the bump at several moments: the bridge sinks before it gets over
     [Theory]
     [InlineData(true, 0.3f, 0.05f)]
     [InlineData(true, 1.0f, 0.2f)]
     [InlineData(true, 1.0f, 0.4f)]
-    [InlineData(true, 4.0f, 0.05f)]
-    [InlineData(true, 4.0f, 0.3f)]
     [InlineData(false, 0.3f, 0.05f)]
     [InlineData(false, 1.0f, 0.2f)]
-    [InlineData(false, 1.0f, 0.4f)]
-    [InlineData(false, 4.0f, 0.05f)]
-    public void Swapped_keys_alone_never_passes_the_gate(bool blue, float standFor, float jumpAfter)
+    [InlineData(false, 2.0f, 0.1f)]
+    public void Swapped_keys_alone_never_crosses_the_black_pool(bool blue, float standFor, float jumpAfter)
     {
-        // blue comes out on the right and passes the fire head between flames; red comes out on the left and passes the spears between stabs
-        string climb = blue
-            ? "{\"t\": 0.3, \"press\": \"right\"}, " + LoneRun.Jump(2.6f) + ", {\"t\": 3.7, \"release\": \"right\"}, {\"t\": 3.8, \"press\": \"left\"}, {\"t\": 6.0, \"release\": \"left\"}"
-            : "{\"t\": 0.4, \"press\": \"left\"}, " + LoneRun.Jump(3f) + ", {\"t\": 4.5, \"release\": \"left\"}, {\"t\": 6.1, \"press\": \"right\"}, {\"t\": 7.7, \"release\": \"right\"}";
-        string way = blue ? "left" : "right";
-        float leave = 7.8f + standFor;
-        string steps = climb + ", {\"t\": " + LoneRun.T(leave) + ", \"press\": \"" + way + "\"}, " + LoneRun.Jump(leave + jumpAfter)
-            + ", {\"t\": " + LoneRun.T(leave + 3f) + ", \"release\": \"" + way + "\"}";
+        // both start left of the switch and reach it within a second
+        float leave = 1.4f + standFor;
+        string steps = "{\"t\": 0.4, \"press\": \"right\"}, {\"t\": 1.4, \"release\": \"right\"}, {\"t\": " + LoneRun.T(leave) + ", \"press\": \"right\"}, "
+            + LoneRun.Jump(leave + jumpAfter) + ", " + LoneRun.Jump(leave + jumpAfter + 1f) + ", {\"t\": " + LoneRun.T(leave + 4f) + ", \"release\": \"right\"}";
         var trace = LoneRun.Play(SwappedKeys, blue, steps);
-        Func<System.Numerics.Vector2, bool> top = p => p.Y > 10.5f;
-        Assert.True(blue ? trace.Least(top) < 21.7f : trace.Furthest(top) > 11.3f, "the character never stood on the gate's switch on its side");
-        Assert.False(trace.died, "the character died on its own side");
-        Assert.True(trace.Highest(top) > 12.3f, "the character never hopped the bump by the switch");
-        Assert.Null(trace.FirstWhere(p => top(p) && (blue ? p.X < KeysGateLeft : p.X > KeysGateRight)));
+        Assert.True(trace.Furthest(p => p.Y < 2.5f) > 15.3f, "the character never stood on the bridge's switch");
+        Assert.True(trace.Highest() > 3.5f, "the character never jumped");
+        Assert.Null(trace.FirstWhere(p => p.X > KeysBlackPoolFar || p.Y > KeysBottomFloor));
+    }
+
+    // level 59: red wades its pool under the saw and climbs out at the closed gate before its portal, jumping at
+    // several moments: it never gets past the gate
+    [Theory]
+    [InlineData(1.6f)]
+    [InlineData(1.9f)]
+    [InlineData(2.2f)]
+    [InlineData(2.6f)]
+    [InlineData(3.2f)]
+    public void Swapped_keys_red_alone_never_passes_its_portal_gate(float jumpAt)
+    {
+        string steps = "{\"t\": 0.4, \"press\": \"left\"}, " + LoneRun.Jump(jumpAt) + ", " + LoneRun.Jump(jumpAt + 1f) + ", {\"t\": 4.5, \"release\": \"left\"}";
+        var trace = LoneRun.Play(SwappedKeys, blue: false, steps);
+        Assert.True(trace.Least() < 5.5f, "red never reached the gate");
+        Assert.True(trace.Highest(p => p.X < 6f) > 2.5f, "red never jumped at the gate");
+        Assert.Null(trace.FirstWhere(p => p.X < KeysPortalGate || p.Y > KeysBottomFloor));
     }
 }

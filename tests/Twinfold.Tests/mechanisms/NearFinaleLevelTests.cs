@@ -1,3 +1,5 @@
+using Twinfold.Play;
+
 namespace Twinfold.Tests.Mechanisms;
 
 /// <summary>
@@ -62,5 +64,24 @@ public sealed class NearFinaleLevelTests
         Assert.True(run.Furthest() > 7.5f, "red never reached the bump by the pool");
         Assert.True(run.HighestAfter(jumpAt) > 3f, "red never jumped");
         Assert.Null(run.FirstWhere(p => p.X > 15f && p.Y < MiddleFloor - 2f));
+    }
+
+    // the door's stone frame reaches this far either side of its sill's middle (leaf and pillars)
+    const float DoorFrameHalfWidth = 0.94f;
+
+    // the saw up top runs on its own line, apart from blue's door frame, and a character respawned at
+    // a checkpoint up there stands out of its reach
+    [Fact]
+    public void The_saw_up_top_reads_apart_from_blue_s_door_and_its_checkpoints()
+    {
+        var level = LevelLoader.Load(Level).level!;
+        var saw = Assert.Single(level.traps.OfType<SawData>());
+        float sawX = saw.posStart.X;
+        Assert.Equal(sawX, saw.posMove.X);
+        float gap = MathF.Abs(level.doorBlue.at.X - sawX) - DoorFrameHalfWidth - saw.radius;
+        Assert.True(gap >= 0.5f, "the saw's edge is " + gap + " from blue's door frame");
+        const float BodyHalfWidth = 0.3f;
+        foreach (var point in level.checkPoints.Where(c => c.at.Y > MiddleFloor + 1f))
+            Assert.True(MathF.Abs(point.at.X - sawX) > saw.radius + BodyHalfWidth + 0.2f, "the checkpoint at " + point.at + " stands under the saw");
     }
 }

@@ -4,11 +4,14 @@ using Twinfold.Platform;
 namespace Twinfold.Play;
 
 /// <summary>
-/// The play camera's follow rig: it glides towards the weighted centre of its targets, which it puts
-/// in the middle of the screen's clear part (between the controls and the caption), and keeps that
-/// clear part inside its bounds: the floor stands above the controls, the top of the level comes out
-/// under the caption. A view larger than the bounds (the look control) is centred on them; the ground
-/// art runs on past the level's edges, so what shows there is more of the same world.
+/// The play camera's follow rig: it glides towards its targets and frames them in the screen's clear
+/// part (between the controls and the caption): the ground under the lowest target's feet just above
+/// the controls, and all the rest of the clear part over it, for what the characters climb to. A
+/// character in the air keeps the camera on the ground it left until it rises too high to be seen
+/// whole, so the floor it lands on stays clear of the controls. The clear part stays inside the
+/// rig's bounds: the floor stands above the controls, the top of the level comes out under the
+/// caption. A view larger than the bounds (the look control) is centred on them; the ground art runs
+/// on past the level's edges, so what shows there is more of the same world.
 /// Runs after every frame hook and tween.
 /// </summary>
 public sealed class CameraRig : Component
@@ -18,16 +21,19 @@ public sealed class CameraRig : Component
         public Transform transform;
         public float horizontalInfluence;
         public float verticalInfluence;
+        // a character: while it is in the air the camera frames the height it last stood at
+        internal Player? character;
+        internal float footing;
     }
 
     /// <summary>How quickly the camera closes on its target: the gap shrinks by e every 1/sharpness seconds.</summary>
     public float followSharpness = 6f;
-    /// <summary>How far above its target the camera aims (world units): a character's feet are its target, and what it climbs to matters more than the floor under it.</summary>
-    public float lookAbove = 1.4f;
-    /// <summary>How much of the world over its target's feet stays in the clear part, under the caption and key slots: a door's housing, or a jump's height and the trap over it. In a short clear part this lifts the aim, as far as the footroom allows.</summary>
+    /// <summary>How much of the world over its target's feet stays in the clear part, under the caption and key slots: a door's housing, or a jump's height and the trap over it. The camera widens its view until the clear part holds this and the footroom.</summary>
     public float headroom = 4.7f;
-    /// <summary>The least room left under the target's feet in the clear part, a pool's depth and a little: the ground it stands on comes before the headroom.</summary>
+    /// <summary>The room left under the lowest target's feet in the clear part, a pool's depth and a little: the ground it stands on comes before the headroom.</summary>
     public float footroom = 1.1f;
+    /// <summary>A character's height and a little (world units): the highest target's head stays in the clear part, and a character in the air is followed up only once its head would leave it.</summary>
+    public float bodyRoom = 1.6f;
     public Camera camera = null!;
     /// <summary>Follows on real time, also while the game stands still (a solution shown over a frozen level).</summary>
     public bool unscaledTime;
@@ -43,7 +49,14 @@ public sealed class CameraRig : Component
     public void RemoveAllTargets() => targets.Clear();
 
     public void AddTarget(Transform target, float horizontalInfluence, float verticalInfluence)
-        => targets.Add(new Target { transform = target, horizontalInfluence = horizontalInfluence, verticalInfluence = verticalInfluence });
+        => targets.Add(new Target
+        {
+            transform = target,
+            horizontalInfluence = horizontalInfluence,
+            verticalInfluence = verticalInfluence,
+            character = target.gameObject.GetComponent<Player>(),
+            footing = target.position.Y,
+        });
 
     /// <summary>Displacement added to the view this frame (the shake of a vibration); bounds still hold.</summary>
     public void SetShakeOffset(Vector2 offset) => shakeOffset = offset;
@@ -53,6 +66,13 @@ public sealed class CameraRig : Component
     {
         if (camera == null) return;
         steady = camera.transform.position;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var t = targets[i];
+            if (t.transform == null || t.transform.gameObject.IsDestroyed) continue;
+            t.footing = t.transform.position.Y;
+            targets[i] = t;
+        }
         if (TryGoal(out var goal)) steady = goal;
         hasSteady = true;
         Apply();
@@ -77,33 +97,57 @@ public sealed class CameraRig : Component
     bool TryGoal(out Vector2 goal)
     {
         goal = steady;
-        float wx = 0f, wy = 0f, x = 0f, y = 0f;
+        float wx = 0f, x = 0f, low = float.MaxValue, high = float.MinValue;
         for (int i = 0; i < targets.Count; i++)
         {
             var t = targets[i];
             if (t.transform == null || t.transform.gameObject.IsDestroyed) continue;
             var p = t.transform.position;
             x += p.X * t.horizontalInfluence;
-            y += p.Y * t.verticalInfluence;
             wx += t.horizontalInfluence;
-            wy += t.verticalInfluence;
+            if (t.verticalInfluence <= 0f) continue;
+            float feet = Footing(i, p.Y);
+            low = MathF.Min(low, feet);
+            high = MathF.Max(high, feet);
         }
-        if (wx <= 0f && wy <= 0f) return false;
+        if (wx <= 0f && low > high) return false;
         if (wx > 0f) goal.X = x / wx;
-        if (wy > 0f) goal.Y = y / wy + AimAbove() - (Banded ? bounds!.ClearMiddleOffset(camera.orthographicSize) : 0f);
+        if (low <= high) goal.Y = FrameHeight(low, high);
         return true;
     }
 
     bool Banded => bounds != null && bounds.useBounds;
 
-    // how far over the target the middle of the clear part goes: the look above, or more where the
-    // clear part is too short to hold the headroom, but never so far that the feet drop under the controls
-    float AimAbove()
+    float ClearHalf() => Banded ? bounds!.ClearHalfHeight(camera.orthographicSize) : camera.orthographicSize;
+
+    // the height framed for a target: where it stands, or where it last stood while its jump, spring
+    // or fan leaves its head in the clear part; a fall or a death is followed at once
+    float Footing(int i, float y)
     {
-        float halfH = camera.orthographicSize;
-        float clearHalf = Banded ? bounds!.ClearHalfHeight(halfH) : halfH;
-        float lift = MathF.Min(headroom - clearHalf, clearHalf - footroom);
-        return MathF.Max(lookAbove, lift);
+        var t = targets[i];
+        var c = t.character;
+        if (c == null || !c.IsAlive || c.IsDie || Stands(c) || y < t.footing) t.footing = y;
+        else t.footing = MathF.Max(t.footing, y - MathF.Max(0f, 2f * ClearHalf() - footroom - bodyRoom));
+        targets[i] = t;
+        return t.footing;
+    }
+
+    // the first and last steps of a jump still find the ground under the feet: at a take-off's or a
+    // landing's speed the character does not stand yet
+    static bool Stands(Player c) => c.IsGrounded() && (c.rigidBody == null || MathF.Abs(c.rigidBody.velocity.Y) < 0.5f * c.jumpForce);
+
+    // the camera's height for targets standing between these heights: the footroom under the lowest
+    // just above the controls and the rest of the clear part over it, for the floor above and what
+    // stands on it; near the bottom of the level what the clear part has to spare goes under the feet
+    // instead, down to the level's floor. The highest's head stays in view before the lowest's floor.
+    float FrameHeight(float low, float high)
+    {
+        float clearHalf = ClearHalf(), clear = 2f * clearHalf;
+        float bottom = low - footroom;
+        float spare = clear - (high - low) - footroom - headroom;
+        if (Banded && spare > 0f) bottom -= Math.Clamp(spare - (bottom - (bounds!.bottom + bounds.floorLift)), 0f, spare);
+        bottom = MathF.Max(bottom, high + bodyRoom - clear);
+        return bottom + clearHalf - (Banded ? bounds!.ClearMiddleOffset(camera.orthographicSize) : 0f);
     }
 
     // the shake is drawn, never kept: the follow goes on from the steady position

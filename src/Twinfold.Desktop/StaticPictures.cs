@@ -32,6 +32,8 @@ sealed class StaticPictures : IDisposable
     readonly List<Renderer> forget = new();
     MultisampleTarget? msaa;
     bool msaaTried;
+    /// <summary>A tile drawn ahead into the multisampled target and not yet resolved into its own picture.</summary>
+    Tile? unresolved;
     int frame;
     long texels;
 
@@ -41,6 +43,8 @@ sealed class StaticPictures : IDisposable
     public void BeginFrame()
     {
         frame++;
+        // the tile drawn ahead last frame has been rasterised meanwhile: its resolve does not wait
+        ResolvePending();
         forget.Clear();
         foreach (var (key, layer) in layers)
             if (frame - layer.lastUsed > ForgetAfterFrames) forget.Add(key);
@@ -97,6 +101,7 @@ sealed class StaticPictures : IDisposable
                     Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
                     drewOne = true;
                 }
+                if (tile == unresolved) ResolvePending();
                 if (!tile.empty) Show(tile, tx, ty, unit, m, MathF.Abs(m.M11 / layer.texelsPerUnit - 1f) < 0.02f);
             }
         Raylib.EndBlendMode();
@@ -167,7 +172,7 @@ sealed class StaticPictures : IDisposable
             for (int tx = Math.Max(tx0, layer.tileMin.X); tx <= Math.Min(tx1, layer.tileMax.X); tx++)
             {
                 var tile = layer.Tile(tx, ty, frame);
-                if (!tile.ready) Render(layer, tx, ty, tile);
+                if (!tile.ready) Render(layer, tx, ty, tile, ahead: true);
             }
     }
 
@@ -179,13 +184,18 @@ sealed class StaticPictures : IDisposable
             {
                 var tile = layer.Tile(tx, ty, frame);
                 if (tile.ready) continue;
-                Render(layer, tx, ty, tile);
+                Render(layer, tx, ty, tile, ahead: true);
                 return;
             }
     }
 
-    void Render(Layer layer, int tx, int ty, Tile tile)
+    // a tile drawn ahead of the view (not shown this frame) is resolved at the start of the next
+    // frame instead of at once: meanwhile the renderer rasterises it on its own threads, and the
+    // frame does not wait for it
+    void Render(Layer layer, int tx, int ty, Tile tile, bool ahead = false)
     {
+        // the multisampled target is about to be drawn again
+        ResolvePending();
         tile.ready = true;
         float tpu = layer.texelsPerUnit, unit = Inner / tpu, apron = Apron / tpu;
         var lo = new Vector2(tx * unit - apron, ty * unit - apron);
@@ -235,7 +245,8 @@ sealed class StaticPictures : IDisposable
         }
         PictureBlend.End();
         Raylib.EndTextureMode();
-        msaa?.ResolveInto(tile.target);
+        if (msaa != null && ahead) unresolved = tile;
+        else msaa?.ResolveInto(tile.target);
         tile.filter = TextureFilter.Point;
         Raylib.SetTextureWrap(tile.target.Texture, TextureWrap.Clamp);
     }
@@ -260,8 +271,17 @@ sealed class StaticPictures : IDisposable
         }
     }
 
+    void ResolvePending()
+    {
+        var t = unresolved;
+        if (t == null) return;
+        unresolved = null;
+        if (msaa != null && t.target.Id != 0) msaa.ResolveInto(t.target);
+    }
+
     void Unload(Tile t)
     {
+        if (t == unresolved) unresolved = null;
         if (!t.empty && t.ready && t.target.Id != 0)
         {
             Raylib.UnloadRenderTexture(t.target);
@@ -280,6 +300,7 @@ sealed class StaticPictures : IDisposable
 
     public void Dispose()
     {
+        unresolved = null;
         foreach (var layer in layers.Values) Drop(layer);
         layers.Clear();
         msaa?.Dispose();

@@ -50,18 +50,9 @@ public static class CurveReport
         }
     }
 
-    // -1 and 1: every input earlier or later by the shift; anything else: each input its own way, seeded
     static SolutionReplay.Result Play(SolutionScript script, float shift, int variant)
     {
-        var moved = script;
-        if (shift > 0f)
-        {
-            var random = new Random(variant);
-            var steps = script.steps
-                .Select(s => s with { t = MathF.Max(0f, s.t + (variant is -1 or 1 ? variant * shift : (float)(random.NextDouble() * 2 - 1) * shift)) })
-                .OrderBy(s => s.t).ToList();
-            moved = new SolutionScript { level = script.level, settle = script.settle, steps = steps };
-        }
+        var moved = shift > 0f ? script.WithTimingMoved(shift, variant) : script;
         var engine = ReplayBench.Boot(moved);
         var result = SolutionReplay.Run(engine, moved);
         Engine.ShutdownCurrent();

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Twinfold.Platform;
 
@@ -20,16 +19,10 @@ static unsafe class DriverFlush
         if (glFlush != null) glFlush();
     }
 
-    // the window library loads the system's OpenGL itself and does not pass glFlush on
     static delegate* unmanaged<void> Find()
     {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libOpenGL.so.0", "libGL.so"];
-        foreach (var name in names)
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glFlush", out var f))
-                return (delegate* unmanaged<void>)f;
-        Log.Info("glFlush not found: a frame is handed to the driver at its end only");
-        return null;
+        var f = GlTable.Find("glFlush");
+        if (f == IntPtr.Zero) Log.Info("glFlush not found: a frame is handed to the driver at its end only");
+        return (delegate* unmanaged<void>)f;
     }
 }

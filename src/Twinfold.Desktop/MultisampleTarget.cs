@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Twinfold.Desktop;
@@ -32,49 +30,33 @@ sealed unsafe class MultisampleTarget : IDisposable
 
     public int Size { get; }
 
-    MultisampleTarget(IntPtr lib, int size)
+    MultisampleTarget(int size)
     {
         Size = size;
-        genFramebuffers = (delegate* unmanaged<int, uint*, void>)Fn(lib, "glGenFramebuffers");
-        bindFramebuffer = (delegate* unmanaged<uint, uint, void>)Fn(lib, "glBindFramebuffer");
-        genRenderbuffers = (delegate* unmanaged<int, uint*, void>)Fn(lib, "glGenRenderbuffers");
-        bindRenderbuffer = (delegate* unmanaged<uint, uint, void>)Fn(lib, "glBindRenderbuffer");
-        renderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)Fn(lib, "glRenderbufferStorageMultisample");
-        framebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Fn(lib, "glFramebufferRenderbuffer");
-        checkFramebufferStatus = (delegate* unmanaged<uint, uint>)Fn(lib, "glCheckFramebufferStatus");
-        blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Fn(lib, "glBlitFramebuffer");
-        deleteFramebuffers = (delegate* unmanaged<int, uint*, void>)Fn(lib, "glDeleteFramebuffers");
-        deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)Fn(lib, "glDeleteRenderbuffers");
+        genFramebuffers = (delegate* unmanaged<int, uint*, void>)GlTable.Find("glGenFramebuffers");
+        bindFramebuffer = (delegate* unmanaged<uint, uint, void>)GlTable.Find("glBindFramebuffer");
+        genRenderbuffers = (delegate* unmanaged<int, uint*, void>)GlTable.Find("glGenRenderbuffers");
+        bindRenderbuffer = (delegate* unmanaged<uint, uint, void>)GlTable.Find("glBindRenderbuffer");
+        renderbufferStorageMultisample = (delegate* unmanaged<uint, int, uint, int, int, void>)GlTable.Find("glRenderbufferStorageMultisample");
+        framebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)GlTable.Find("glFramebufferRenderbuffer");
+        checkFramebufferStatus = (delegate* unmanaged<uint, uint>)GlTable.Find("glCheckFramebufferStatus");
+        blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)GlTable.Find("glBlitFramebuffer");
+        deleteFramebuffers = (delegate* unmanaged<int, uint*, void>)GlTable.Find("glDeleteFramebuffers");
+        deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)GlTable.Find("glDeleteRenderbuffers");
     }
 
     /// <summary>A target of <paramref name="size"/> pixels square, or null when multisampling cannot be had here.</summary>
     public static MultisampleTarget? TryCreate(int size)
     {
-        try
+        string[] needed =
         {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, DllImportSearchPath.AssemblyDirectory | DllImportSearchPath.SafeDirectories, out var lib))
-                return null;
-            string[] needed =
-            {
-                "glGenFramebuffers", "glBindFramebuffer", "glGenRenderbuffers", "glBindRenderbuffer", "glRenderbufferStorageMultisample",
-                "glFramebufferRenderbuffer", "glCheckFramebufferStatus", "glBlitFramebuffer", "glDeleteFramebuffers", "glDeleteRenderbuffers",
-            };
-            foreach (var name in needed)
-                if (Fn(lib, name) == IntPtr.Zero) return null;
-            var t = new MultisampleTarget(lib, size);
-            return t.Open() ? t : null;
-        }
-        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException or TargetInvocationException)
-        {
-            return null;
-        }
-    }
-
-    // the library keeps each OpenGL entry point in a pointer variable named after it
-    static IntPtr Fn(IntPtr lib, string name)
-    {
-        if (!NativeLibrary.TryGetExport(lib, "glad_" + name, out var slot) || slot == IntPtr.Zero) return IntPtr.Zero;
-        return Marshal.ReadIntPtr(slot);
+            "glGenFramebuffers", "glBindFramebuffer", "glGenRenderbuffers", "glBindRenderbuffer", "glRenderbufferStorageMultisample",
+            "glFramebufferRenderbuffer", "glCheckFramebufferStatus", "glBlitFramebuffer", "glDeleteFramebuffers", "glDeleteRenderbuffers",
+        };
+        foreach (var name in needed)
+            if (GlTable.Find(name) == IntPtr.Zero) return null;
+        var t = new MultisampleTarget(size);
+        return t.Open() ? t : null;
     }
 
     bool Open()

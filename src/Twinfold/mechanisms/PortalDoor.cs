@@ -67,7 +67,12 @@ public sealed class PortalDoor : BaseObject, ICharacterContact
     }
 
     /// <summary>Whether <paramref name="who"/> came out here and has not yet walked clear of the door.</summary>
-    internal bool IsComingOut(Player who) => comingOut.Exists(c => c.who == who);
+    internal bool IsComingOut(Player who)
+    {
+        foreach (var c in comingOut)
+            if (c.who == who) return true;
+        return false;
+    }
 
     public void PlayerGoIn() => controller?.PlayInDoor(ID);
 

@@ -31,6 +31,23 @@ public sealed class SolutionScript
 
     public static string AssetPath(int number) => "levels/solutions/" + FileName(number);
 
+    /// <summary>
+    /// The same script played a little off its timing: with <paramref name="variant"/> -1 or 1 every
+    /// input comes <paramref name="shift"/> seconds earlier or later; with any other, each input moves
+    /// its own way by up to <paramref name="shift"/>, drawn from a generator seeded with the variant.
+    /// </summary>
+    public SolutionScript WithTimingMoved(float shift, int variant)
+    {
+        var random = new Random(variant);
+        var moved = new List<SolutionStep>(steps.Count);
+        foreach (var s in steps)
+        {
+            float by = variant is -1 or 1 ? variant * shift : (float)(random.NextDouble() * 2 - 1) * shift;
+            moved.Add(s with { t = MathF.Max(0f, s.t + by) });
+        }
+        return new SolutionScript { level = level, note = note, settle = settle, steps = moved.OrderBy(s => s.t).ToList() };
+    }
+
     /// <summary>Taps expanded into a press and a release, in time order: what a replay feeds the controls.</summary>
     public List<SolutionStep> Events()
     {

@@ -31,14 +31,7 @@ public class SolutionTimingTests
         using var game = new HeadlessGame();
         using var world = new ReplayWorld();
         var script = ReplayWorld.StartLevel(game.engine, level);
-        var random = new Random(variant);
-        var moved = new List<SolutionStep>(script.steps.Count);
-        foreach (var s in script.steps)
-        {
-            float by = variant is -1 or 1 ? variant * Shift : (float)(random.NextDouble() * 2 - 1) * Shift;
-            moved.Add(s with { t = MathF.Max(0f, s.t + by) });
-        }
-        var shifted = new SolutionScript { level = level, settle = script.settle, steps = moved.OrderBy(s => s.t).ToList() };
+        var shifted = script.WithTimingMoved(Shift, variant);
         var result = SolutionReplay.Run(game.engine, shifted);
         Assert.True(result.won, "Level " + level + " moved (" + variant + "): " + result.note + "; " + world.Describe());
     }

@@ -67,22 +67,28 @@ public sealed class Level68Tests
         Assert.Null(run.FirstWhere(p => p.Y < CorridorRoof && p.X > Shelter));
     }
 
-    // blue stands on the switch until the hatch has slid off, then runs for the fan and jumps at a moment of its own
+    // one stands on the switch until the hatch has slid off, then runs for the fan and jumps at a moment of its own
+    // (red starts further left, so it walks a little longer to the switch)
     [Theory]
-    [InlineData(0.3f)]
-    [InlineData(0.7f)]
-    [InlineData(1.1f)]
-    [InlineData(1.4f)]
-    [InlineData(1.7f)]
-    public void Blue_alone_cannot_leave_the_switch_and_reach_the_fan_before_the_hatch_closes(float jumpAfter)
+    [InlineData(true, 0.3f)]
+    [InlineData(true, 0.7f)]
+    [InlineData(true, 1.1f)]
+    [InlineData(true, 1.4f)]
+    [InlineData(true, 1.7f)]
+    [InlineData(false, 0.3f)]
+    [InlineData(false, 0.7f)]
+    [InlineData(false, 1.1f)]
+    [InlineData(false, 1.4f)]
+    public void Alone_no_one_leaves_the_switch_and_reaches_the_fan_before_the_hatch_closes(bool blue, float jumpAfter)
     {
         const float leave = 2.5f;
-        string steps = "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": 1.3, \"release\": \"right\"}, {\"t\": " + T(leave) + ", \"press\": \"left\"}, "
+        string who = blue ? "blue" : "red";
+        string steps = "{\"t\": 0.3, \"press\": \"right\"}, {\"t\": " + T(blue ? 1.3f : 1.5f) + ", \"release\": \"right\"}, {\"t\": " + T(leave) + ", \"press\": \"left\"}, "
             + Jump(leave + jumpAfter) + ", {\"t\": " + T(leave + 2.2f) + ", \"release\": \"left\"}";
-        var run = LoneRun.Play(Level, blue: true, steps, settle: 3f);
-        Assert.True(run.Least() < StreamRight, "blue never reached the fan's stream");
-        Assert.True(run.HighestAfter(leave) > 3f, "blue never rose");
-        Assert.True(run.Highest() < UnderHatch, "blue stood alive at y " + run.Highest() + ", up through the hatch");
+        var run = LoneRun.Play(Level, blue, steps, settle: 3f);
+        Assert.True(run.Least() < StreamRight, who + " never reached the fan's stream");
+        Assert.True(run.HighestAfter(leave) > 3f, who + " never rose");
+        Assert.True(run.Highest() < UnderHatch, who + " stood alive at y " + run.Highest() + ", up through the hatch");
     }
 
     // red walks into the stream and jumps in it at a moment of its own, with no one on the switch
